@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Darnisk.Engine.Core;
+
+/// <summary>A named node of the scene: a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    readonly List<Component> _components = new();
+    bool _activeSelf = true;
+    bool _activeInHierarchy;
+    int _layer;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    /// <summary>The template this object was built from, if any.</summary>
+    public string? TemplatePath { get; internal set; }
+    public Transform Transform { get; }
+    public IReadOnlyList<Component> Components => _components;
+    /// <summary>Kept across scene loads.</summary>
+    public bool KeepOnLoad { get; internal set; }
+    /// <summary>Scene generation this root object belongs to.</summary>
+    internal int SceneGeneration;
+
+    public int Layer
+    {
+        get => _layer;
+        set { if (value < 0 || value > 31) { Log.Error($"{Name}: layer {value} is outside 0 to 31"); return; } _layer = value; }
+    }
+
+    public GameObject(string name = "GameObject") : this(name, true) { }
+
+    internal GameObject(string name, bool register)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        if (register) Runtime.RegisterRoot(this);
+        _activeInHierarchy = true;
+    }
+
+    public GameObject(string name, Transform? parent) : this(name)
+    {
+        if (parent != null) Transform.SetParent(parent, false);
+    }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    public void SetActive(bool value)
+    {
+        if (IsDestroyed || _activeSelf == value) return;
+        bool was = _activeInHierarchy;
+        _activeSelf = value;
+        ActiveStateMaybeChanged(was);
+    }
+
+    internal void OnParentChanged()
+    {
+        if (Transform.Parent == null) Runtime.RegisterRoot(this);
+        else Runtime.UnregisterRoot(this);
+    }
+
+    internal int RootIndex() => Runtime.RootIndex(this);
+
+    bool ComputeActive() => _activeSelf && (Transform.Parent?.GameObject._activeInHierarchy ?? true);
+
+    internal void ActiveStateMaybeChanged(bool was)
+    {
+        bool now = ComputeActive();
+        if (now == was && now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        if (now != was)
+        {
+            // Components first, then children, as a depth-first walk.
+            foreach (var c in _components.ToArray()) if (!c.IsDestroyed) c.ActiveChanged(now);
+        }
+        foreach (var child in Transform.Children.ToArray())
+        {
+            var go = child.GameObject;
+            go.ActiveStateMaybeChanged(go._activeInHierarchy);
+        }
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) { Log.Error($"cannot add {typeof(T).Name} to destroyed {Name}"); return component; }
+        component.GameObject = this;
+        _components.Add(component);
+        component.Attached();
+        if (_activeInHierarchy) component.ActiveChanged(true);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Child by name or path ("A/B").</summary>
+    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    // ---- statics ----
+
+    /// <summary>Finds an active object by name, or by a path from a root ("Root/Child").</summary>
+    public static GameObject? FindByName(string nameOrPath) => Runtime.FindObject(nameOrPath);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Runtime.FindObjectOfType<T>(includeInactive);
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Runtime.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Destroys at the end of the frame (after a delay in seconds when given).</summary>
+    public static void Destroy(EngineObject? o, float delay = 0) => Runtime.Destroy(o, delay);
+
+    public static void DestroyImmediate(EngineObject? o) => Runtime.DestroyNow(o);
+
+    public static void KeepAcrossLoads(GameObject go) => Runtime.KeepAcrossLoads(go);
+
+    /// <summary>Builds a template registered by path, or null with a log line when it is unknown.</summary>
+    public static GameObject? Instantiate(string templatePath, Transform? parent = null) =>
+        Darnisk.Engine.Content.Templates.Instantiate(templatePath, parent);
+
+    public static GameObject? Instantiate(string templatePath, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = Darnisk.Engine.Content.Templates.Instantiate(templatePath, parent);
+        if (go != null) { go.Transform.Position = position; go.Transform.Rotation = rotation; }
+        return go;
+    }
+
+    public override string ToString() => Name;
+}

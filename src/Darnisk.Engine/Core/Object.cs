@@ -1,0 +1,11 @@
+namespace Darnisk.Engine.Core;
+
+/// <summary>Base of everything that can be destroyed: game objects and components.</summary>
+public abstract class EngineObject
+{
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyPending;
+
+    /// <summary>False for null and for anything destroyed (or about to be at the end of this frame).</summary>
+    public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
+}

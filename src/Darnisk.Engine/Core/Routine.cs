@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace Darnisk.Engine.Core;
+
+internal enum RoutinePhase { Immediate, Frame, Fixed, EndOfFrame }
+
+/// <summary>A running resumable routine; a handle to stop it or wait for it.</summary>
+public sealed class Routine
+{
+    readonly Stack<IEnumerator> _stack = new();
+    object? _wait;
+    float _until;
+    int _lastFrame = -1;
+    internal readonly Behaviour Owner;
+
+    public string? Name { get; }
+    public bool Finished { get; private set; }
+
+    internal Routine(Behaviour owner, IEnumerator e, string? name)
+    {
+        Owner = owner;
+        Name = name;
+        _stack.Push(e);
+    }
+
+    public void Stop()
+    {
+        if (Finished) return;
+        Finished = true;
+        _stack.Clear();
+        Owner.Routines.Remove(this);
+    }
+
+    bool Ready(RoutinePhase phase)
+    {
+        switch (_wait)
+        {
+            case null: return phase is RoutinePhase.Frame or RoutinePhase.Immediate;
+            case WaitForEndOfFrame: return phase == RoutinePhase.EndOfFrame;
+            case WaitForFixedUpdate: return phase == RoutinePhase.Fixed;
+            case WaitForSeconds: return phase == RoutinePhase.Frame && Time.TimeSinceStart >= _until;
+            case WaitForSecondsRealtime: return phase == RoutinePhase.Frame && Time.RealTimeSinceStartup >= _until;
+            case WaitUntil wu: return phase == RoutinePhase.Frame && wu.Condition();
+            case WaitWhile ww: return phase == RoutinePhase.Frame && !ww.Condition();
+            case Routine r: return phase == RoutinePhase.Frame && r.Finished;
+            case IAsyncOperation op: return phase == RoutinePhase.Frame && op.IsDone;
+            default: return phase == RoutinePhase.Frame;
+        }
+    }
+
+    /// <summary>Runs segments while the current wait is satisfied in this phase.</summary>
+    internal void Step(RoutinePhase phase)
+    {
+        if (Finished) return;
+        // A segment that yielded this frame resumes at the earliest in the next one.
+        if (phase == RoutinePhase.Frame && _lastFrame == Time.FrameCount) return;
+        if (phase != RoutinePhase.Immediate)
+        {
+            bool ready;
+            try { ready = Ready(phase); }
+            catch (Exception ex) { Log.Exception($"{Owner} routine {Name} wait", ex); Stop(); return; }
+            if (!ready) return;
+        }
+        _wait = null;
+        _lastFrame = Time.FrameCount;
+        while (!Finished && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                Log.Exception($"{Owner.GameObject?.Name} [{Owner.GetType().Name}] routine {Name}", ex);
+                Stop();
+                return;
+            }
+            if (Finished) return;
+            if (!moved) { _stack.Pop(); continue; }
+            var y = top.Current;
+            if (y is IEnumerator nested) { _stack.Push(nested); continue; }
+            _wait = y;
+            if (y is WaitForSeconds ws) _until = Time.TimeSinceStart + ws.Seconds;
+            else if (y is WaitForSecondsRealtime wr) _until = Time.RealTimeSinceStartup + wr.Seconds;
+            else if (y is Routine r && r.Finished) { _wait = null; continue; }
+            return;
+        }
+        if (_stack.Count == 0) Stop();
+    }
+}

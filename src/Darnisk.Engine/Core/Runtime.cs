@@ -1,0 +1,388 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Darnisk.Engine.Core;
+
+/// <summary>The frame loop: objects, callbacks in order, routines, invocations, engine systems, deferred destroys.</summary>
+public static class Runtime
+{
+    static readonly List<GameObject> _roots = new();
+    static readonly List<Behaviour> _live = new();
+    static Behaviour[] _snapshot = Array.Empty<Behaviour>();
+    static bool _snapshotDirty;
+    static readonly List<Behaviour> _pendingStart = new();
+    internal static readonly List<Routine> Routines = new();
+    static readonly List<Invocation> _invokes = new();
+    static readonly List<(EngineObject Target, float At)> _destroys = new();
+    static readonly List<SystemEntry> _systems = new();
+    static readonly Dictionary<EnginePhase, SystemEntry[]> _systemsByPhase = new();
+    static float _fixedAccumulator;
+    static long _serial;
+    static readonly Stopwatch _clock = Stopwatch.StartNew();
+
+    /// <summary>Scene generation of objects created now (bumped by each scene load).</summary>
+    public static int SceneGeneration { get; internal set; }
+    /// <summary>Raised by <see cref="Reset"/> so static managers drop their state.</summary>
+    public static event Action? Resetting;
+    /// <summary>True while inside <see cref="Tick"/>.</summary>
+    public static bool InFrame { get; private set; }
+    /// <summary>Longest frame delta fed to game time (like a hitch guard).</summary>
+    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static IReadOnlyList<GameObject> Roots => _roots;
+
+    sealed record SystemEntry(string Key, EnginePhase Phase, Action Run, int Order);
+
+    sealed class Invocation
+    {
+        public required Behaviour Target;
+        public required string Method;
+        public float Next;
+        public float Rate;
+        public bool Dead;
+        public MethodInfo? Info;
+    }
+
+    internal static long NextSerial() => Interlocked.Increment(ref _serial);
+
+    /// <summary>Destroys everything and clears all state (tests; a fresh run).</summary>
+    public static void Reset()
+    {
+        foreach (var go in _roots.ToArray()) DestroyNow(go);
+        _roots.Clear(); _live.Clear(); _pendingStart.Clear(); Routines.Clear(); _invokes.Clear(); _destroys.Clear();
+        _systems.Clear(); _systemsByPhase.Clear();
+        _snapshot = Array.Empty<Behaviour>(); _snapshotDirty = false;
+        _fixedAccumulator = 0;
+        SceneGeneration = 0;
+        Time.Reset();
+        Resetting?.Invoke();
+    }
+
+    // ---- systems ----
+
+    /// <summary>Adds (or replaces) an engine system by key.</summary>
+    public static void AddSystem(string key, EnginePhase phase, Action run, int order = 0)
+    {
+        _systems.RemoveAll(s => s.Key == key);
+        _systems.Add(new SystemEntry(key, phase, run, order));
+        _systemsByPhase.Clear();
+    }
+
+    public static bool HasSystem(string key) => _systems.Exists(s => s.Key == key);
+
+    public static void RemoveSystem(string key)
+    {
+        if (_systems.RemoveAll(s => s.Key == key) > 0) _systemsByPhase.Clear();
+    }
+
+    static void RunSystems(EnginePhase phase)
+    {
+        if (!_systemsByPhase.TryGetValue(phase, out var list))
+        {
+            list = _systems.Where(s => s.Phase == phase).OrderBy(s => s.Order).ToArray();
+            _systemsByPhase[phase] = list;
+        }
+        foreach (var s in list)
+        {
+            try { s.Run(); }
+            catch (Exception ex) { Log.Exception($"system {s.Key}", ex); }
+        }
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame with the given real time since the last one.</summary>
+    public static void Tick(double realDelta)
+    {
+        if (InFrame) { Log.Error("Runtime.Tick re-entered; ignored"); return; }
+        InFrame = true;
+        try
+        {
+            float real = (float)Math.Max(0, realDelta);
+            Time.FrameCount++;
+            Time.UnscaledDeltaTime = real;
+            Time.RealTimeSinceStartup += real;
+            Time.UnscaledTime += real;
+            Time.DeltaTime = Math.Min(real, MaximumDeltaTime) * Time.TimeScale;
+            Time.TimeSinceStart += Time.DeltaTime;
+
+            RunSystems(EnginePhase.Input);
+            RunStarts();
+
+            _fixedAccumulator += Time.DeltaTime;
+            int steps = 0;
+            while (_fixedAccumulator >= Time.FixedDeltaTime - 1e-6f && steps < 10)
+            {
+                _fixedAccumulator -= Time.FixedDeltaTime;
+                steps++;
+                Time.FixedTime += Time.FixedDeltaTime;
+                Time.InFixedStep = true;
+                foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.FixedUpdate) != 0 && b.IsEnabledNow && b.Started) b.CallFixedUpdate();
+                RunSystems(EnginePhase.FixedStep);
+                Time.InFixedStep = false;
+                StepRoutines(RoutinePhase.Fixed);
+            }
+            if (steps == 10) _fixedAccumulator = 0;
+
+            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.Update) != 0 && b.IsEnabledNow && b.Started) b.CallUpdate();
+            StepRoutines(RoutinePhase.Frame);
+            RunInvokes();
+            RunSystems(EnginePhase.AfterUpdate);
+            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.LateUpdate) != 0 && b.IsEnabledNow && b.Started) b.CallLateUpdate();
+            RunSystems(EnginePhase.AfterLateUpdate);
+            RunSystems(EnginePhase.Render);
+            StepRoutines(RoutinePhase.EndOfFrame);
+            RunSystems(EnginePhase.EndOfFrame);
+            RunDestroys();
+        }
+        finally { InFrame = false; }
+    }
+
+    /// <summary>Real seconds of a monotonic clock, for hosts.</summary>
+    public static double ClockSeconds => _clock.Elapsed.TotalSeconds;
+
+    static Behaviour[] Snapshot()
+    {
+        if (_snapshotDirty) { _snapshot = _live.ToArray(); _snapshotDirty = false; }
+        return _snapshot;
+    }
+
+    static void RunStarts()
+    {
+        int guard = 0;
+        while (_pendingStart.Count > 0 && guard++ < 16)
+        {
+            var batch = _pendingStart.OrderBy(b => b.Order).ThenBy(b => b.Serial).ToArray();
+            _pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                b.StartQueued = false;
+                if (b.IsDestroyed || b.Started) continue;
+                if (!b.IsEnabledNow) continue; // it starts when it is next enabled
+                b.CallStart();
+            }
+        }
+    }
+
+    static void StepRoutines(RoutinePhase phase)
+    {
+        if (Routines.Count == 0) return;
+        var arr = Routines.ToArray();
+        foreach (var r in arr) if (!r.Finished) r.Step(phase);
+        Routines.RemoveAll(r => r.Finished);
+    }
+
+    // ---- tracking ----
+
+    internal static void Track(Behaviour b)
+    {
+        int lo = 0, hi = _live.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            var m = _live[mid];
+            if (m.Order < b.Order || (m.Order == b.Order && m.Serial < b.Serial)) lo = mid + 1; else hi = mid;
+        }
+        _live.Insert(lo, b);
+        _snapshotDirty = true;
+    }
+
+    internal static void Untrack(Behaviour b)
+    {
+        if (_live.Remove(b)) _snapshotDirty = true;
+    }
+
+    internal static void QueueStart(Behaviour b) => _pendingStart.Add(b);
+
+    internal static void RegisterRoot(GameObject go)
+    {
+        if (go.IsDestroyed || _roots.Contains(go)) return;
+        go.SceneGeneration = SceneGeneration;
+        _roots.Add(go);
+    }
+
+    internal static void UnregisterRoot(GameObject go) => _roots.Remove(go);
+    internal static int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    public static void KeepAcrossLoads(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        root.KeepOnLoad = true;
+    }
+
+    // ---- guard ----
+
+    /// <summary>Runs a callback; an exception is logged with where it came from and the loop goes on.</summary>
+    public static void Guard(Component c, string callback, Action a)
+    {
+        try { a(); }
+        catch (Exception ex)
+        {
+            if (ex is TargetInvocationException { InnerException: not null } tie) ex = tie.InnerException!;
+            Log.Exception($"{c.GameObject?.Name} [{c.GetType().Name}].{callback}", ex);
+        }
+    }
+
+    // ---- invocations ----
+
+    internal static void AddInvoke(Behaviour b, string method, float delay, float rate)
+    {
+        if (b.IsDestroyed) return;
+        var info = b.FindMethod(method, 0);
+        if (info == null) { Log.Error($"{b}: no method {method} to invoke"); return; }
+        if (rate == 0) rate = Time.FixedDeltaTime; // a zero period would fire without end
+        _invokes.Add(new Invocation { Target = b, Method = method, Next = Time.TimeSinceStart + Math.Max(0, delay), Rate = rate, Info = info });
+    }
+
+    internal static void CancelInvokes(Behaviour b, string? method)
+    {
+        foreach (var i in _invokes) if (i.Target == b && (method == null || i.Method == method)) i.Dead = true;
+    }
+
+    internal static bool IsInvoking(Behaviour b, string? method) =>
+        _invokes.Exists(i => !i.Dead && i.Target == b && (method == null || i.Method == method));
+
+    static void RunInvokes()
+    {
+        if (_invokes.Count == 0) return;
+        var now = Time.TimeSinceStart;
+        foreach (var i in _invokes.ToArray())
+        {
+            if (i.Dead) continue;
+            if (i.Target.IsDestroyed) { i.Dead = true; continue; }
+            int guard = 0;
+            while (!i.Dead && now >= i.Next && guard++ < 100)
+            {
+                if (i.Rate < 0) i.Dead = true; else i.Next += i.Rate;
+                var info = i.Info!;
+                Guard(i.Target, i.Method, () => info.Invoke(i.Target, null));
+            }
+        }
+        _invokes.RemoveAll(i => i.Dead);
+    }
+
+    // ---- destroy ----
+
+    internal static void Destroy(EngineObject? o, float delay)
+    {
+        if (o == null || o.IsDestroyed) return;
+        o.DestroyPending = true;
+        _destroys.Add((o, Time.TimeSinceStart + Math.Max(0, delay)));
+    }
+
+    static void RunDestroys()
+    {
+        if (_destroys.Count == 0) return;
+        var now = Time.TimeSinceStart;
+        var due = _destroys.Where(d => d.At <= now).ToList();
+        _destroys.RemoveAll(d => d.At <= now);
+        foreach (var d in due) DestroyNow(d.Target);
+    }
+
+    internal static void DestroyNow(EngineObject? o)
+    {
+        if (o == null || o.IsDestroyed) return;
+        switch (o)
+        {
+            case GameObject go: DestroyObject(go); break;
+            case Component c:
+                c.IsDestroyed = true;
+                c.Destroyed();
+                c.GameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    static void DestroyObject(GameObject go)
+    {
+        // Children first, deepest first, like a tear-down should be.
+        foreach (var child in go.Transform.Children.ToArray()) DestroyObject(child.GameObject);
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            c.Destroyed();
+        }
+        go.IsDestroyed = true;
+        go.Transform.Parent?.DetachChildForDestroy(go.Transform);
+        _roots.Remove(go);
+    }
+
+    /// <summary>Destroys every root not kept across loads (scene change).</summary>
+    internal static void DestroySceneObjects()
+    {
+        var doomed = _roots.Where(r => !r.KeepOnLoad).ToArray();
+        foreach (var go in doomed) go.SetActive(false);
+        foreach (var go in doomed) DestroyNow(go);
+    }
+
+    // ---- finding ----
+
+    public static GameObject? FindObject(string nameOrPath)
+    {
+        if (string.IsNullOrEmpty(nameOrPath)) return null;
+        if (nameOrPath.Contains('/'))
+        {
+            var slash = nameOrPath.IndexOf('/');
+            var rootName = nameOrPath[..slash];
+            foreach (var r in _roots)
+                if (r.Name == rootName && r.ActiveInHierarchy)
+                {
+                    var t = r.Transform.Find(nameOrPath[(slash + 1)..]);
+                    if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                }
+            return null;
+        }
+        foreach (var r in _roots)
+        {
+            var f = FindActive(r, nameOrPath);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    static GameObject? FindActive(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (go.Name == name) return go;
+        foreach (var c in go.Transform.Children)
+        {
+            var f = FindActive(c.GameObject, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var r in _roots.ToArray())
+        {
+            var c = r.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in _roots.ToArray()) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    // ---- application events ----
+
+    static void Broadcast(string name, Action<Behaviour> call)
+    {
+        foreach (var b in _live.ToArray()) if (b.IsEnabledNow) Guard(b, name, () => call(b));
+    }
+
+    public static void SendApplicationPause(bool paused) => Broadcast("OnApplicationPause", b => b.OnApplicationPause(paused));
+    public static void SendApplicationFocus(bool focused) => Broadcast("OnApplicationFocus", b => b.OnApplicationFocus(focused));
+    public static void SendApplicationQuit() => Broadcast("OnApplicationQuit", b => b.OnApplicationQuit());
+
+    /// <summary>Disables every object (the last step of closing the window), so disable-time saves run.</summary>
+    public static void DisableAll()
+    {
+        foreach (var r in _roots.ToArray()) r.SetActive(false);
+    }
+}
