@@ -7,7 +7,7 @@ namespace Darnisk.Engine.Ui;
 /// The child list of a widget, so a layout can set the parent's properties and list its children at once:
 /// <c>new UiPanel("Box") { Depth = 3, Children = { new UiLabel("Title", "Hi") } }</c>.
 /// </summary>
-public readonly struct UiChildren : IEnumerable<GameObject>
+public sealed class UiChildren : IEnumerable<GameObject>
 {
     readonly UiWidget _owner;
     public UiChildren(UiWidget owner) => _owner = owner;

@@ -20,7 +20,8 @@ public sealed class UiInputField : Behaviour, IUiClickHandler
     public UiInputFilter Filter { get; set; }
     /// <summary>An extra test every typed character must pass.</summary>
     public Func<char, bool>? CharacterFilter { get; set; }
-    public string DefaultText { get; set; } = "";
+    public string DefaultText { get => _defaultText; set { _defaultText = value ?? ""; Show(); } }
+    string _defaultText = "";
     public UiColor DefaultTextColor { get; set; } = new(0.6f, 0.6f, 0.6f);
     public UiColor TextColor { get; set; } = UiColor.White;
     public event Action<string>? Changed;
@@ -42,7 +43,8 @@ public sealed class UiInputField : Behaviour, IUiClickHandler
         }
     }
 
-    protected override void Awake() { UiCollider.On(GameObject); Show(); }
+    protected override void Awake() => UiCollider.On(GameObject);
+    protected override void OnEnable() => Show();
 
     public void OnClick() => Select();
 

@@ -69,7 +69,8 @@ public abstract class UiWidget : Behaviour, IEnumerable
     public UiPanel? Panel => GameObject.GetComponentInParent<UiPanel>();
 
     /// <summary>The children collection, for layouts that also set this widget's properties.</summary>
-    public UiChildren Children => new(this);
+    public UiChildren Children => _children ??= new(this);
+    UiChildren? _children;
 
     /// <summary>Sets the size without marking it as given (sprites taking their picture's size).</summary>
     protected void SetNaturalSize(float w, float h) { _width = w; _height = h; OnSizeChanged(); }
