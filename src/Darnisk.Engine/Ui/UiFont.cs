@@ -9,6 +9,7 @@ namespace Darnisk.Engine.Ui;
 public sealed class UiFont
 {
     readonly Dictionary<(int Face, int Pixels), FontAtlas> _atlases = new();
+    readonly HashSet<int> _reported = new();
 
     public string Name { get; }
     public IReadOnlyList<FontFace> Faces { get; }
@@ -25,6 +26,7 @@ public sealed class UiFont
     public int FaceOf(int codepoint)
     {
         for (int i = 0; i < Faces.Count; i++) if (Faces[i].HasGlyph(codepoint)) return i;
+        if (codepoint > ' ' && _reported.Add(codepoint)) Core.Log.Warning($"font {Name} has no glyph for U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}'");
         return 0;
     }
 

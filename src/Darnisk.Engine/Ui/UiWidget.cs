@@ -34,7 +34,8 @@ public abstract class UiWidget : Behaviour, IEnumerable
     /// <summary>(0, 0) bottom-left .. (1, 1) top-right; the object's position sits at the pivot.</summary>
     public Vector2 Pivot { get; set; } = UiPivot.Center;
     /// <summary>Draw order inside the widget's panel: higher draws later, on top.</summary>
-    public int Depth { get; set; }
+    public int Depth { get => _depth; set { _depth = value; OnDepthChanged(); } }
+    int _depth;
     public UiColor Color { get; set; } = UiColor.White;
     public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
     /// <summary>A sorting order folded into the layer's band (0 = the panel's or the band's default).</summary>
@@ -76,6 +77,7 @@ public abstract class UiWidget : Behaviour, IEnumerable
     protected void SetNaturalSize(float w, float h) { _width = w; _height = h; OnSizeChanged(); }
 
     protected virtual void OnSizeChanged() { }
+    protected virtual void OnDepthChanged() { }
 
     /// <summary>Emits the widget's geometry in local units.</summary>
     protected internal virtual void Fill(UiQuadList quads) { }
