@@ -37,9 +37,21 @@ public static class ModalInput
         GameInput.Overlay = null;
     }
 
+    /// <summary>
+    /// Lets go. The game gets its input back at the start of the next frame, so the click that closed a screen does not
+    /// also land on what was beneath it.
+    /// </summary>
     public static void Release(object owner)
     {
         _owners.Remove(owner);
+        if (_owners.Count == 0 && _blocker != null && !Runtime.HasSystem(SystemKey))
+            Runtime.AddSystem(SystemKey, EnginePhase.Input, RestoreIfFree, -200);
+    }
+
+    public const string SystemKey = "platform.modal-input";
+
+    static void RestoreIfFree()
+    {
         if (_owners.Count == 0) Restore();
     }
 
