@@ -24,7 +24,7 @@ public static class AutomationScript
             if (body.Length == 0) continue;
             if (!Tokenize(body, out var tokens, out var rest, out var why) || !Check(tokens, rest, out var args, out why))
             {
-                error = $"line {n + 1}: {raw.Trim()}: {why}";
+                error = $"{n + 1}: {raw.Trim()}\n  wrong: {why}";
                 return false;
             }
             commands.Add(new ScriptCommand(n + 1, raw.Trim(), tokens[0].ToLowerInvariant(), args));

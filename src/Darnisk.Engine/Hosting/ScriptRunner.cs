@@ -48,7 +48,7 @@ public sealed class ScriptRunner
 
     public static ScriptRunner? FromText(string text, string name, out string error)
     {
-        if (!AutomationScript.TryParse(text, out var commands, out error)) { error = $"{name}: {error}"; return null; }
+        if (!AutomationScript.TryParse(text, out var commands, out error)) { error = $"{name}:{error}"; return null; }
         return new ScriptRunner(commands, name);
     }
 
