@@ -7,7 +7,7 @@ namespace Darnisk;
 /// <summary>The executable: reads the command line, picks the host, boots the game and returns the exit code.</summary>
 public static class Program
 {
-    /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line.</summary>
+    /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line or missing script.</summary>
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -25,7 +25,9 @@ public static class Program
 
         try
         {
-            return Run(options);
+            int code = Run(options);
+            Log.Info($"Darnisk closed after {Time.FrameCount} frames, exit code {code}");
+            return code;
         }
         catch (Exception ex)
         {
@@ -57,6 +59,11 @@ public static class Program
         ScriptRunner? script = null;
         if (options.ScriptPath != null)
         {
+            if (!File.Exists(options.ScriptPath))
+            {
+                Console.Error.WriteLine($"Darnisk: no script file {options.ScriptPath}");
+                return 2;
+            }
             script = ScriptRunner.FromFile(options.ScriptPath, out var scriptError);
             if (script == null)
             {
