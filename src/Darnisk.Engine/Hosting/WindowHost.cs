@@ -60,7 +60,8 @@ public sealed class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Time.TargetFrameRate);
+        _appliedFrameRate = Math.Max(1, Time.TargetFrameRate);
+        Raylib.SetTargetFPS(_appliedFrameRate);
         Display.HasWindow = true;
         UpdateSize();
 
@@ -79,9 +80,16 @@ public sealed class WindowHost
         Display.Height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
+    static int _appliedFrameRate;
+
     static void Begin()
     {
         UpdateSize();
+        if (Time.TargetFrameRate != _appliedFrameRate && Time.TargetFrameRate > 0)
+        {
+            _appliedFrameRate = Time.TargetFrameRate;
+            Raylib.SetTargetFPS(_appliedFrameRate);
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor);
     }
@@ -118,6 +126,7 @@ public sealed class WindowHost
         if (!_open || AppLifecycle.IsClosed) return false;
         if (Raylib.WindowShouldClose()) return false;
         WatchFocus();
+        UpdateSize();
         double now = Runtime.ClockSeconds;
         double dt = FramesRun == 0 ? 1.0 / Math.Max(1, Time.TargetFrameRate) : now - _lastClock;
         _lastClock = now;
