@@ -264,6 +264,8 @@ public class CarMove : Behaviour
             xOffset -= changeSpeed * dt;
             isLefting = false; isRighting = true;
         }
+        // The last step of a move may overshoot its target; it never leaves the road's limits.
+        xOffset = Math.Clamp(xOffset, minXOffset, maxXOffset);
     }
 
     /// <summary>Starts or retargets a lateral move; a locked move takes no new target until it ends.</summary>
