@@ -24,6 +24,7 @@ internal sealed class RaceHarness
         RaceHooks.PlaySound = s => Sounds.Add(s);
         RaceHooks.LogLevel = (t, l) => LevelLogs.Add((t, l));
         RaceHooks.LoadScene = (_, _) => { };
+        Darnisk.Engine.Input.GameInput.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
     }
