@@ -18,6 +18,8 @@ public sealed class RaceTestDriver : Behaviour
     /// <summary>Switches the driver on for the race scene (a command-line option).</summary>
     public static bool Auto;
 
+    static RaceTestDriver() => Runtime.Resetting += () => Auto = false;
+
     protected override void Awake()
     {
         GameInput.Overlay = _keys;
