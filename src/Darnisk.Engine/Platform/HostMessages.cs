@@ -79,6 +79,9 @@ public static class HostMessages
         }
     }
 
+    public static void AddOptions(IEnumerable<KeyValuePair<string, string>> options, string source = "option") =>
+        AddOptions(options.Select(kv => (kv.Key, kv.Value)), source);
+
     /// <summary>Parses one <c>Name=value</c> text (the console's line); false and a log line when it is not one.</summary>
     public static bool SendLine(string line, string source)
     {

@@ -19,7 +19,7 @@ public static class Links
     /// <summary>Addresses accepted, in order.</summary>
     public static IReadOnlyList<string> Opened => _opened;
 
-    /// <summary>Records accepted addresses without starting anything (tests, headless runs).</summary>
+    /// <summary>Records accepted addresses without starting anything (tests). Headless runs never start a browser.</summary>
     public static bool RecordOnly { get; set; }
 
     public static bool IsOpenable(string? url, out Uri? uri)
@@ -44,7 +44,7 @@ public static class Links
         var text = uri!.AbsoluteUri;
         _opened.Add(text);
         Log.Info($"open link {text}");
-        if (RecordOnly) return true;
+        if (RecordOnly || !Hosting.Display.HasWindow) return true;
         try
         {
             var psi = new ProcessStartInfo
