@@ -1,4 +1,8 @@
 namespace Darnisk.Engine.Core;
 
-/// <summary>Something that can be clicked by code as if the player had tapped it (keyboard focus, automation).</summary>
-public interface IClickable { bool PerformClick(); }
+/// <summary>A component that can be clicked by automation (a UI button): the same path as a real click.</summary>
+public interface IClickable
+{
+    /// <summary>Runs the click; false when nothing happened (disabled, no handler).</summary>
+    bool PerformClick();
+}

@@ -1,4 +1,7 @@
 namespace Darnisk.Engine.Core;
 
-/// <summary>Something that shows a text (labels), read by automation and tests.</summary>
-public interface ITextSource { string Text { get; } }
+/// <summary>A component that shows a text (a UI label), read by automation.</summary>
+public interface ITextSource
+{
+    string Text { get; }
+}
