@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Tweening;
 
 namespace Darnisk.Engine.Ui;
 
@@ -10,7 +11,7 @@ namespace Darnisk.Engine.Ui;
 /// nested initialisers: <c>new UiPanel("Box") { new UiSprite("Bg", "panel") { Width = 400 }, ... }</c>;
 /// use <see cref="Children"/> when the parent's own properties are set too.
 /// </summary>
-public abstract class UiWidget : Behaviour, IEnumerable
+public abstract class UiWidget : Behaviour, IEnumerable, IAlphaTarget, IColorTarget
 {
     float _width = 100, _height = 100;
     bool _sizeSet;
@@ -37,7 +38,10 @@ public abstract class UiWidget : Behaviour, IEnumerable
     public int Depth { get => _depth; set { _depth = value; OnDepthChanged(); } }
     int _depth;
     public UiColor Color { get; set; } = UiColor.White;
-    public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+    /// <summary>The colour's alpha (a panel's alpha for panels): what fades tween.</summary>
+    public virtual float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+    /// <summary>The colour as RGBA, for colour tweens.</summary>
+    public Vector4 Rgba { get => new(Color.R, Color.G, Color.B, Color.A); set => Color = new UiColor(value.X, value.Y, value.Z, value.W); }
     /// <summary>A sorting order folded into the layer's band (0 = the panel's or the band's default).</summary>
     public int SortingOrder { get; set; }
 
