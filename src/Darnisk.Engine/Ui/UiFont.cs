@@ -51,9 +51,19 @@ public sealed class UiFont
         return sb.ToString();
     }
 
+    static readonly int[] Ladder = { 8, 10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 48, 54, 60, 68, 76, 86, 96, 108, 122, 138, 156, 176, 200, 228, 256 };
+
+    /// <summary>The atlas size used for a wanted pixel size: the next rung of a ladder, so shrinking text does not make an atlas per size.</summary>
+    public static int AtlasPixels(int pixels)
+    {
+        foreach (var p in Ladder) if (p >= pixels) return p;
+        return Ladder[^1];
+    }
+
     /// <summary>The glyph atlas of a face at a pixel size (window only).</summary>
     internal FontAtlas Atlas(int face, int pixels)
     {
+        pixels = AtlasPixels(pixels);
         if (!_atlases.TryGetValue((face, pixels), out var a))
         {
             a = new FontAtlas(Faces[face], pixels);
