@@ -77,7 +77,7 @@ internal static unsafe class RaylibBackend
         mesh.Colors = (byte*)NativeMemory.Alloc((nuint)(n * 4));
         for (int k = 0; k < n; k++)
         {
-            int i = m.Triangles[k];
+            int i = m.Triangles[k - k % 3 + WorldFrame.BackendCorner(k % 3)];
             var p = m.Vertices[i]; var nn = m.Normals[i]; var uv = m.UV[i]; var c = m.Colors[i];
             mesh.Vertices[k * 3] = p.X; mesh.Vertices[k * 3 + 1] = p.Y; mesh.Vertices[k * 3 + 2] = p.Z;
             mesh.Normals[k * 3] = nn.X; mesh.Normals[k * 3 + 1] = nn.Y; mesh.Normals[k * 3 + 2] = nn.Z;

@@ -6,9 +6,11 @@ namespace Darnisk.Engine.Rendering;
 /// <summary>
 /// The one place where the game's left-handed frame (x right, y up, z forward) meets the right-handed
 /// frame of the graphics backend. Everything drawn is mirrored once, through x, when its matrices are built:
-/// the model matrix gets a trailing mirror and the camera is placed at its mirrored pose. A mirror turns
-/// the meshes' clockwise front faces (the left-handed convention) into counter-clockwise ones, the backend's
-/// front, so the face winding flips with it. All matrices here are row-vector (p' = p * M), as System.Numerics.
+/// the model matrix gets a trailing mirror and the camera is placed at its mirrored pose, so the picture is
+/// the one the game's frame describes. The picture keeps the meshes' clockwise front faces (the left-handed
+/// convention) clockwise on screen, while the backend's front is counter-clockwise: the winding of every
+/// triangle is flipped when it is uploaded (<see cref="BackendCorner"/>). All matrices here are row-vector
+/// (p' = p * M), as System.Numerics.
 /// </summary>
 public static class WorldFrame
 {
@@ -50,6 +52,9 @@ public static class WorldFrame
             0, 0, -2 / (far - near), 0,
             0, 0, -(far + near) / (far - near), 1);
     }
+
+    /// <summary>Which corner of a game triangle the backend's corner k takes: 0, 2, 1 (the winding flip).</summary>
+    public static int BackendCorner(int k) => k == 0 ? 0 : 3 - k;
 
     /// <summary>Row-vector matrices in backend (column) order: raylib takes the transpose.</summary>
     public static Matrix4x4 ToColumnMajor(in Matrix4x4 m) => Matrix4x4.Transpose(m);
