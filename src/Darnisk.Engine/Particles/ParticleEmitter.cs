@@ -121,17 +121,30 @@ public sealed class ParticleEmitter : Renderer
     public void Simulate(float dt)
     {
         if (dt <= 0) return;
+        // Age the living first, so a newborn starts at zero: rate times lifetime particles in the steady state.
+        var gravity = Darnisk.Engine.Physics.Physics.Gravity * GravityScale;
+        float drag = MathF.Max(0, 1 - Drag * dt);
+        for (int i = 0; i < _count;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) { _particles[i] = _particles[--_count]; continue; }
+            p.Velocity = (p.Velocity + gravity * dt) * drag;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+
         if (_emitting)
         {
             float end = _time + dt;
             float emitEnd = Looping ? end : MathF.Min(end, Duration);
             if (_stopAfter >= 0) emitEnd = MathF.Min(emitEnd, _stopAfter);
-            float remaining = MathF.Max(0, emitEnd - _time);
+            float remaining = emitEnd >= end ? dt : MathF.Max(0, emitEnd - _time);
             if (Rate > 0)
             {
                 _emitCarry += remaining * Rate;
-                int n = (int)_emitCarry;
-                _emitCarry -= n;
+                int n = (int)(_emitCarry + 1e-4f); // rounding must not drop a particle now and then
+                _emitCarry = MathF.Max(0, _emitCarry - n);
                 Emit(n);
             }
             // Bursts at their times within each loop of the cycle.
@@ -149,18 +162,6 @@ public sealed class ParticleEmitter : Renderer
             }
             _time = end;
             if ((!Looping && _time >= Duration) || (_stopAfter >= 0 && _time >= _stopAfter)) _emitting = false;
-        }
-
-        var gravity = Darnisk.Engine.Physics.Physics.Gravity * GravityScale;
-        float drag = MathF.Max(0, 1 - Drag * dt);
-        for (int i = 0; i < _count;)
-        {
-            ref var p = ref _particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) { _particles[i] = _particles[--_count]; continue; }
-            p.Velocity = (p.Velocity + gravity * dt) * drag;
-            p.Position += p.Velocity * dt;
-            i++;
         }
     }
 
