@@ -11,6 +11,9 @@ namespace Darnisk.Game.Data;
 public static class FileTool
 {
     /// <summary>The per-user data folder, always ending with "/".</summary>
+    /// <summary>Test hook: an exception to throw when a file is opened for reading (proves "exists but unreadable").</summary>
+    internal static Func<string, Exception?>? ReadFaultInjector { get; set; }
+
     public static string RootPath => DataFolder.Path.TrimEnd('/', '\\') + "/";
 
     public static bool IsBareName(string? fileName)
@@ -47,6 +50,7 @@ public static class FileTool
         if (p == null) return null;
         try
         {
+            if (ReadFaultInjector?.Invoke(fileName) is { } fault) throw fault;
             using var reader = new StreamReader(p, new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
             return onlyreadline ? reader.ReadLine() : reader.ReadToEnd();
         }

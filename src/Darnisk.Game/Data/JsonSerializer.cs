@@ -25,8 +25,9 @@ public sealed class JsonSerializer
             case null: builder.Append("null"); break;
             case string str: SerializeString(str); break;
             case bool b: builder.Append(b ? "true" : "false"); break;
-            case IList list: SerializeArray(list); break;
+            // Maps before lists: an ordered map is also an indexable list of its pairs.
             case IDictionary map: SerializeObject(map); break;
+            case IList list: SerializeArray(list); break;
             case char c: SerializeString(c.ToString()); break;
             default: SerializeOther(value); break;
         }

@@ -15,7 +15,11 @@ public static class CurrentEdition
 
     public static PayVersionType Value => Provider?.Invoke() ?? Saved();
 
-    static PayVersionType Saved() => TryParse(PlayerData.Instance.GetPayVersionType(), out var v) ? v : PayVersionType.LiBaoBai;
+    static PayVersionType Saved()
+    {
+        try { return TryParse(PlayerData.Instance.GetPayVersionType(), out var v) ? v : PayVersionType.LiBaoBai; }
+        catch (KeyNotFoundException) { return PayVersionType.LiBaoBai; }
+    }
 
     /// <summary>One of the seven editions, by exact name or by number; nothing else.</summary>
     public static bool TryParse(string? text, out PayVersionType edition) =>
