@@ -1,6 +1,23 @@
+using BenchmarkDotNet.Running;
+
 namespace Darnisk.Bench;
 
+/// <summary>
+/// Benchmarks. "race" simulates whole races headless and reports their CPU time; "micro" runs the road look-up
+/// and car-motion micro benchmarks (BenchmarkDotNet); anything else is passed to BenchmarkDotNet's switcher.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "race") return RaceSimulationBench.Run(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == "micro")
+        {
+            BenchmarkRunner.Run<RoadLookupBench>();
+            BenchmarkRunner.Run<CarMotionBench>();
+            return 0;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

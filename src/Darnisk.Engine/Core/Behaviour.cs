@@ -57,6 +57,8 @@ public abstract class Behaviour : Component
             Runtime.Guard(this, "Awake", Awake);
             if (IsDestroyed || !GameObject.ActiveInHierarchy) return;
         }
+        // A disabled behaviour keeps its routines, but not past its object going inactive.
+        if (!active) StopAllRoutines();
         Refresh();
     }
 
@@ -88,16 +90,20 @@ public abstract class Behaviour : Component
 
     internal override void Destroyed()
     {
-        if (IsEnabledNow)
-        {
-            IsEnabledNow = false;
-            StopAllRoutines();
-            Runtime.Untrack(this);
-            Runtime.Guard(this, "OnDisable", OnDisable);
-        }
+        DisableForDestroy();
         StopAllRoutines();
-        CallOnDestroy();
         Runtime.CancelInvokes(this, null);
+        CallOnDestroy();
+    }
+
+    /// <summary>The OnDisable half of a destroy, run for a whole tree before any OnDestroy.</summary>
+    internal override void DisableForDestroy()
+    {
+        StopAllRoutines();
+        if (!IsEnabledNow) return;
+        IsEnabledNow = false;
+        Runtime.Untrack(this);
+        Runtime.Guard(this, "OnDisable", OnDisable);
     }
 
     // ---- routines ----

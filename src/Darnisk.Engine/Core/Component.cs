@@ -17,6 +17,7 @@ public abstract class Component : EngineObject
     /// <summary>Called when the object's active-in-hierarchy changes or the component is destroyed.</summary>
     internal virtual void ActiveChanged(bool active) { }
     internal virtual void Destroyed() { }
+    internal virtual void DisableForDestroy() { }
 
     public override string ToString() => $"{GameObject?.Name}({GetType().Name})";
 }

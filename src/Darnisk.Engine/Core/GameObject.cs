@@ -166,6 +166,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Finds an active object by name, or by a path from a root ("Root/Child").</summary>
     public static GameObject? FindByName(string nameOrPath) => Runtime.FindObject(nameOrPath);
 
+    /// <summary>By name or path, inactive objects included (an active match wins).</summary>
+    public static GameObject? FindByName(string nameOrPath, bool includeInactive) => Runtime.FindObject(nameOrPath, includeInactive);
+
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => Runtime.FindObjectOfType<T>(includeInactive);
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Runtime.FindObjectsOfType<T>(includeInactive);
@@ -186,6 +189,34 @@ public sealed class GameObject : EngineObject
         var go = Darnisk.Engine.Content.Templates.Instantiate(templatePath, parent);
         if (go != null) { go.Transform.Position = position; go.Transform.Rotation = rotation; }
         return go;
+    }
+
+    /// <summary>
+    /// A copy of an object: its template is built again and the copy takes the original's local transform,
+    /// active flag, name, tag and layer. Objects not built from a template cannot be copied (null and a log line).
+    /// </summary>
+    public static GameObject? Instantiate(GameObject original, Transform? parent = null)
+    {
+        if (!IsAlive(original)) { Log.Error("cannot copy a destroyed object"); return null; }
+        if (original.TemplatePath == null) { Log.Error($"{original.Name} was not built from a template and cannot be copied"); return null; }
+        var copy = Darnisk.Engine.Content.Templates.Instantiate(original.TemplatePath, parent ?? original.Transform.Parent);
+        if (copy == null) return null;
+        var from = original.Transform;
+        copy.Transform.LocalPosition = from.LocalPosition;
+        copy.Transform.LocalRotation = from.LocalRotation;
+        copy.Transform.LocalScale = from.LocalScale;
+        copy.Name = original.Name;
+        copy.Tag = original.Tag;
+        copy.Layer = original.Layer;
+        if (!original.ActiveSelf) copy.SetActive(false);
+        return copy;
+    }
+
+    public static GameObject? Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = Instantiate(original, parent);
+        if (copy != null) { copy.Transform.Position = position; copy.Transform.Rotation = rotation; }
+        return copy;
     }
 
     public override string ToString() => Name;

@@ -10,7 +10,6 @@ public static partial class Log
 {
     static readonly object Gate = new();
     static StreamWriter? _file;
-    static readonly List<(LogLevel Level, string Text)> _recent = new();
 
     public static bool Enabled { get; set; }
 #if DEBUG
@@ -29,6 +28,9 @@ public static partial class Log
     public static void Exception(string where, Exception ex) =>
         Write(LogLevel.Error, $"{where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
 
+    /// <summary>The open log file, if any.</summary>
+    public static string? FilePath { get; private set; }
+
     /// <summary>Opens a rolling log file (the previous one is kept as .old).</summary>
     public static void OpenFile(string path)
     {
@@ -39,10 +41,12 @@ public static partial class Log
                 _file?.Dispose();
                 if (File.Exists(path)) File.Copy(path, path + ".old", true);
                 _file = new StreamWriter(path, false, new UTF8Encoding(false)) { AutoFlush = true };
+                FilePath = path;
             }
             catch (Exception ex)
             {
                 _file = null;
+                FilePath = null;
                 if (ToConsole) Console.Error.WriteLine($"log file {path} cannot be opened: {ex.Message}");
             }
         }
@@ -50,13 +54,14 @@ public static partial class Log
 
     public static void CloseFile()
     {
-        lock (Gate) { _file?.Dispose(); _file = null; }
+        lock (Gate) { _file?.Dispose(); _file = null; FilePath = null; }
     }
 
     static void Write(LogLevel level, string text)
     {
         text = Redact(text);
-        Line?.Invoke(level, text);
+        // A listener that throws must not turn a log line into a crash of the caller.
+        try { Line?.Invoke(level, text); } catch { }
         if (!Enabled) return;
         string line = $"{DateTime.Now:HH:mm:ss.fff} [{level}] {text}";
         lock (Gate)

@@ -6,6 +6,6 @@ public abstract class EngineObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending;
 
-    /// <summary>False for null and for anything destroyed (or about to be at the end of this frame).</summary>
+    /// <summary>False for null and for anything destroyed. A deferred destroy reads as alive until the end of its frame.</summary>
     public static bool IsAlive(EngineObject? o) => o is not null && !o.IsDestroyed;
 }

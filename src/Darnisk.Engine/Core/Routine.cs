@@ -12,6 +12,8 @@ public sealed class Routine
     float _until;
     int _lastFrame = -1;
     internal readonly Behaviour Owner;
+    // Frame sums of 1/30 s land a hair either side of whole seconds; waits should not lose a frame to that.
+    const float Epsilon = 1e-4f;
 
     public string? Name { get; }
     public bool Finished { get; private set; }
@@ -38,8 +40,8 @@ public sealed class Routine
             case null: return phase is RoutinePhase.Frame or RoutinePhase.Immediate;
             case WaitForEndOfFrame: return phase == RoutinePhase.EndOfFrame;
             case WaitForFixedUpdate: return phase == RoutinePhase.Fixed;
-            case WaitForSeconds: return phase == RoutinePhase.Frame && Time.TimeSinceStart >= _until;
-            case WaitForSecondsRealtime: return phase == RoutinePhase.Frame && Time.RealTimeSinceStartup >= _until;
+            case WaitForSeconds: return phase == RoutinePhase.Frame && Time.TimeSinceStart >= _until - Epsilon;
+            case WaitForSecondsRealtime: return phase == RoutinePhase.Frame && Time.RealTimeSinceStartup >= _until - Epsilon;
             case WaitUntil wu: return phase == RoutinePhase.Frame && wu.Condition();
             case WaitWhile ww: return phase == RoutinePhase.Frame && !ww.Condition();
             case Routine r: return phase == RoutinePhase.Frame && r.Finished;

@@ -100,10 +100,8 @@ public static class Runtime
             float real = (float)Math.Max(0, realDelta);
             Time.FrameCount++;
             Time.UnscaledDeltaTime = real;
-            Time.RealTimeSinceStartup += real;
-            Time.UnscaledTime += real;
             Time.DeltaTime = Math.Min(real, MaximumDeltaTime) * Time.TimeScale;
-            Time.TimeSinceStart += Time.DeltaTime;
+            Time.Advance(real, Time.DeltaTime);
 
             RunSystems(EnginePhase.Input);
             RunStarts();
@@ -250,7 +248,7 @@ public static class Runtime
             if (i.Dead) continue;
             if (i.Target.IsDestroyed) { i.Dead = true; continue; }
             int guard = 0;
-            while (!i.Dead && now >= i.Next && guard++ < 100)
+            while (!i.Dead && now >= i.Next - 1e-4f && guard++ < 100)
             {
                 if (i.Rate < 0) i.Dead = true; else i.Next += i.Rate;
                 var info = i.Info!;
@@ -273,8 +271,8 @@ public static class Runtime
     {
         if (_destroys.Count == 0) return;
         var now = Time.TimeSinceStart;
-        var due = _destroys.Where(d => d.At <= now).ToList();
-        _destroys.RemoveAll(d => d.At <= now);
+        var due = _destroys.Where(d => d.At <= now + 1e-4f).ToList();
+        _destroys.RemoveAll(d => d.At <= now + 1e-4f);
         foreach (var d in due) DestroyNow(d.Target);
     }
 
@@ -285,6 +283,7 @@ public static class Runtime
         {
             case GameObject go: DestroyObject(go); break;
             case Component c:
+                c.DisableForDestroy();
                 c.IsDestroyed = true;
                 c.Destroyed();
                 c.GameObject.RemoveComponent(c);
@@ -292,19 +291,40 @@ public static class Runtime
         }
     }
 
+    /// <summary>
+    /// Tears down a tree: every behaviour is disabled first (parent before children, as a deactivation would),
+    /// then OnDestroy runs in the same order, then the objects are unlinked.
+    /// </summary>
     static void DestroyObject(GameObject go)
     {
-        // Children first, deepest first, like a tear-down should be.
-        foreach (var child in go.Transform.Children.ToArray()) DestroyObject(child.GameObject);
-        foreach (var c in go.Components.ToArray())
+        var tree = new List<GameObject>();
+        Collect(go, tree);
+        foreach (var g in tree)
+            foreach (var c in g.Components.ToArray())
+                if (!c.IsDestroyed) c.DisableForDestroy();
+        foreach (var g in tree)
         {
-            if (c.IsDestroyed) continue;
-            c.IsDestroyed = true;
-            c.Destroyed();
+            foreach (var c in g.Components.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                c.IsDestroyed = true;
+                c.Destroyed();
+            }
+            g.IsDestroyed = true;
         }
-        go.IsDestroyed = true;
-        go.Transform.Parent?.DetachChildForDestroy(go.Transform);
-        _roots.Remove(go);
+        for (int i = tree.Count - 1; i >= 0; i--)
+        {
+            var g = tree[i];
+            g.Transform.Parent?.DetachChildForDestroy(g.Transform);
+            _roots.Remove(g);
+        }
+    }
+
+    static void Collect(GameObject go, List<GameObject> into)
+    {
+        if (go.IsDestroyed) return;
+        into.Add(go);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
     }
 
     /// <summary>Destroys every root not kept across loads (scene change).</summary>
@@ -317,36 +337,62 @@ public static class Runtime
 
     // ---- finding ----
 
-    public static GameObject? FindObject(string nameOrPath)
+    /// <summary>An active object by name (anywhere) or by a path from a root ("Root/Child/Leaf").</summary>
+    public static GameObject? FindObject(string nameOrPath) => FindObject(nameOrPath, false);
+
+    /// <summary>As <see cref="FindObject(string)"/>, optionally also finding inactive objects (active ones win).</summary>
+    public static GameObject? FindObject(string nameOrPath, bool includeInactive)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
+        GameObject? inactive = null;
         if (nameOrPath.Contains('/'))
         {
-            var slash = nameOrPath.IndexOf('/');
-            var rootName = nameOrPath[..slash];
-            foreach (var r in _roots)
-                if (r.Name == rootName && r.ActiveInHierarchy)
-                {
-                    var t = r.Transform.Find(nameOrPath[(slash + 1)..]);
-                    if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
-                }
+            var parts = nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
+            foreach (var r in _roots.ToArray())
+            {
+                if (r.Name != parts[0]) continue;
+                var f = FindAlong(r, parts, 1, ref inactive);
+                if (f != null) return f;
+            }
+            return includeInactive ? inactive : null;
+        }
+        foreach (var r in _roots.ToArray())
+        {
+            var f = FindNamed(r, nameOrPath, ref inactive);
+            if (f != null) return f;
+        }
+        return includeInactive ? inactive : null;
+    }
+
+    // Paths may pass through several children of the same name: every branch is tried, an active match first.
+    static GameObject? FindAlong(GameObject at, string[] parts, int index, ref GameObject? inactive)
+    {
+        if (index == parts.Length)
+        {
+            if (at.ActiveInHierarchy) return at;
+            inactive ??= at;
             return null;
         }
-        foreach (var r in _roots)
+        foreach (var c in at.Transform.Children)
         {
-            var f = FindActive(r, nameOrPath);
+            if (c.GameObject.Name != parts[index]) continue;
+            var f = FindAlong(c.GameObject, parts, index + 1, ref inactive);
             if (f != null) return f;
         }
         return null;
     }
 
-    static GameObject? FindActive(GameObject go, string name)
+    static GameObject? FindNamed(GameObject go, string name, ref GameObject? inactive)
     {
-        if (!go.ActiveInHierarchy) return null;
-        if (go.Name == name) return go;
+        if (go.Name == name)
+        {
+            if (go.ActiveInHierarchy) return go;
+            inactive ??= go;
+        }
         foreach (var c in go.Transform.Children)
         {
-            var f = FindActive(c.GameObject, name);
+            var f = FindNamed(c.GameObject, name, ref inactive);
             if (f != null) return f;
         }
         return null;

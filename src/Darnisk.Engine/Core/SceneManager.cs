@@ -2,36 +2,56 @@ using System.Collections;
 
 namespace Darnisk.Engine.Core;
 
-/// <summary>Scenes built by code: a builder per name, loaded at once or over frames.</summary>
+/// <summary>
+/// Scenes built by code: a builder per name. A load disables and destroys every object not kept across loads,
+/// then runs the builder, whose objects wake as they are made. A scene can be loaded again into itself.
+/// </summary>
 public static class SceneManager
 {
+    /// <summary>Frames an asynchronous load spends "preparing" before it replaces the scene, so progress can show.</summary>
+    public const int AsyncPreparationFrames = 3;
+
     static readonly Dictionary<string, Func<IEnumerator?>> _builders = new(StringComparer.Ordinal);
-    static SceneLoad? _loading;
+    static readonly Queue<SceneLoad> _queue = new();
 
     public static string ActiveScene { get; private set; } = "";
+    /// <summary>Number of completed loads since the last reset.</summary>
+    public static int LoadCount { get; private set; }
     /// <summary>Raised after a scene's builder has run (its name).</summary>
     public static event Action<string>? SceneLoaded;
+    /// <summary>True while an asynchronous load is waiting or preparing.</summary>
+    public static bool IsLoading => _queue.Count > 0;
 
-    static SceneManager() => Runtime.Resetting += () => { ActiveScene = ""; _loading = null; };
+    static SceneManager() => Runtime.Resetting += () => { ActiveScene = ""; LoadCount = 0; _queue.Clear(); };
 
     /// <summary>Registers a builder that creates a scene's objects at once.</summary>
     public static void Register(string name, Action build) => _builders[name] = () => { build(); return null; };
 
-    /// <summary>Registers a builder that creates a scene over several frames (it yields between steps).</summary>
+    /// <summary>Registers a builder written as steps (it may yield between them; the steps run in one go).</summary>
     public static void Register(string name, Func<IEnumerator?> build) => _builders[name] = build;
 
     public static bool Has(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Replaces the scene now: everything not kept is destroyed, then the builder runs to the end.</summary>
+    /// <summary>Replaces the scene now: everything not kept is disabled and destroyed, then the builder runs.</summary>
     public static bool Load(string name)
     {
         if (!_builders.TryGetValue(name, out var b)) { Log.Error($"no scene named {name}"); return false; }
         Runtime.DestroySceneObjects();
         Runtime.SceneGeneration++;
         ActiveScene = name;
-        var steps = b();
-        if (steps != null) RunToEnd(steps);
-        SceneLoaded?.Invoke(name);
+        try
+        {
+            var steps = b();
+            if (steps != null) RunToEnd(steps);
+        }
+        catch (Exception ex)
+        {
+            // A broken builder leaves a partial scene; the loop must still go on.
+            Log.Exception($"scene {name} builder", ex);
+        }
+        LoadCount++;
+        try { SceneLoaded?.Invoke(name); }
+        catch (Exception ex) { Log.Exception($"scene {name} loaded handler", ex); }
         return true;
     }
 
@@ -47,37 +67,30 @@ public static class SceneManager
         }
     }
 
-    /// <summary>Loads a scene over frames: the old scene runs until the new one is ready, then it is replaced.</summary>
+    /// <summary>
+    /// Loads a scene over frames: the old scene runs while the load prepares, then it is replaced at the end of a
+    /// frame. A load asked for while another is pending waits its turn. Null (and a log line) for an unknown name.
+    /// </summary>
     public static SceneLoad? LoadAsync(string name)
     {
         if (!_builders.ContainsKey(name)) { Log.Error($"no scene named {name}"); return null; }
-        if (_loading is { IsDone: false }) { Log.Warning($"scene {_loading.Name} is still loading; {name} waits for it"); }
         var op = new SceneLoad(name);
-        _loading = op;
+        if (_queue.Count > 0) Log.Info($"scene {name} waits for the load of {_queue.Peek().Name}");
+        _queue.Enqueue(op);
         Runtime.AddSystem("scene.load", EnginePhase.EndOfFrame, StepLoad, 100);
         return op;
     }
 
     static void StepLoad()
     {
-        var op = _loading;
-        if (op == null || op.IsDone) { Runtime.RemoveSystem("scene.load"); return; }
-        // The "preparation" takes a few frames so progress can be shown; the build itself happens in one go.
-        op.Frames++;
-        op.Progress = Math.Min(0.9f, op.Frames / 3f * 0.9f);
-        if (op.Frames < 3 || !op.AllowActivation) return;
+        if (_queue.Count == 0) { Runtime.RemoveSystem("scene.load"); return; }
+        var op = _queue.Peek();
+        if (op.Frames < AsyncPreparationFrames) op.Frames++;
+        op.Progress = 0.9f * op.Frames / AsyncPreparationFrames;
+        if (op.Frames < AsyncPreparationFrames || !op.AllowActivation) return;
+        _queue.Dequeue();
         Load(op.Name);
         op.Complete();
-        _loading = null;
-        Runtime.RemoveSystem("scene.load");
+        if (_queue.Count == 0) Runtime.RemoveSystem("scene.load");
     }
-}
-
-/// <summary>An asynchronous scene load; routines can wait on it.</summary>
-public sealed class SceneLoad(string name) : AsyncOperation
-{
-    public string Name { get; } = name;
-    internal int Frames;
-    /// <summary>While false the load stops at 0.9 and waits.</summary>
-    public bool AllowActivation { get; set; } = true;
 }

@@ -24,8 +24,20 @@ public static class Time
         set => _scale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    // Sums are kept in double so long runs do not drift (waits compare against them).
+    static double _time, _unscaled, _real;
+
+    internal static void Advance(float real, float scaled)
+    {
+        _real += real; _unscaled += real; _time += scaled;
+        RealTimeSinceStartup = (float)_real;
+        UnscaledTime = (float)_unscaled;
+        TimeSinceStart = (float)_time;
+    }
+
     internal static void Reset()
     {
+        _time = _unscaled = _real = 0;
         DeltaTime = UnscaledDeltaTime = TimeSinceStart = UnscaledTime = RealTimeSinceStartup = FixedTime = 0;
         FrameCount = 0;
         _scale = 1;

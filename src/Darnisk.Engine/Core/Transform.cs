@@ -126,10 +126,9 @@ public sealed class Transform
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(ps.X == 0 ? ws.X : ws.X / ps.X, ps.Y == 0 ? ws.Y : ws.Y / ps.Y, ps.Z == 0 ? ws.Z : ws.Z / ps.Z);
             _localRotation = parent == null ? wr : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * wr);
-            _dirty = true;
             _localPosition = parent == null ? wp : parent.InverseTransformPoint(wp);
         }
-        MarkDirty();
+        MarkDirty(force: true);
         GameObject.ActiveStateMaybeChanged(wasActive);
     }
 
@@ -182,9 +181,9 @@ public sealed class Transform
     /// <summary>Path from the root, names joined by '/'.</summary>
     public string Path => _parent == null ? Name : _parent.Path + "/" + Name;
 
-    void MarkDirty()
+    void MarkDirty(bool force = false)
     {
-        if (_dirty) return; // descendants of a dirty transform are dirty already
+        if (_dirty && !force) return; // descendants of a dirty transform are dirty already
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }

@@ -8,4 +8,13 @@ public static class Display
     /// <summary>Output size in pixels (1280 x 720 when headless).</summary>
     public static int Width { get; set; } = 1280;
     public static int Height { get; set; } = 720;
+
+    /// <summary>Raised just before the window and its GL context go (HasWindow still true): free GPU resources here.</summary>
+    public static event Action? WindowClosing;
+
+    internal static void RaiseWindowClosing()
+    {
+        try { WindowClosing?.Invoke(); }
+        catch (Exception ex) { Darnisk.Engine.Core.Log.Exception("window closing handler", ex); }
+    }
 }

@@ -10,6 +10,9 @@ public static class GameInput
     /// <summary>Extra scripted input merged on top of the source (the test driver, automation).</summary>
     public static ScriptedInput? Overlay { get; set; }
 
+    // A fresh run starts with no keys held by the last one.
+    static GameInput() => Runtime.Resetting += () => { _source = new ScriptedInput(); Overlay = null; };
+
     public static IInputSource Source
     {
         get => _source;

@@ -27,8 +27,25 @@ public static class DataFolder
             chosen = Default();
         }
         chosen = System.IO.Path.GetFullPath(chosen);
-        Directory.CreateDirectory(chosen);
+        if (!TryCreate(chosen))
+        {
+            // An unwritable choice must not stop the game: fall back to the platform's place, then a temp folder.
+            var fallback = System.IO.Path.GetFullPath(Default());
+            if (fallback == chosen || !TryCreate(fallback))
+            {
+                fallback = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "darnisk");
+                TryCreate(fallback);
+            }
+            Log.Error($"data folder '{chosen}' cannot be created; using '{fallback}'");
+            chosen = fallback;
+        }
         _path = chosen;
+    }
+
+    static bool TryCreate(string dir)
+    {
+        try { Directory.CreateDirectory(dir); return true; }
+        catch (Exception) { return false; }
     }
 
     static bool IsUsable(string p)

@@ -9,7 +9,17 @@ public static class KeyStore
     static Dictionary<string, string>? _values;
     public static string FileName { get; set; } = "keys.json";
 
-    static Dictionary<string, string> Values => _values ??= Load();
+    static string? _loadedFrom;
+
+    static Dictionary<string, string> Values
+    {
+        get
+        {
+            var path = DataFolder.FileIn(FileName);
+            if (_values == null || _loadedFrom != path) { _values = Load(); _loadedFrom = path; }
+            return _values;
+        }
+    }
 
     public static void Reload() => _values = null;
 
@@ -42,13 +52,13 @@ public static class KeyStore
     {
         Values[key] = value;
         var path = DataFolder.FileIn(FileName);
-        return path != null && AtomicFile.WriteBytes(path, JsonSerializer.SerializeToUtf8Bytes(_values), ownerOnly: true);
+        return path != null && AtomicFile.WriteBytes(path, JsonSerializer.SerializeToUtf8Bytes(Values), ownerOnly: true);
     }
 
     public static bool Delete(string key)
     {
         if (!Values.Remove(key)) return true;
         var path = DataFolder.FileIn(FileName);
-        return path != null && AtomicFile.WriteBytes(path, JsonSerializer.SerializeToUtf8Bytes(_values), ownerOnly: true);
+        return path != null && AtomicFile.WriteBytes(path, JsonSerializer.SerializeToUtf8Bytes(Values), ownerOnly: true);
     }
 }

@@ -11,7 +11,18 @@ public static class Preferences
     static bool _dirty;
     public static string FileName { get; set; } = "preferences.json";
 
-    static Dictionary<string, string> Values => _values ??= Load(DataFolder.FileIn(FileName));
+    static string? _loadedFrom;
+
+    // A change of data folder (tests, --data-dir) must not carry values from the old one.
+    static Dictionary<string, string> Values
+    {
+        get
+        {
+            var path = DataFolder.FileIn(FileName);
+            if (_values == null || _loadedFrom != path) { _values = Load(path); _loadedFrom = path; _dirty = false; }
+            return _values;
+        }
+    }
 
     /// <summary>Forgets the cached values (tests, a new data folder).</summary>
     public static void Reload() { _values = null; _dirty = false; }
@@ -51,6 +62,7 @@ public static class Preferences
         if (!_dirty || _values == null) return true;
         var path = DataFolder.FileIn(FileName);
         if (path == null) return false;
+        if (path != _loadedFrom) { Log.Warning("preferences changed before a change of data folder are not saved"); return false; }
         bool ok = AtomicFile.WriteText(path, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
         if (ok) _dirty = false;
         return ok;

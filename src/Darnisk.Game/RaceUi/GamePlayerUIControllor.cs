@@ -1,0 +1,320 @@
+using System.Collections;
+using System.Globalization;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Input;
+using Darnisk.Game.Race;
+
+namespace Darnisk.Game.RaceUi;
+
+/// <summary>
+/// The race HUD: steering into the player's car, speed, place, clock with its last ten seconds, progress markers,
+/// coins, the notice of the nearest car behind, the held power-up, and the gift and pause buttons.
+/// </summary>
+public sealed class GamePlayerUIControllor : RaceBox
+{
+    public static GamePlayerUIControllor? Instance;
+
+    /// <summary>Read the arrow keys here. The scene-wide key handler switches it off when it maps the keys itself.</summary>
+    public static bool ReadKeys = true;
+
+    public bool isLeft, isRight;
+    public bool isShowTime;
+    public int iCoinCount;
+    public int checkRankCount;
+    public bool isPropLock;
+    public bool isPreShowUsePropGuide;
+
+    // What the HUD shows; its template draws these.
+    public string speedText = "0", rankText = "1", rankDescText = "st", textTime = "", timeDownText = "", textCoinCount = "0";
+    public bool textTimeVisible, timeDownVisible, progressVisible = true, progressPointVisible = true;
+    public float progressFill = 0.2f, playerMarkerX = -6;
+    public readonly float[] carMarkerX = new float[5];
+    public int carMarkersShown;
+    public bool opponentTipsVisible;
+    public int opponentTipsCarId;
+    public string opponentDisText = "";
+    public float opponentTipsX;
+    public string propIcon = "";
+    public bool leftBtnVisible = true, rightBtnVisible = true, pauseBtnVisible = true, giftBtnVisible = true, pickPropBtnVisible = true, itemBtnsVisible = true;
+    /// <summary>Raised when the last-ten-seconds number changes (the box pops it).</summary>
+    public event Action<int>? TimeDownTick;
+
+    static GamePlayerUIControllor() => Runtime.Resetting += () => { Instance = null; ReadKeys = true; };
+
+    protected override void Awake() => Instance = this;
+
+    public override void Init()
+    {
+        Instance = this;
+        SetPropIcon("");
+        isPropLock = false;
+    }
+
+    protected override void OnEnable()
+    {
+        iCoinCount = 0;
+        textCoinCount = "0";
+        timeDownVisible = false;
+        if (GameData.Instance != null)
+        {
+            GameData.Instance.CoinChangeEvnet -= CoinCountChange;
+            GameData.Instance.CoinChangeEvnet += CoinCountChange;
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        var m = CarManager.Instance;
+        var data = RaceData.Source;
+        progressVisible = m == null || m.gameLevelModel != GameLevelModelType.Weedout;
+        progressPointVisible = m == null || m.gameLevelModel != GameLevelModelType.WuJing;
+        isShowTime = data.IsWuJinGameMode() || m?.gameLevelModel == GameLevelModelType.Weedout;
+        textTimeVisible = isShowTime;
+        int challenge = data.GetCurrentChallengeLevel();
+        if (challenge == 1) pickPropBtnVisible = leftBtnVisible = rightBtnVisible = giftBtnVisible = pauseBtnVisible = false;
+        if (challenge <= 2) itemBtnsVisible = false;
+    }
+
+    public override void Hide()
+    {
+        GameObject.SetActive(false);
+        GameUIManager.HideModule("GamePlayerUI");
+    }
+
+    public override void Back() => PuaseButtonOnClick();
+
+    public void PuaseButtonOnClick()
+    {
+        // Only a running race can be paused; during the time-out and after the finish the button does nothing.
+        if (GameData.Instance is not { IsPause: false, IsWin: false } || CarManager.Instance is { isFinish: true }) return;
+        RaceHooks.PlaySound("ButtonClick");
+        GameUIManager.ShowModule("GamePause");
+    }
+
+    // ---- steering ----
+
+    CarMove? Car => PlayerCarControl.Instance?.carMove;
+
+    public void LeftDown() { isLeft = true; isRight = false; }
+    public void LeftUp() => isLeft = false;
+    public void RightDown() { isLeft = false; isRight = true; }
+    public void RightUp() => isRight = false;
+
+    static bool IsPlaying => GameData.Instance is { IsPause: false, IsWin: false };
+
+    void ReadSteeringKeys()
+    {
+        if (!ReadKeys) return;
+        if (IsPlaying)
+        {
+            if (GameInput.IsKeyPressed(Key.Left)) LeftDown();
+            if (GameInput.IsKeyPressed(Key.Right)) RightDown();
+            if (GameInput.IsKeyPressed(Key.Up)) UsePropOnClick();
+        }
+        if (GameInput.IsKeyReleased(Key.Left)) LeftUp();
+        if (GameInput.IsKeyReleased(Key.Right)) RightUp();
+        if (GameInput.IsKeyPressed(Key.Escape)) GameUIManager.Instance?.AndroidBackOnClick();
+    }
+
+    protected override void Update()
+    {
+        ReadSteeringKeys();
+        var car = Car;
+        if (car != null)
+        {
+            if (isLeft) { car.isTurnLeft = true; car.isTurnRight = false; }
+            else if (isRight) { car.isTurnRight = true; car.isTurnLeft = false; }
+            else car.isTurnLeft = car.isTurnRight = false;
+            speedText = ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
+        }
+        UpdateRank();
+        UpdateDistanceProcess();
+        if (isShowTime) UpdateUseTime();
+    }
+
+    public void UpdateRank()
+    {
+        checkRankCount++;
+        if (checkRankCount < 9) return;
+        checkRankCount = 0;
+        var m = CarManager.Instance;
+        if (m == null) return;
+        int place = m.GetPlayerRank();
+        rankText = place.ToString(CultureInfo.InvariantCulture);
+        if (GameData.Instance != null) GameData.Instance.rank = place;
+        rankDescText = Ordinal(place);
+    }
+
+    public static string Ordinal(int place) => place switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+
+    public void UpdateDistanceProcess()
+    {
+        var m = CarManager.Instance;
+        var pc = PlayerCarControl.Instance;
+        if (m == null || pc == null || m.gameLevelModel == GameLevelModelType.Weedout) return;
+        float p = Math.Clamp(pc.GetPathPercent(), 0, 1);
+        progressFill = 0.2f + 0.8f * p;
+        playerMarkerX = 162 * p - 6;
+        if (m.gameLevelModel == GameLevelModelType.WuJing) return;
+        int n = Math.Min(m.carMoveList.Count, carMarkerX.Length);
+        for (int i = 0; i < n; i++)
+        {
+            float f = m.totalPathLen > 0 ? Math.Clamp(m.carMoveList[i].moveLen / m.totalPathLen, 0, 1) : 0;
+            carMarkerX[i] = 162 * f - 6;
+        }
+        // Every car keeps its marker: the markers past the last car are the ones hidden.
+        carMarkersShown = n;
+    }
+
+    public void UpdateUseTime()
+    {
+        var m = CarManager.Instance;
+        if (m == null) return;
+        float left = m.totalUseTime - m.playerUseTime;
+        textTime = SecondsToTimeStr(left);
+        if (left < 10 + 2 * Time.DeltaTime) StartTimeDown();
+    }
+
+    public static string SecondsToTimeStr(float seconds)
+    {
+        int whole = (int)seconds;
+        int hundredths = (int)((seconds - whole) * 100);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}:{hundredths:00}");
+    }
+
+    public void StartTimeDown()
+    {
+        isShowTime = false;
+        textTimeVisible = false;
+        StopRoutine(nameof(IETimeDown));
+        StartRoutine(IETimeDown(), nameof(IETimeDown));
+    }
+
+    static int SecondsLeft() { var m = CarManager.Instance; return m == null ? 0 : (int)(m.totalUseTime - m.playerUseTime); }
+
+    IEnumerator IETimeDown()
+    {
+        int shown = SecondsLeft();
+        timeDownText = shown.ToString(CultureInfo.InvariantCulture);
+        timeDownVisible = true;
+        TimeDownTick?.Invoke(shown);
+        while (true)
+        {
+            yield return null;
+            int now = SecondsLeft();
+            if (now == shown) continue;
+            if (now < 0 || now > 10) { StopTimeDown(); yield break; }
+            shown = now;
+            timeDownText = now.ToString(CultureInfo.InvariantCulture);
+            TimeDownTick?.Invoke(now);
+            RaceHooks.PlaySound("Fuelout");
+        }
+    }
+
+    public void StopTimeDown()
+    {
+        isShowTime = true;
+        textTimeVisible = true;
+        timeDownVisible = false;
+        StopRoutine(nameof(IETimeDown));
+    }
+
+    // ---- coins ----
+
+    public void CoinCountChange(int coinNum)
+    {
+        StopRoutine(nameof(CoinTween));
+        StartRoutine(CoinTween(iCoinCount, coinNum), nameof(CoinTween));
+    }
+
+    IEnumerator CoinTween(int from, int to)
+    {
+        float t = 0;
+        while (t < 0.8f)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+            float u = Math.Min(t / 0.8f, 1);
+            iCoinCount = (int)MathF.Round(from + (to - from) * (1 - (1 - u) * (1 - u)));
+            textCoinCount = iCoinCount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    // ---- notices ----
+
+    public void ShowOpponentTips(int carId, float xPercent, float distance)
+    {
+        opponentTipsVisible = true;
+        opponentTipsCarId = carId;
+        opponentDisText = ((int)distance).ToString(CultureInfo.InvariantCulture) + " m";
+        opponentTipsX = 240 * Math.Clamp(xPercent, 0, 1) - 120;
+    }
+
+    public void HideOpponentTips() => opponentTipsVisible = false;
+
+    // ---- held power-up ----
+
+    public void SetPropIcon(string iconName)
+    {
+        propIcon = iconName ?? "";
+        if (propIcon.Length == 0)
+        {
+            StopRoutine(nameof(IEShowUserPropGuide));
+            isPreShowUsePropGuide = false;
+            return;
+        }
+        if (RaceData.Source.GetCurrentChallengeLevel() <= 5 && !isPreShowUsePropGuide)
+            StartRoutine(IEShowUserPropGuide(), nameof(IEShowUserPropGuide));
+    }
+
+    public void SetPropLock(bool lockFlag) => isPropLock = lockFlag;
+
+    public void UsePropOnClick()
+    {
+        if (isPropLock) return;
+        RaceHooks.PlaySound("ButtonClick");
+        var prop = PlayerCarControl.Instance?.propCon;
+        if (prop != null && prop.curHavePropId != 0)
+        {
+            var type = (PropType)prop.curHavePropId;
+            prop.curHavePropId = 0;
+            prop.UsePropByType(type);
+        }
+        SetPropIcon("");
+    }
+
+    /// <summary>Asks the player to use a power-up held for 10 s of race time (the tutorial step shows it).</summary>
+    public static Action ShowUsePropGuide = () => { };
+
+    IEnumerator IEShowUserPropGuide()
+    {
+        isPreShowUsePropGuide = true;
+        float timer = 0;
+        while (timer < 10)
+        {
+            yield return null;
+            if (GameData.Instance is { IsPause: true }) continue;
+            timer += Time.DeltaTime;
+        }
+        if (!(CarManager.Instance?.isFinish ?? false) && !isPropLock && !(GameData.Instance?.IsWin ?? false))
+        {
+            GameController.Instance?.PauseGame();
+            ShowUsePropGuide();
+        }
+        isPreShowUsePropGuide = false;
+    }
+
+    // ---- other buttons ----
+
+    public void GiftBtnOnClick()
+    {
+        RaceHooks.PlaySound("ButtonClick");
+        GameController.Instance?.PauseGame();
+        if (!GameUIManager.ShowModule("LevelGift")) GameController.Instance?.ResumeGame();
+    }
+
+    /// <summary>The item buttons' cool-down sweep after a continue (the item buttons play it).</summary>
+    public event Action? ItemCoolDowns;
+    public void ShowItemCoolDowns() => ItemCoolDowns?.Invoke();
+}

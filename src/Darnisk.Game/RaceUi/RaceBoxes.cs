@@ -1,0 +1,33 @@
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Game.RaceUi;
+
+/// <summary>The race boxes this part of the game builds, registered with the race's box registry.</summary>
+public static class RaceBoxes
+{
+    /// <summary>Builds a box's widgets under its object (the HUD art), when the game has them.</summary>
+    public static Action<string, GameObject>? Decorate;
+
+    public static void RegisterDefaults()
+    {
+        Add("GamePlayerUI", p => Make<GamePlayerUIControllor>("GamePlayerUI", p));
+        Add("GameSkill", p => Make<GameSkillControl>("GameSkill", p));
+        Add("GameResume", p => Make<GameResumeControllor>("GameResume", p));
+    }
+
+    public static void Add(string type, Func<Transform, RaceBox?> create)
+    {
+        GameUIManager.Registry.RemoveAll(r => r.Type == type);
+        GameUIManager.Registry.Add((type, create));
+    }
+
+    static T Make<T>(string name, Transform parent) where T : RaceBox, new()
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.SetActive(false);
+        var box = go.AddComponent<T>();
+        Decorate?.Invoke(name, go);
+        return box;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Game.Race;
+using Darnisk.Game.RaceUi;
+
+namespace Darnisk.Game.Scenes;
+
+/// <summary>
+/// Builds the race scene "GameScene": the managers under "Manager", the player's slot and four opponent slots
+/// under "Car", the race camera, and the race's box registry.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "GameScene";
+
+    /// <summary>Start distances of the four opponent slots (lanes -18, -9, 9, 18): a staggered grid ahead of the player.</summary>
+    public static readonly float[] OpponentStart = { 12f, 6f, 6f, 12f };
+
+    /// <summary>Extra set-up run after the scene is built (the art adds models, the camera its renderer).</summary>
+    public static event Action<GameObject>? Built;
+
+    public static void Register()
+    {
+        SceneManager.Register(SceneName, Build);
+        RaceBoxes.RegisterDefaults();
+    }
+
+    public static void Build()
+    {
+        var manager = new GameObject("Manager");
+        var road = manager.AddComponent(new RoadPathManager { isTest = false });
+        _ = road;
+        manager.AddComponent<GameData>();
+        manager.AddComponent<TimeManager>();
+        manager.AddComponent<CarManager>();
+        manager.AddComponent<GameController>();
+
+        var cars = new GameObject("Car");
+        var player = Slot("PlayerCar", cars.Transform, CarType.PlayerCar, 0, isPlayer: true);
+        player.AddComponent<PlayerCarControl>();
+        var cm = manager.GetComponent<CarManager>()!;
+        cm.playerCarTrans = player.Transform;
+        for (int k = 0; k < 4; k++)
+        {
+            var slot = Slot("OpponentCar" + k, cars.Transform, CarType.OpponentCar, OpponentStart[k], isPlayer: false);
+            slot.AddComponent<OpponenetCarControl>();
+            cm.opponentCarTrans.Add(slot.Transform);
+        }
+
+        var cam = new GameObject("RaceCamera");
+        cam.AddComponent<CarCameraFollow>();
+        cam.Transform.Position = new Vector3(0, 10, -10);
+
+        var ui = new GameObject("GameUIManager");
+        ui.AddComponent<GameUIManager>();
+
+        var start = new GameObject("RaceStart");
+        start.AddComponent<RaceAutoStart>();
+        if (RaceTestDriver.Auto) start.AddComponent<RaceTestDriver>();
+
+        Built?.Invoke(manager);
+    }
+
+    static GameObject Slot(string name, Transform parent, CarType type, float startLen, bool isPlayer)
+    {
+        var go = new GameObject(name) { Tag = "ItemCar" };
+        go.Transform.SetParent(parent, false);
+        go.AddComponent(new CarMove { carType = type, startPosLen = startLen, xOffset = 0 });
+        go.AddComponent(new PropControl { isPlayer = isPlayer });
+        return go;
+    }
+}

@@ -1,0 +1,103 @@
+using Darnisk.Engine.Input;
+using Darnisk.Game.Race;
+using Darnisk.Game.RaceUi;
+using Darnisk.Game.Tests.Race;
+
+namespace Darnisk.Game.Tests.RaceUi;
+
+public class RaceHudTests
+{
+    [Theory]
+    [InlineData(1, "st")]
+    [InlineData(2, "nd")]
+    [InlineData(3, "rd")]
+    [InlineData(4, "th")]
+    [InlineData(5, "th")]
+    public void Places_get_their_suffix(int place, string suffix) => Assert.Equal(suffix, GamePlayerUIControllor.Ordinal(place));
+
+    [Theory]
+    [InlineData(75.5f, "1:15:50")]
+    [InlineData(600.25f, "10:00:25")]
+    [InlineData(9.05f, "0:09:05")]
+    public void The_clock_reads_minutes_seconds_hundredths(float seconds, string text) =>
+        Assert.Equal(text, GamePlayerUIControllor.SecondsToTimeStr(seconds));
+
+    static RaceHarness Racing(InMemoryRaceData? data = null)
+    {
+        var h = new RaceHarness(data, driver: false);
+        h.RunUntil(() => GamePlayerUIControllor.Instance is { IsActiveAndEnabled: true } && CarManager.Instance is { isStart: true }, 2);
+        RaceHarness.State.IsPause = false;
+        return h;
+    }
+
+    [Fact]
+    public void The_arrow_keys_steer_the_players_car_through_the_hud()
+    {
+        var h = Racing();
+        var keys = new ScriptedInput();
+        GameInput.Overlay = keys;
+        keys.Hold(Key.Left);
+        h.Tick(2);
+        Assert.True(RaceHarness.Player.isTurnLeft);
+        keys.Hold(Key.Right);
+        h.Tick(2);
+        Assert.True(RaceHarness.Player.isTurnRight);
+        Assert.False(RaceHarness.Player.isTurnLeft);
+        keys.ReleaseAll();
+        h.Tick(2);
+        Assert.False(RaceHarness.Player.isTurnLeft || RaceHarness.Player.isTurnRight);
+        GameInput.Overlay = null;
+    }
+
+    [Fact]
+    public void The_place_is_written_every_ninth_frame()
+    {
+        var h = Racing();
+        var hud = GamePlayerUIControllor.Instance!;
+        var m = RaceHarness.Manager;
+        foreach (var c in m.carMoveList) c.moveLen = 10;
+        RaceHarness.Player.moveLen = 0;
+        hud.checkRankCount = 0;
+        RaceHarness.State.IsPause = true; // keep the distances
+        for (int i = 0; i < 8; i++) hud.UpdateRank();
+        Assert.Equal(1, RaceHarness.State.rank);
+        hud.UpdateRank();
+        Assert.Equal(5, RaceHarness.State.rank);
+        Assert.Equal("th", hud.rankDescText);
+        _ = h;
+    }
+
+    [Fact]
+    public void The_last_ten_seconds_count_down_and_a_continue_brings_the_clock_back()
+    {
+        var data = new InMemoryRaceData { WuJin = true };
+        data.EndlessRoads[0].InitTime = 30;
+        var h = Racing(data);
+        var hud = GamePlayerUIControllor.Instance!;
+        var m = RaceHarness.Manager;
+        Assert.True(hud.isShowTime);
+        m.playerUseTime = 20.5f;
+        h.Tick(2);
+        Assert.True(hud.timeDownVisible);
+        Assert.False(hud.textTimeVisible);
+        h.Tick(45);
+        Assert.True(h.Sounds.Count(s => s == "Fuelout") >= 1);
+        m.totalUseTime += 20;
+        h.Tick(2);
+        Assert.False(hud.timeDownVisible);
+        Assert.True(hud.isShowTime);
+    }
+
+    [Fact]
+    public void Pausing_only_works_while_the_race_runs()
+    {
+        var h = Racing();
+        var hud = GamePlayerUIControllor.Instance!;
+        RaceHarness.State.IsPause = true;
+        hud.PuaseButtonOnClick();
+        Assert.DoesNotContain("ButtonClick", h.Sounds);
+        RaceHarness.State.IsPause = false;
+        hud.PuaseButtonOnClick();
+        Assert.Contains("ButtonClick", h.Sounds);
+    }
+}
