@@ -1,0 +1,3 @@
+namespace Darnisk.Engine.Platform.Ads;
+
+public enum VideoAdResult { Failed, Skipped, Finished }

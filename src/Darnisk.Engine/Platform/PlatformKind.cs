@@ -1,0 +1,3 @@
+namespace Darnisk.Engine.Platform;
+
+public enum PlatformKind { Desktop }

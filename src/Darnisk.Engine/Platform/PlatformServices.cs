@@ -1,0 +1,23 @@
+using Darnisk.Engine.Hosting;
+
+namespace Darnisk.Engine.Platform;
+
+/// <summary>Starts the platform stand-ins for a run from its command line.</summary>
+public static class PlatformServices
+{
+    /// <summary>
+    /// Main-thread queue, host messages (host-settings.json first, then the <c>--host</c> options, so the command line
+    /// has the last word), the forced quality and the developer console. <paramref name="adsText"/> is the
+    /// <c>--ads</c> text, if any.
+    /// </summary>
+    public static void Install(LaunchOptions options, string? adsText = null)
+    {
+        MainThread.Install();
+        HostMessages.Install();
+        HostMessages.LoadSettingsFile();
+        HostMessages.AddOptions(options.HostMessages);
+        if (options.Quality != null) Device.SetQualityOverride(options.Quality);
+        if (adsText != null) Ads.AdSimulation.Configure(adsText);
+        DeveloperConsole.Install();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Input;
+using Raylib_cs;
+
+namespace Darnisk.Engine.Platform;
+
+/// <summary>
+/// The platform's modal questions (share, rate): one at a time, over everything, taking all input. With a window they
+/// are drawn plainly and answered by a click (Escape picks the last choice, Enter the first); headless runs answer
+/// with <see cref="Answer"/> or <see cref="AutoAnswer"/>.
+/// </summary>
+public static class Prompts
+{
+    public const string TickKey = "platform.prompts";
+    public const string DrawKey = "platform.prompts.draw";
+    static readonly Queue<Prompt> _waiting = new();
+
+    static Prompts()
+    {
+        Runtime.Resetting += () =>
+        {
+            if (Current != null) ModalInput.Release(Current);
+            Current = null;
+            _waiting.Clear();
+            AutoAnswer = null;
+        };
+    }
+
+    public static Prompt? Current { get; private set; }
+
+    /// <summary>When set, every prompt is answered with this choice on the frame after it shows (unattended runs).</summary>
+    public static int? AutoAnswer { get; set; }
+
+    public static void Install()
+    {
+        if (!Runtime.HasSystem(TickKey)) Runtime.AddSystem(TickKey, EnginePhase.Input, Tick, -20);
+        if (!Runtime.HasSystem(DrawKey)) Runtime.AddSystem(DrawKey, EnginePhase.Render, Draw, 910);
+    }
+
+    public static Prompt Show(string question, string[] choices, Action<int> answered)
+    {
+        Install();
+        var p = new Prompt { Question = question ?? "", Choices = choices is { Length: > 0 } ? choices : new[] { "OK" }, Answered = answered ?? (_ => { }) };
+        if (Current == null) Open(p);
+        else _waiting.Enqueue(p);
+        return p;
+    }
+
+    static void Open(Prompt p)
+    {
+        Current = p;
+        ModalInput.Capture(p);
+    }
+
+    /// <summary>Answers the prompt on screen with a choice index; false when none is up or the index is out of range.</summary>
+    public static bool Answer(int choice)
+    {
+        var p = Current;
+        if (p == null || choice < 0 || choice >= p.Choices.Length) return false;
+        Current = null;
+        ModalInput.Release(p);
+        try { p.Answered(choice); }
+        catch (Exception ex) { Log.Exception("prompt answer", ex); }
+        if (Current == null && _waiting.Count > 0) Open(_waiting.Dequeue());
+        return true;
+    }
+
+    static int _shownFrame = -1;
+
+    static void Tick()
+    {
+        var p = Current;
+        if (p == null) { _shownFrame = -1; return; }
+        if (_shownFrame < 0) { _shownFrame = Time.FrameCount; return; }
+        if (AutoAnswer is int auto) { Answer(Math.Clamp(auto, 0, p.Choices.Length - 1)); return; }
+        if (!ReferenceEquals(ModalInput.Top, p)) return;
+        if (ModalInput.RawKeyPressed(Key.Escape)) { Answer(p.Choices.Length - 1); return; }
+        if (ModalInput.RawKeyPressed(Key.Enter)) { Answer(0); return; }
+        if (ModalInput.RawPointerPressed)
+        {
+            var at = ModalInput.RawPointerPosition;
+            for (int i = 0; i < p.Choices.Length; i++)
+                if (ButtonRect(i, p.Choices.Length) is var r && at.X >= r.X && at.X < r.X + r.Z && at.Y >= r.Y && at.Y < r.Y + r.W)
+                {
+                    Answer(i);
+                    return;
+                }
+        }
+    }
+
+    /// <summary>Choice button i of n in window pixels: x, y, width, height.</summary>
+    public static Vector4 ButtonRect(int i, int n)
+    {
+        const float w = 180, h = 52, gap = 24;
+        float total = n * w + (n - 1) * gap;
+        float x = (Display.Width - total) / 2 + i * (w + gap);
+        return new Vector4(x, Display.Height / 2f + 40, w, h);
+    }
+
+    static void Draw()
+    {
+        if (!Display.HasWindow || Current is not { } p) return;
+        int sw = Display.Width, sh = Display.Height;
+        Raylib.DrawRectangle(0, 0, sw, sh, new Color(0, 0, 0, 160));
+        var box = new Rectangle(sw / 2f - 300, sh / 2f - 120, 600, 240);
+        Raylib.DrawRectangleRounded(box, 0.12f, 8, new Color(250, 248, 240, 255));
+        int tw = Raylib.MeasureText(p.Question, 26);
+        Raylib.DrawText(p.Question, (sw - tw) / 2, (int)box.Y + 50, 26, new Color(40, 40, 60, 255));
+        for (int i = 0; i < p.Choices.Length; i++)
+        {
+            var r = ButtonRect(i, p.Choices.Length);
+            Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Z, r.W), 0.4f, 8, i == 0 ? new Color(60, 160, 90, 255) : new Color(150, 150, 165, 255));
+            int cw = Raylib.MeasureText(p.Choices[i], 22);
+            Raylib.DrawText(p.Choices[i], (int)(r.X + (r.Z - cw) / 2), (int)(r.Y + 15), 22, Color.White);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Engine.Tweening;
+
+/// <summary>
+/// Runs every live tween once a frame after Update (installed on first use), and finds, kills, pauses and plays them.
+/// </summary>
+public static class Tweens
+{
+    public const string SystemKey = "tweens";
+    static readonly List<Tween> _tweens = new();
+    static int _seed = 1;
+
+    static Tweens()
+    {
+        Runtime.Resetting += () => { _tweens.Clear(); _seed = 1; };
+    }
+
+    /// <summary>Adds the tween step to the frame; tweens call it themselves, so this is only needed to be explicit.</summary>
+    public static void Install()
+    {
+        if (!Runtime.HasSystem(SystemKey)) Runtime.AddSystem(SystemKey, EnginePhase.AfterUpdate, Update);
+    }
+
+    /// <summary>Tweens that are not inside a sequence and not yet dropped.</summary>
+    public static int Count => _tweens.Count(t => t.IsActive);
+
+    internal static void Add(Tween t)
+    {
+        Install();
+        _tweens.Add(t);
+    }
+
+    internal static void Detach(Tween t) => _tweens.Remove(t);
+
+    internal static Random NextRandom() => new(_seed++ * 7919);
+
+    /// <summary>A tween with no target is alive; one on a destroyed object (or a transform of one) is not.</summary>
+    public static bool IsTargetAlive(object? target) => target switch
+    {
+        null => true,
+        EngineObject o => EngineObject.IsAlive(o),
+        Transform t => EngineObject.IsAlive(t.GameObject),
+        ITweenTarget tt => tt.IsTweenTargetAlive,
+        _ => true,
+    };
+
+    static void Update()
+    {
+        if (_tweens.Count == 0) return;
+        foreach (var t in _tweens.ToArray())
+        {
+            if (!t.IsActive || t.Parent != null) continue;
+            if (!IsTargetAlive(t.Target)) { t.IsActive = false; continue; }
+            if (!t.IsPlaying) continue;
+            float dt = t.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            try { t.Advance(dt); }
+            catch (Exception ex)
+            {
+                // A setter on something gone, most likely: drop the tween rather than fail every frame.
+                Log.Exception($"tween {t}", ex);
+                t.IsActive = false;
+            }
+            if (t.IsComplete) t.IsActive = false;
+        }
+        _tweens.RemoveAll(t => !t.IsActive || t.Parent != null);
+    }
+
+    static bool Matches(Tween t, object targetOrId) =>
+        t.IsActive && (ReferenceEquals(t.Target, targetOrId) || Equals(t.Id, targetOrId));
+
+    /// <summary>Kills the tweens whose id equals, or whose target is, the argument. Returns how many.</summary>
+    public static int Kill(object targetOrId, bool complete = false) => KillWhere(t => Matches(t, targetOrId), complete);
+
+    public static int KillById(object id, bool complete = false) => KillWhere(t => t.IsActive && Equals(t.Id, id), complete);
+
+    public static int KillTarget(object target, bool complete = false) =>
+        KillWhere(t => t.IsActive && ReferenceEquals(t.Target, target), complete);
+
+    public static int KillAll(bool complete = false) => KillWhere(t => t.IsActive, complete);
+
+    static int KillWhere(Func<Tween, bool> match, bool complete)
+    {
+        int n = 0;
+        foreach (var t in _tweens.ToArray())
+        {
+            if (!match(t)) continue;
+            n++;
+            t.Kill(complete);
+        }
+        return n;
+    }
+
+    /// <summary>Whether a live tween has this id or target (and, if asked, is playing).</summary>
+    public static bool IsTweening(object targetOrId, bool onlyPlaying = false) =>
+        _tweens.Exists(t => Matches(t, targetOrId) && (!onlyPlaying || t.IsPlaying) && IsTargetAlive(t.Target));
+
+    /// <summary>Pauses the tweens that exist now; tweens made later play.</summary>
+    public static void PauseAll()
+    {
+        foreach (var t in _tweens) if (t.IsActive) t.IsPlaying = false;
+    }
+
+    /// <summary>Plays the tweens that exist now.</summary>
+    public static void PlayAll()
+    {
+        foreach (var t in _tweens) if (t.IsActive) t.IsPlaying = true;
+    }
+
+    public static void Pause(object targetOrId)
+    {
+        foreach (var t in _tweens) if (Matches(t, targetOrId)) t.IsPlaying = false;
+    }
+
+    public static void Play(object targetOrId)
+    {
+        foreach (var t in _tweens) if (Matches(t, targetOrId)) t.IsPlaying = true;
+    }
+
+    public static void Complete(object targetOrId)
+    {
+        foreach (var t in _tweens.ToArray()) if (Matches(t, targetOrId)) t.Complete();
+    }
+}
