@@ -248,8 +248,10 @@ public sealed class AndroidPackage : Behaviour
 
     static IEnumerator Request(string url, Action<string?, string?> done)
     {
-        if (Transport == null) { done("no transport", null); yield break; }
-        yield return Transport(url, done);
+        if (Transport != null) { yield return Transport(url, done); yield break; }
+        var call = Darnisk.Engine.Platform.Web.WebCall.Get(url).Send();
+        yield return call;
+        done(call.IsError ? (string.IsNullOrEmpty(call.Error) ? "request failed" : call.Error) : null, call.Text);
     }
 
     // ---- analytics and debug ----
