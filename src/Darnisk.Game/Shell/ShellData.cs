@@ -1,24 +1,30 @@
+using Darnisk.Game.Data;
+using Darnisk.Game.Events;
+
 namespace Darnisk.Game.Shell;
 
-/// <summary>
-/// What the shell reads from and writes to the player's saved data, in one place.
-/// </summary>
+/// <summary>What the shell reads from and writes to the player's saved data, in one place.</summary>
 internal static class ShellData
 {
-    static bool _sound = true, _music = true;
-    static float _musicVolume = 1, _soundVolume = 1;
-    static int _model = 101;
+    static PlayerData Data => PlayerData.Instance;
 
-    static ShellData() => Darnisk.Engine.Core.Runtime.Resetting += () =>
+    public static bool SoundState { get => Data.GetSoundState(); set => Data.SetSoundState(value); }
+    public static bool MusicState { get => Data.GetMusicState(); set => Data.SetMusicState(value); }
+    public static float MusicVolume { get => Data.GetMusicVolume(); set => Data.SetMusicVolume(value); }
+    public static float SoundVolume { get => Data.GetSoundVolume(); set => Data.SetSoundVolume(value); }
+    public static int SelectedModel { get => Data.GetSelectedModel(); set => Data.SetSelectedModel(value); }
+    public static int SelectedLevel => Data.GetSelectedLevel();
+    public static int CurrentChallengeLevel => Data.GetCurrentChallengeLevel();
+    public static bool PlayBreathingEffectState => Data.GetPlayBreathingEffectState();
+
+    public static void ClearPlayerDataChangeEvent() => Data.ClearPlayerDataChangeEvent();
+
+    public static void SavePlayerData() => Data.SaveData();
+
+    /// <summary>Both stores: the player's data and the exchange activity's state.</summary>
+    public static void SaveAll()
     {
-        _sound = _music = true;
-        _musicVolume = _soundVolume = 1;
-        _model = 101;
-    };
-
-    public static bool SoundState { get => _sound; set => _sound = value; }
-    public static bool MusicState { get => _music; set => _music = value; }
-    public static float MusicVolume { get => _musicVolume; set => _musicVolume = value; }
-    public static float SoundVolume { get => _soundVolume; set => _soundVolume = value; }
-    public static int SelectedModel { get => _model; set => _model = value; }
+        Data.SaveData();
+        ExchangeActivityData.Instance.SaveData();
+    }
 }

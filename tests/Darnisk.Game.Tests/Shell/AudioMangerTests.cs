@@ -13,6 +13,7 @@ public class AudioMangerTests
     public AudioMangerTests()
     {
         Runtime.Reset();
+        Darnisk.Engine.Storage.DataFolder.Use(Path.Combine(Path.GetTempPath(), "darnisk-audio-" + Guid.NewGuid().ToString("N")));
         ShellTemplates.Register();
         AudioController.UseBackend(_rec);
     }
