@@ -1,8 +1,11 @@
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Physics;
 using Darnisk.Engine.Platform;
+using Darnisk.Engine.Rendering;
 using Darnisk.Engine.Tweening;
 using Darnisk.Engine.Ui;
+using Darnisk.Game.Data;
 using Darnisk.Game.Race;
 using Darnisk.Game.Scenes;
 
@@ -11,16 +14,23 @@ namespace Darnisk;
 /// <summary>Starts the game once the host is up: the engine systems, the templates and scenes, then the first scene.</summary>
 public static class GameBoot
 {
+    /// <summary>Runs after every <see cref="Runtime.Reset"/>; the order matters (host messages before the settings read them).</summary>
     public static void Install(LaunchOptions options)
     {
         PlatformServices.Install(options);
         Tweens.Install();
         UiSystem.Install();
+        Renderer3D.Install();
+        Physics.Install();
+        RaceData.Source = new TableRaceData();
         ShellTemplates.Register();
         UISceneBuilder.Register();
         GameSceneBuilder.Register();
+        GameSceneShell.Register();
         RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive, code => AppLifecycle.Quit(code));
+        // The game always opens behind the loading page: the menu unless a registered scene is asked for.
         var first = options.Scene is { } s && SceneManager.Has(s) ? s : UISceneBuilder.SceneName;
+        if (options.Scene != null && first != options.Scene) Log.Warning($"no scene named {options.Scene}; starting in {first}");
         SceneManager.Load(first);
     }
 }

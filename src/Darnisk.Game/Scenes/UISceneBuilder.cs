@@ -23,18 +23,7 @@ public static class UISceneBuilder
         if (!EngineObject.IsAlive(AndroidPackage.instance))
             new GameObject("AndroidPackage").AddComponent<AndroidPackage>();
 
-        var root = UiRoot.Create("UIRoot");
-        var uiCam = UiCamera.Create("UICamera", 1 << UiLayers.UI, 0);
-        uiCam.Transform.SetParent(root.Transform, false);
-        uiCam.GameObject.AddComponent<EventLayerController>().UICamera = uiCam;
-        var dialogs = (1 << UiLayers.FirstDialog) | (1 << UiLayers.SecondDialog) | (1 << UiLayers.ThirdDialog) | (1 << UiLayers.FourthDialog);
-        UiCamera.Create("DialogCamera1", dialogs, 1).Transform.SetParent(root.Transform, false);
-        UiCamera.Create("DialogCamera2", 1 << UiLayers.Guide, 2).Transform.SetParent(root.Transform, false);
-
-        var pools = new GameObject("Pools");
-        BoxTemplates.CreatePool(pools.Transform);
-        var particles = PoolManager.Create("UIParticlePool", pools.Transform);
-        UiEffects.AddTemplates(particles);
+        var root = BuildUiRoot();
 
         var bg = new GameObject("BGManager") { Layer = UiLayers.UI };
         bg.Transform.SetParent(root.Transform, false);
@@ -49,6 +38,28 @@ public static class UISceneBuilder
         ui.ThirdCanvas = Canvas("ThirdCanvas", UiLayers.ThirdDialog, root.Transform);
         manager.AddComponent<DarniskMain>();
         manager.AddComponent<ParticleController>();
+    }
+
+    /// <summary>
+    /// What both scenes share: the UI root with "UICamera" (the UI layer, with the input-layer switch), "DialogCamera1"
+    /// (the four dialog layers) and "DialogCamera2" (the guide layer), and the pools "UIModulesPool" and "UIParticlePool".
+    /// </summary>
+    public static UiRoot BuildUiRoot()
+    {
+        var root = UiRoot.Create("UIRoot");
+        var uiCam = UiCamera.Create("UICamera", 1 << UiLayers.UI, 0);
+        uiCam.Transform.SetParent(root.Transform, false);
+        uiCam.GameObject.AddComponent<EventLayerController>().UICamera = uiCam;
+        var dialogs = (1 << UiLayers.FirstDialog) | (1 << UiLayers.SecondDialog) | (1 << UiLayers.ThirdDialog) | (1 << UiLayers.FourthDialog);
+        UiCamera.Create("DialogCamera1", dialogs, 1).Transform.SetParent(root.Transform, false);
+        UiCamera.Create("DialogCamera2", 1 << UiLayers.Guide, 2).Transform.SetParent(root.Transform, false);
+
+        var pools = new GameObject("Pools");
+        pools.Transform.SetParent(root.Transform, false);
+        BoxTemplates.CreatePool(pools.Transform);
+        var particles = PoolManager.Create("UIParticlePool", pools.Transform);
+        UiEffects.AddTemplates(particles);
+        return root;
     }
 
     static Transform Canvas(string name, int layer, Transform parent)

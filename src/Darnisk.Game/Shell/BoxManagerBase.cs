@@ -71,15 +71,14 @@ public abstract class BoxManagerBase : Behaviour
         tranUIMask?.GameObject.GetComponent<TranslucentUIMaskManager>()?.Init();
     }
 
-    /// <summary>Creates one box of the plan; false when its template is missing (logged) or it has no box component.</summary>
+    /// <summary>Boxes made in the same frame as the box after them.</summary>
+    protected virtual bool SharesFrameWithNext(UIBoxType type) => false;
+
+    /// <summary>Creates one box of the plan; false when its template is missing or it has no box component (logged).</summary>
     protected bool CreateBox(UIBoxType type, Transform? parent)
     {
         string name = type.ToString();
-        if (spUIModules == null || !spUIModules.HasTemplate(name))
-        {
-            Log.Info($"box {name} has no template yet; skipped");
-            return false;
-        }
+        if (spUIModules == null || !spUIModules.HasTemplate(name)) return false;
         var t = CreateUIBox(name, parent);
         var box = t?.GameObject.GetComponent<UIBoxBase>();
         if (t == null || box == null) { Log.Error($"box {name}: template has no box component"); return false; }
@@ -89,16 +88,27 @@ public abstract class BoxManagerBase : Behaviour
         return true;
     }
 
-    /// <summary>One box per frame, at the end of the frame; missing templates cost no frame.</summary>
+    /// <summary>
+    /// One box per frame, at the end of the frame; missing templates cost no frame and are named together in one log
+    /// line, so a scene still being filled in does not flood the log.
+    /// </summary>
     protected IEnumerator CreatePlannedBoxes(Action<UIBoxType>? afterEach = null)
     {
         var plan = Plan;
+        var missing = new List<string>();
         for (int i = 0; i < plan.Count; i++)
         {
+            if (spUIModules == null || !spUIModules.HasTemplate(plan[i].Type.ToString()))
+            {
+                missing.Add(plan[i].Type.ToString());
+                continue;
+            }
             if (!CreateBox(plan[i].Type, plan[i].Parent)) continue;
             afterEach?.Invoke(plan[i].Type);
-            if (i < plan.Count - 1) yield return new WaitForEndOfFrame();
+            if (i < plan.Count - 1 && !SharesFrameWithNext(plan[i].Type)) yield return new WaitForEndOfFrame();
         }
+        if (missing.Count > 0)
+            Log.Info($"{GetType().Name}: {missing.Count} of {plan.Count} boxes have no template yet and were skipped: {string.Join(", ", missing)}");
     }
 
     void ApplyLayerAndBackdrop(UIBoxType type)

@@ -74,6 +74,8 @@ public sealed class LoadingPage : Behaviour
         ShellData.SaveAll();
         GlobalData.IsReady = false;
         GlobalData.IsUIReady = false;
+        // From here the page, not the race's own starter, hands the race over once the scene is ready.
+        RaceAutoStart.Use = false;
         ShowPage(true);
         StartRoutine(nameof(IELoadScene));
         PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;
@@ -172,7 +174,9 @@ public sealed class LoadingPage : Behaviour
     public void LoadGameSceneComplete()
     {
         GameUIManager.ShowModule(nameof(UIBoxType.GamePlayerUI));
-        ShellLinks.StartRaceFromLoading?.Invoke();
+        if (ShellLinks.StartRaceFromLoading is { } start) start();
+        else if (GameController.Instance is { } race) race.StartFromLoading();
+        else Log.Error("race scene ready without its race controller");
         AudioManger.Instance.PlayMusic(MusicName.GameBackground);
     }
 

@@ -47,6 +47,9 @@ public sealed class UIManager : BoxManagerBase
         return list;
     }
 
+    // The two phone-bill history boxes are made in one frame.
+    protected override bool SharesFrameWithNext(UIBoxType type) => type == UIBoxType.HistoricHuaFeiDisplay;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy() { if (Instance == this) Instance = null; }

@@ -25,7 +25,20 @@ public class UIManagerTests
         // one box per frame, and the missing templates (most of the 47) cost no frames
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 9, 9, 9 }, created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
-        Assert.Contains(rig.Lines, l => l.Contains("Activity") && l.Contains("skipped"));
+        // in the fixed order, each under its canvas
+        Assert.Equal(new[]
+        {
+            UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn, UIBoxType.LevelInfo,
+            UIBoxType.Shop, UIBoxType.Setting, UIBoxType.ShopSecondSure, UIBoxType.LockTip,
+        }, ui.Boxes.Keys);
+        Assert.Same(ui.UICanvas, ui.GetBox(UIBoxType.LevelSelect)!.Transform.Parent);
+        Assert.Same(ui.FirstCanvas, ui.GetBox(UIBoxType.LevelInfo)!.Transform.Parent);
+        Assert.Same(ui.SecondCanvas, ui.GetBox(UIBoxType.LockTip)!.Transform.Parent);
+        Assert.All(ui.Boxes.Values, b => Assert.False(b.GameObject.ActiveSelf));
+        // the missing templates are named in one line, not one line each
+        var skipped = Assert.Single(rig.Lines, l => l.Contains("skipped"));
+        Assert.Contains("Activity", skipped);
+        Assert.Contains("CommonGiftAward", skipped);
     }
 
     [Fact]
