@@ -65,6 +65,7 @@ public static class ShellTemplates
                 UseGradient = true, GradientTop = UiColor.Hex("#FFF3A0"), GradientBottom = UiColor.Hex("#FF9F1C"),
                 Effect = UiTextEffect.Outline, EffectColor = UiColor.Hex("#1D2A4A"), EffectDistance = new Vector2(4, 4),
             },
+            new UiSprite("Plate", StartupSprites.LoadingPlate) { Type = UiSpriteType.Sliced, Width = 700, Height = 170, Position = new Vector2(0, -255), Depth = 1 },
             new UiSprite("Track", StartupSprites.BarTrack) { Type = UiSpriteType.Sliced, Width = 580, Height = 44, Position = new Vector2(0, -250), Depth = 2 },
             fill, percent, tip,
         };

@@ -13,6 +13,7 @@ public static class StartupSprites
     public const string Finger = "shell_finger";
     public const string FingerRing = "shell_finger_ring";
     public const string Glow = "shell_glow";
+    public const string LoadingPlate = "shell_loading_plate";
 
     static readonly UiColor SkyTop = UiColor.Hex("#2E7BD6"), SkyBottom = UiColor.Hex("#9FD8FF");
     static readonly UiColor Sun = UiColor.Hex("#FFE27A");
@@ -57,6 +58,14 @@ public static class StartupSprites
             c.FillRoundedRect(1, 1, 46, 22, 11, Brush.Gradient(UiColor.Hex("#FFE86B"), UiColor.Hex("#FF9F1C")));
             c.FillRoundedRect(5, 3, 38, 7, 3.5f, new UiColor(1, 1, 1, 0.55f));
         }, new UiBorder(11));
+
+        // The plate under the bar and the tip: a soft dark glass panel that keeps them readable over the road.
+        Sprites.Register(LoadingPlate, 64, 64, c =>
+        {
+            c.SoftShadow(Paths.RoundedRect(4, 6, 56, 52, 20), 4, new UiColor(0, 0, 0, 0.25f), new Vector2(0, 3));
+            c.FillRoundedRect(4, 4, 56, 52, 20, Brush.Gradient(new UiColor(0.07f, 0.11f, 0.22f, 0.62f), new UiColor(0.05f, 0.08f, 0.16f, 0.72f)));
+            c.StrokeRoundedRect(4, 4, 56, 52, 20, 2, new UiColor(1, 1, 1, 0.35f));
+        }, new UiBorder(24));
 
         // The focus marker: a glowing rounded frame that sits around the focused button.
         Sprites.Register(FocusMarker, 64, 64, c =>
