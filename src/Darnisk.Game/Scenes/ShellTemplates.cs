@@ -27,6 +27,9 @@ public static class ShellTemplates
             AudioController.Install();
             return new GameObject("AudioContainer");
         });
+        // The receivers are known before the settings object exists, so host messages sent at launch (the command
+        // line, the settings file) wait for it instead of being refused.
+        Darnisk.Engine.Platform.HostMessages.AllowOnly(PlatformSetting.ObjectName, PlatformSetting.Receivers);
         Templates.Register(PlatformSetting.TemplatePath, () =>
         {
             var go = new GameObject(PlatformSetting.ObjectName);
