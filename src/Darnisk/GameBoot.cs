@@ -8,6 +8,7 @@ using Darnisk.Engine.Ui;
 using Darnisk.Game.Data;
 using Darnisk.Game.Race;
 using Darnisk.Game.Scenes;
+using Darnisk.Game.Shell;
 
 namespace Darnisk;
 
@@ -23,6 +24,7 @@ public static class GameBoot
         Renderer3D.Install();
         Physics.Install();
         RaceData.Source = new TableRaceData();
+        RaceShellLinks.Wire();
         ShellTemplates.Register();
         UISceneBuilder.Register();
         GameSceneBuilder.Register();
