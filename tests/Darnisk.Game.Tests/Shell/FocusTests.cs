@@ -48,6 +48,29 @@ public class FocusTests
         Assert.Equal("LeftLow", Focused(p));
     }
 
+    // The cursor starts on StartBtn at the centre; one arrow key, then who has the focus (null: nobody).
+    [Theory]
+    [InlineData("B:60:200 C:-60:200", 0, 1, "B")]          // Up: the columns to the right first, scanning upwards
+    [InlineData("C:-60:200", 0, 1, "C")]                   // Up: past the last column it wraps to column 0
+    [InlineData("B:60:-200 C:-60:-200", 0, -1, "C")]       // Down: the columns to the left first, scanning downwards
+    [InlineData("Low:0:-200", 0, 1, null)]                 // Up never looks below the start row
+    [InlineData("L:-300:-100", 1, 0, null)]                // Right never looks left of the start column
+    [InlineData("L:-300:-100", -1, 0, "L")]
+    [InlineData("T:300:300", 1, 0, "T")]                   // Right: rows downwards, wrapping from the bottom to the top
+    public void Grid_walks(string others, int dx, int dy, string? expected)
+    {
+        var buttons = new List<(string, float, float)> { ("StartBtn", 0, 0) };
+        foreach (var b in others.Split(' '))
+        {
+            var f = b.Split(':');
+            buttons.Add((f[0], float.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture), float.Parse(f[2], System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        var p = Grid(buttons.ToArray());
+        Assert.Equal(PublicSceneObject.CellOf(Vector3.Zero), (p.x, p.y));
+        p.SelectNextBtn(dx, dy);
+        Assert.Equal(expected, Focused(p));
+    }
+
     [Fact]
     public void Nothing_found_leaves_the_cursor_and_focus()
     {
