@@ -43,6 +43,64 @@ public class BoxTweenTests
         }
     }
 
+    // Where each show starts (position for slides, scale for growths); every show ends at (0,0,0) and scale 1.
+    [Theory]
+    [InlineData(ShowTweenType.LeftToRight, -1000, 0, 1, 1)]
+    [InlineData(ShowTweenType.RightToLeft, 1000, 0, 1, 1)]
+    [InlineData(ShowTweenType.TopToBottom, 0, 1000, 1, 1)]
+    [InlineData(ShowTweenType.BottomToTop, 0, -1000, 1, 1)]
+    [InlineData(ShowTweenType.Enlarge, 0, 0, 0, 0)]
+    [InlineData(ShowTweenType.HorizontalEnlarge, 0, 0, 0, 1)]
+    [InlineData(ShowTweenType.VerticalEnlarge, 0, 0, 1, 0)]
+    public void Every_show_mode_animates_on_high_and_jumps_on_middle_and_low(ShowTweenType mode, float x, float y, float sx, float sy)
+    {
+        foreach (var q in new[] { QualityLevel.High, QualityLevel.Middle, QualityLevel.Low })
+        {
+            var t = TweenBox(q);
+            t.ShowTweenMode = mode;
+            t.ShowUIBoxTween();
+            if (q == QualityLevel.High)
+            {
+                Assert.Equal(new Vector3(x, y, 0), t.Transform.LocalPosition);
+                Assert.Equal((sx, sy), (t.Transform.LocalScale.X, t.Transform.LocalScale.Y));
+                Frames(4);
+                Assert.False(t.Transform.LocalPosition == Vector3.Zero && t.Transform.LocalScale == Vector3.One, $"{mode} did not animate");
+                Frames(7);
+            }
+            Assert.Equal(Vector3.Zero, t.Transform.LocalPosition);
+            Assert.Equal(Vector3.One, t.Transform.LocalScale);
+        }
+    }
+
+    // Where each hide ends: slides name the way out, shrinks their target scale; the box is inactive at the end.
+    [Theory]
+    [InlineData(HideTweenType.LeftToRight, 1000, 0, 1, 1)]
+    [InlineData(HideTweenType.RightToLeft, -1000, 0, 1, 1)]
+    [InlineData(HideTweenType.TopToBottom, 0, -1000, 1, 1)]
+    [InlineData(HideTweenType.BottomToTop, 0, 1000, 1, 1)]
+    [InlineData(HideTweenType.Shrink, 0, 0, 0, 0)]
+    [InlineData(HideTweenType.HorizontalShrink, 0, 0, 0, 1)]
+    [InlineData(HideTweenType.VerticalShrink, 0, 0, 1, 0)]
+    public void Every_hide_mode_animates_on_high_and_jumps_on_middle_and_low(HideTweenType mode, float x, float y, float sx, float sy)
+    {
+        foreach (var q in new[] { QualityLevel.High, QualityLevel.Middle, QualityLevel.Low })
+        {
+            var t = TweenBox(q);
+            t.HideTweenMode = mode;
+            t.HideUIBoxTween();
+            if (q == QualityLevel.High)
+            {
+                Frames(4);
+                Assert.True(t.GameObject.ActiveSelf, $"{mode} deactivated before its animation ended");
+                Frames(7);
+            }
+            Assert.False(t.GameObject.ActiveSelf);
+            Assert.Equal(new Vector3(x, y, 0), t.Transform.LocalPosition);
+            var scale = t.Transform.LocalScale;
+            Assert.Equal((sx, sy), (scale.X, scale.Y));
+        }
+    }
+
     [Fact]
     public void Shrink_hides_and_a_show_during_a_hide_keeps_the_box()
     {
