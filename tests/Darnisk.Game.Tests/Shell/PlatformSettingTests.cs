@@ -77,6 +77,27 @@ public class PlatformSettingTests
     }
 
     [Fact]
+    public void The_text_receivers_set_their_values_and_all_26_are_reachable()
+    {
+        var ps = Make();
+        Assert.Equal(26, PlatformSetting.Receivers.Distinct().Count());
+        Assert.All(PlatformSetting.Receivers, r => Assert.True(HostMessages.IsAllowed(PlatformSetting.ObjectName, r), r));
+        ps.SetChannelType("0");
+        Assert.Equal(ChannelType.SDK, PlatformSetting.ChannelType);
+        Assert.Equal("SDK", Data.GetChannelType());
+        ps.SetPayVersionType(((int)PayVersionType.LiBaoHei).ToString());
+        ps.SetPayButtonText("Get it");
+        Assert.Equal("Get it", PlatformSetting.PayButtonText);
+        ps.SetTelephoneNumber("10086");
+        Assert.Equal("10086", PlatformSetting.TelephoneNumber);
+        // delivered between frames by name, as the host does
+        HostMessages.Install();
+        HostMessages.Send(PlatformSetting.ObjectName, "SetPayButtonText", "Take");
+        Runtime.Tick(1 / 30.0);
+        Assert.Equal("Take", PlatformSetting.PayButtonText);
+    }
+
+    [Fact]
     public void No_offer_editions_gate_the_switches_at_every_read()
     {
         var ps = Make();
