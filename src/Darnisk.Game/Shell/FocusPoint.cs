@@ -31,13 +31,21 @@ public sealed class FocusPoint
         if (focusPointTrans == null || !EngineObject.IsAlive(focusPointTrans.GameObject)) return;
         focusPointTrans.GameObject.SetActive(true);
         SetLayer(focusPointTrans, item.GameObject.Layer);
+        // The frame hugs the focused button with a small margin.
+        if (focusPointTrans.GameObject.GetComponent<UiSprite>() is { } frame && item.Width > 0 && item.Height > 0)
+        {
+            frame.Width = item.Width + 26;
+            frame.Height = item.Height + 22;
+        }
         var z = GlobalData.SceneName == SceneType.GameScene ? 1f : 0f;
         focusPointTrans.Position = item.Transform.Position + new Vector3(0, 0, z);
     }
 
+    // The marker draws on top of everything else on the focused button's layer.
     static void SetLayer(Transform t, int layer)
     {
         t.GameObject.Layer = layer;
+        if (t.GameObject.GetComponent<UiWidget>() is { } w) w.SortingOrder = UiLayers.Band(layer).Max;
         foreach (var c in t.Children) SetLayer(c, layer);
     }
 

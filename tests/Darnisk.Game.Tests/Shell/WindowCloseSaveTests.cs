@@ -23,7 +23,7 @@ public sealed class WindowCloseSaveTests
         var folder = Path.Combine(Path.GetTempPath(), "darnisk-close-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "close.txt");
-        File.WriteAllText(script, "wait-until LoadingPage/Page inactive 30\nwait 0.5\nquit\n");
+        File.WriteAllText(script, "wait-until-text LoadingPage/Page/ProgressText 100%\nwait-until LoadingPage/Page inactive 30\nwait 0.5\nquit\n");
         var gameArgs = new List<string> { dll, "--data-dir", folder, "--script", script, "--host", "SetPlayFingerGuideState=false" };
         bool windowed = FindOnPath("xvfb-run") != null;
         var (code, output) = windowed
