@@ -18,6 +18,8 @@ public static class MenuHooks
     public static Action<UIBoxType> HideModule = MenuBoxes.HideModule;
     /// <summary>The box type that has the input now.</summary>
     public static Func<UIBoxType> CurrentBoxType = () => MenuBoxes.curBoxType;
+    /// <summary>Runs the Hide of a box by type (when it exists).</summary>
+    public static Action<UIBoxType> HideBox = t => MenuBoxes.Get(t)?.Hide();
 
     /// <summary>Asks for an interstitial; the callback runs when it closes, or at once when none is shown.</summary>
     public static Action<Action?> ShowInterstitial = cb => cb?.Invoke();
@@ -56,6 +58,7 @@ public static class MenuHooks
         ShowModule = MenuBoxes.ShowModule;
         HideModule = MenuBoxes.HideModule;
         CurrentBoxType = () => MenuBoxes.curBoxType;
+        HideBox = t => MenuBoxes.Get(t)?.Hide();
         ShowInterstitial = cb => cb?.Invoke();
         PlaySound = PlaySoundByName = StopSoundByName = _ => { };
         ShowGiftPackage = (gift, _) => Log.Info($"offer box for {gift} is not there");
