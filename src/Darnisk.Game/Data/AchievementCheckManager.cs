@@ -1,4 +1,5 @@
 using Darnisk.Engine.Core;
+using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Data;
 

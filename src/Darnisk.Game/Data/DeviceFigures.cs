@@ -1,11 +1,10 @@
-using System.Security.Cryptography;
-using Darnisk.Engine.Storage;
+using Darnisk.Engine.Platform;
 
 namespace Darnisk.Game.Data;
 
 /// <summary>
-/// What the game needs to know of the machine: the graphics interface, memories, processors and a per-install id.
-/// The platform layer may install its own <see cref="Provider"/>; the default probes the runtime.
+/// The machine figures the quality rule reads. By default they come from the platform's <see cref="Device"/>; a
+/// headless run (no graphics context) counts as the desktop's standard GL 3.3 context. Tests install a <see cref="Provider"/>.
 /// </summary>
 public sealed record DeviceFigures(string GraphicsApi, string GraphicsVersion, int GraphicsMemoryMB, int SystemMemoryMB, int ProcessorCount)
 {
@@ -13,19 +12,15 @@ public sealed record DeviceFigures(string GraphicsApi, string GraphicsVersion, i
 
     public static DeviceFigures Current => Provider?.Invoke() ?? Probe();
 
-    /// <summary>Desktop defaults: a desktop GL 3.3 context, unknown graphics memory taken as ample.</summary>
     public static DeviceFigures Probe()
     {
-        long bytes = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes;
-        int mb = bytes > 0 ? (int)Math.Min(int.MaxValue, bytes / (1024 * 1024)) : 0;
-        return new DeviceFigures("OpenGL", "OpenGL 3.3", -1, mb, Environment.ProcessorCount);
+        bool headless = Device.GraphicsApi == "None";
+        return new DeviceFigures(headless ? "OpenGL" : Device.GraphicsApi, headless ? "OpenGL 3.3" : Device.GraphicsVersion,
+            Device.GraphicsMemoryMb, Device.SystemMemoryMb, Device.ProcessorCount);
     }
 
-    public const string DeviceIdKey = "DeviceId";
-
-    /// <summary>Supplies the per-install unique id; the default is a random 16-hex-digit id kept in the key store.</summary>
+    /// <summary>Supplies the per-install unique id; by default the platform's random id from the key store.</summary>
     public static Func<string>? UniqueIdProvider { get; set; }
 
-    public static string UniqueId => UniqueIdProvider?.Invoke()
-        ?? KeyStore.GetOrCreate(DeviceIdKey, () => Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant());
+    public static string UniqueId => UniqueIdProvider?.Invoke() ?? Device.DeviceId;
 }

@@ -1,3 +1,5 @@
+using Darnisk.Game.Race;
+
 namespace Darnisk.Game.Data;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Data;
 

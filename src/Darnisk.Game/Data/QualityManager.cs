@@ -1,38 +1,28 @@
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Platform;
 
 namespace Darnisk.Game.Data;
 
 /// <summary>
 /// Sorts the machine once per run into High, Middle or Low. On the desktop a GL 3.3-or-newer context stands for the
-/// phone's ES 3 and an older GL for ES 2; unknown graphics memory counts as enough. <see cref="Forced"/> (the
-/// --quality option) overrides the rule.
+/// phone's ES 3 and an older GL for ES 2; unknown graphics memory counts as enough. The --quality option overrides the rule.
 /// </summary>
 public static class QualityManager
 {
     public static QualityLevel deviceQualityLevel = QualityLevel.High;
 
-    /// <summary>Set from the command line (--quality High|Middle|Low); wins over the classification.</summary>
-    public static QualityLevel? Forced { get; set; }
-
-    static QualityManager() => Runtime.Resetting += () => { deviceQualityLevel = QualityLevel.High; Forced = null; };
+    static QualityManager() => Runtime.Resetting += () => deviceQualityLevel = QualityLevel.High;
 
     public static bool IsHighQuality => deviceQualityLevel == QualityLevel.High;
 
-    public static void Init() => deviceQualityLevel = Forced ?? Classify(DeviceFigures.Current);
-
-    /// <summary>Reads "--quality X" or "--quality=X"; an unknown value is logged and ignored.</summary>
-    public static void ApplyCommandLine(IReadOnlyList<string> args)
+    /// <summary>Classifies once: the forced class of --quality when given, else the rule on the machine's figures.</summary>
+    public static void Init() => deviceQualityLevel = Device.QualityOverride switch
     {
-        for (int i = 0; i < args.Count; i++)
-        {
-            string? value = null;
-            if (args[i] == "--quality" && i + 1 < args.Count) value = args[i + 1];
-            else if (args[i].StartsWith("--quality=", StringComparison.Ordinal)) value = args[i]["--quality=".Length..];
-            if (value == null) continue;
-            if (Enum.TryParse<QualityLevel>(value, true, out var q) && Enum.IsDefined(q)) Forced = q;
-            else Log.Warning($"--quality '{value}' is not High, Middle or Low; ignored");
-        }
-    }
+        DeviceQuality.High => QualityLevel.High,
+        DeviceQuality.Middle => QualityLevel.Middle,
+        DeviceQuality.Low => QualityLevel.Low,
+        _ => Classify(DeviceFigures.Current),
+    };
 
     public static QualityLevel Classify(DeviceFigures d)
     {

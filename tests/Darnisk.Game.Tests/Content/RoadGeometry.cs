@@ -1,38 +1,14 @@
 using System.Numerics;
+using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Tests.Content;
 
-/// <summary>
-/// The race's road smoothing, repeated here to measure the shipped roads: the loop is closed by repeating the first
-/// point, then a uniform Catmull-Rom spline is sampled 100 times per point with one parameter over the whole path.
-/// </summary>
+/// <summary>Measures of a shipped road, smoothed by the race's own road code.</summary>
 public static class RoadGeometry
 {
-    public static List<Vector3> Smooth(IReadOnlyList<Vector3> controlPoints)
-    {
-        var pl = controlPoints.Append(controlPoints[0]).ToList();
-        int m = pl.Count;
-        var c = new Vector3[m + 2];
-        for (int i = 0; i < m; i++) c[i + 1] = pl[i];
-        c[0] = c[1] + (c[1] - c[2]);
-        c[m + 1] = c[m] + (c[m] - c[m - 1]);
-        if (Vector3.DistanceSquared(c[1], c[m]) < 9.99999944e-11f)
-        {
-            c[0] = c[m - 1];
-            c[m + 1] = c[2];
-        }
-        int n = 100 * m, sections = c.Length - 3;
-        var outList = new List<Vector3>(n + 1);
-        for (int i = 0; i <= n; i++)
-        {
-            float t = (float)i / n;
-            int s = Math.Min((int)MathF.Floor(t * sections), sections - 1);
-            float u = t * sections - s;
-            Vector3 a = c[s], b = c[s + 1], cc = c[s + 2], d = c[s + 3];
-            outList.Add(0.5f * ((-a + 3 * b - 3 * cc + d) * (u * u * u) + (2 * a - 5 * b + 4 * cc - d) * (u * u) + (-a + cc) * u + 2 * b));
-        }
-        return outList;
-    }
+    /// <summary>The smoothed lap, closed the way the road path closes it: the first point repeated at the end.</summary>
+    public static List<Vector3> Smooth(IReadOnlyList<Vector3> controlPoints) =>
+        SmoothPathTool.GetSmoothPath(controlPoints.Append(controlPoints[0]).ToList());
 
     public static double Length(IReadOnlyList<Vector3> path)
     {

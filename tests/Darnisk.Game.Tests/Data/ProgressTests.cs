@@ -1,6 +1,7 @@
 using Darnisk.Engine.Content;
 using Darnisk.Game.Data;
 using Darnisk.Game.Offers;
+using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Tests.Data;
 

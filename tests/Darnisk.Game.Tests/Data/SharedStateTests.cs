@@ -63,14 +63,14 @@ public class SharedStateTests : IDisposable
     public void Quality_starts_high_and_the_option_wins()
     {
         Assert.True(QualityManager.IsHighQuality);
-        QualityManager.ApplyCommandLine(new[] { "--quality", "Low" });
         DeviceFigures.Provider = () => new DeviceFigures("OpenGL", "OpenGL 4.6", -1, 8000, 8);
         try
         {
             QualityManager.Init();
+            Assert.True(QualityManager.IsHighQuality);
+            Darnisk.Engine.Platform.Device.SetQualityOverride("Low");
+            QualityManager.Init();
             Assert.Equal(QualityLevel.Low, QualityManager.deviceQualityLevel);
-            QualityManager.ApplyCommandLine(new[] { "--quality=bogus" });
-            Assert.True(env.Logged("--quality 'bogus'"));
         }
         finally { DeviceFigures.Provider = null; }
     }
@@ -89,24 +89,16 @@ public class SharedStateTests : IDisposable
     }
 
     [Fact]
-    public void Race_state_rank_freezes_after_a_win()
+    public void The_race_reads_the_tables_through_its_source()
     {
-        var g = new GameObject("Manager").AddComponent<GameData>();
-        Assert.Same(g, GameData.Instance);
-        Assert.True(g.IsPause);
-        var ranks = new List<int>();
-        g.RankChangeEvent += ranks.Add;
-        int crashes = 0;
-        g.CrashChangeEvent += _ => crashes++;
-        g.crashCount = 0;
-        g.crashCount = 0;
-        g.rank = 2;
-        g.IsWin = true;
-        g.rank = 5;
-        Assert.Equal(new[] { 2 }, ranks);
-        Assert.Equal(2, g.rank);
-        Assert.Equal(2, crashes);
-        Assert.Equal((3, 5, 0), (ModelIdTool.GetModelType(305), ModelIdTool.GetModelLevel(305), ModelIdTool.GetModelLevel(300)));
-        Assert.Equal((1, 1), (ModelIdTool.GetProtectStep(79.9f), ModelIdTool.GetAttackStep(199.9f)));
+        Resources.Override("Data/PlayerData", "{\"SelectedModel\":300,\"SelectedLevel\":1,\"GameMode\":\"Level\",\"ForeverDoubleCoin\":1}");
+        Resources.Override("Data/GameLevelData", DataTestEnv.Csv("Id,Note,Content,UseTime,CircleCount,OpponentList,GameLevelModel,SceneType,RoadModelName,RoadPointID",
+            "1,n,1|2,90,3,201|401,Weedout,Meadow,Road_1,4"));
+        Resources.Override("Data/ModelData", DataTestEnv.Csv("Id,RunSpeed,Name", "301,44.5,Hero"));
+        var data = new TableRaceData();
+        Assert.Equal(new List<int> { 201, 401 }, data.GetOpponentList(1));
+        Assert.Equal("Weedout", data.GetGameLevelModel(1));
+        Assert.Equal(44.5f, data.GetRunSpeed(data.GetSelectedModel()));
+        Assert.Equal(1, data.GetForeverDoubleCoin());
     }
 }
