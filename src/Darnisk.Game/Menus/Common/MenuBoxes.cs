@@ -22,6 +22,24 @@ public static class MenuBoxes
 
     public static void Register(MenuBox box) => _boxes[box.BoxType] = box;
 
+    /// <summary>
+    /// Builds every menu box under a parent in the registry's order, registers and initialises each (the stand-in
+    /// for the menu scene's box manager).
+    /// </summary>
+    public static void CreateAll(Transform? parent = null)
+    {
+        Art.Menus.MenuSprites.Register();
+        foreach (var (_, create) in MenuTemplates.All)
+        {
+            var go = create();
+            if (parent != null) go.Transform.SetParent(parent, false);
+            var box = go.GetComponent<MenuBox>();
+            if (box == null) { Log.Error($"template {go.Name} has no menu box"); continue; }
+            Register(box);
+            box.Init();
+        }
+    }
+
     /// <summary>The live box of a type, or null (gone with its scene, or never made).</summary>
     public static MenuBox? Get(UIBoxType type) => _boxes.TryGetValue(type, out var b) && EngineObject.IsAlive(b) ? b : null;
     public static T? Get<T>(UIBoxType type) where T : MenuBox => Get(type) as T;

@@ -45,6 +45,36 @@ public static class MenuHooks
     /// <summary>Asks for the rating prompt.</summary>
     public static Action RequestRating = () => { };
 
+    /// <summary>Starts a tutorial step of the overlay, and its speech bubble by id.</summary>
+    public static Action<UIGuideType> ShowGuide = _ => { };
+    public static Action<int> ShowBubbleTip = _ => { };
+    /// <summary>Puts the dimming backdrop on a render layer (tutorial steps lift it over a box).</summary>
+    public static Action<int> SetMaskLayer = _ => { };
+
+    /// <summary>Settings pushed by the host: the activity centre switch, the Fennara carrier, the SDK channel.</summary>
+    public static Func<bool> IsOpenActivity = () => false;
+    public static Func<bool> IsFennaraCarrier = () => false;
+    public static Func<bool> IsSdkChannel = () => false;
+    /// <summary>Asks the host to close the game (the back key in the SDK channel).</summary>
+    public static Action ExitToHost = () => Log.Info("host exit asked");
+    /// <summary>Whether the summon offer is due, so the main menu opens on a random unowned hero.</summary>
+    public static Func<bool> IsRandomModel = () => false;
+    /// <summary>Counts one visit of the level map for the automatic offers (which may open one).</summary>
+    public static Action CountLevelSelectVisit = () => { };
+    /// <summary>The checks of the pre-race offer chain the offers own: the discount pack and the common gift.</summary>
+    public static Func<bool> IsDiscountGiftDue = () => false;
+    public static Func<bool> IsCommonGiftOpen = () => false;
+    /// <summary>Points the hero detail box at a carousel slot before it opens.</summary>
+    public static Action<int> SetDetailModelIndex = _ => { };
+    /// <summary>Fills the summon box with a hero id before it opens.</summary>
+    public static Action<int> InitSummon = _ => { };
+    /// <summary>Whether a level was just finished through the results box's next button (the pre-race screen then asks for a rating).</summary>
+    public static Func<bool> IsLevelFinished = () => false;
+    /// <summary>The preference the rating gate asks with; the pre-race start creates it.</summary>
+    public const string RatingAskKey = "yes";
+    /// <summary>Opens the cross-promotion panel.</summary>
+    public static Action OpenMoreGames = () => Log.Info("more games panel is not there");
+
     /// <summary>Whether boxes animate (high-quality devices) or jump.</summary>
     public static Func<bool> IsHighQuality = () => QualityManager.IsHighQuality;
     /// <summary>The clock of the energy regeneration, in 100 ns ticks of universal time.</summary>
@@ -67,6 +97,14 @@ public static class MenuHooks
         BlockInput = _ => { };
         ShowBackground = HideBackground = () => { };
         RequestRating = () => { };
+        ShowGuide = _ => { };
+        ShowBubbleTip = _ => { };
+        SetMaskLayer = _ => { };
+        IsOpenActivity = IsFennaraCarrier = IsSdkChannel = IsRandomModel = IsDiscountGiftDue = IsCommonGiftOpen = IsLevelFinished = () => false;
+        ExitToHost = () => Log.Info("host exit asked");
+        CountLevelSelectVisit = () => { };
+        SetDetailModelIndex = InitSummon = _ => { };
+        OpenMoreGames = () => Log.Info("more games panel is not there");
         IsHighQuality = () => QualityManager.IsHighQuality;
         NowTicks = () => DateTime.UtcNow.Ticks;
     }

@@ -17,7 +17,7 @@ public sealed class PagePoint : Behaviour
     {
         if (firstTime || _dots.Count != pageNum)
         {
-            foreach (var d in _dots) if (EngineObject.IsAlive(d)) d.GameObject.Destroy();
+            foreach (var d in _dots) if (EngineObject.IsAlive(d)) Darnisk.Engine.Core.GameObject.DestroyImmediate(d.GameObject);
             _dots.Clear();
             this.pageNum = Math.Max(0, pageNum);
             for (int i = 0; i < this.pageNum; i++)

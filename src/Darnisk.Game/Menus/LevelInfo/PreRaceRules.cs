@@ -1,6 +1,7 @@
 using System.Globalization;
 using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
+using Darnisk.Game.Offers;
 
 namespace Darnisk.Game.Menus.LevelInfo;
 
@@ -19,6 +20,24 @@ public static class PreRaceRules
         if (failCount < 3 || levelId < 3 || levelId > 10 || playCount > levelId) return false;
         if (modelCount < 5) { Log.Warning($"no fifth hero type ({modelCount} in use): no test drive"); return false; }
         return true;
+    }
+
+    /// <summary>
+    /// The one box that opens after the screen slid in, first match wins: this month's card reward, the month card
+    /// offer, the new-player pack (Orbisk), the discount pack, the common gift; null when none applies.
+    /// </summary>
+    public static UIBoxType? OfferAfterSlideIn(bool fennara, bool discountDue, bool commonGiftOpen)
+    {
+        var data = PlayerData.Instance;
+        var edition = CurrentEdition.Value;
+        bool card = data.GetMonthCardGiftState();
+        if (card && !data.GetMonthCardGiftRewardsState()) return UIBoxType.MonthCardGiftReward;
+        bool noAutoGift = edition is PayVersionType.VedoZa or PayVersionType.PemroseVedoZa or PayVersionType.Halvetic or PayVersionType.Orbisk;
+        if (data.GetIsShowedMonthCardGift() && !card && fennara && !noAutoGift) return UIBoxType.MonthCardGift;
+        if (edition == PayVersionType.Orbisk && !data.GetHuiKuiMiniGiftState()) return UIBoxType.NewPlayerGift;
+        if (discountDue) return UIBoxType.DiscountGift;
+        if (commonGiftOpen && !data.GetCommonGiftIsBuy()) return UIBoxType.CommonGift;
+        return null;
     }
 
     /// <summary>A mission's text: its description with every "N" replaced by the number.</summary>
