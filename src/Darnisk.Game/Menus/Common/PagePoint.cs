@@ -25,6 +25,7 @@ public sealed class PagePoint : Behaviour
                 var dot = new UiSprite("Point" + i, "page_dot_off") { Width = 26, Height = 26, Depth = 6 };
                 dot.Transform.SetParent(Transform, false);
                 dot.Position = new Vector2((i - (this.pageNum - 1) / 2f) * cellWidth, 0);
+                dot.Layer = GameObject.Layer;
                 _dots.Add(dot);
             }
         }

@@ -40,15 +40,18 @@ public static class LevelSelectTemplate
         box.Add(area);
         Road(items);
 
+        // Over the strip: its own panel, so the scrolled meadow never covers the buttons.
+        var overlay = new UiPanel("Overlay") { Depth = 25 };
+        box.Add(overlay);
         var burst = new UiSprite("DianJiPS", "tap_burst") { Width = 150, Height = 150, Depth = 30 };
         burst.GameObject.SetActive(false);
-        box.Add(burst);
+        overlay.Add(burst);
 
         var back = new UiButton("BackButton", "btn_back") { Type = UiSpriteType.Simple, Position = new Vector2(-586, 312), Width = 84, Height = 84, Depth = 40 };
-        box.Add(back);
+        overlay.Add(back);
         var ribbon = Sliced("TitleRibbon", "ribbon_red", new Vector2(-330, 316), 330, 68, 40);
         ribbon.Add(Outlined("Title", "Choose a Race", 32, new Vector2(0, 4), 290, UiColor.Hex("7a0a1a"), 42));
-        box.Add(ribbon);
+        overlay.Add(ribbon);
 
         var offers = new (string Name, string Face, string Caption, float X)[]
         {
@@ -59,7 +62,7 @@ public static class LevelSelectTemplate
         foreach (var o in offers)
         {
             var b = RoundButton(o.Name, o.Face, "icon_gift", o.Caption, new Vector2(o.X, -272), 40, 80);
-            box.Add(b);
+            overlay.Add(b);
             made.Add(b.GameObject);
         }
 
@@ -69,6 +72,7 @@ public static class LevelSelectTemplate
         {
             var item = CreateItem();
             item.Transform.SetParent(parent, false);
+            item.GetComponent<UiWidget>()!.Layer = parent.GameObject.Layer;
             return item.GetComponent<LevelSelectItem>()!;
         };
         box.GameObject.SetActive(false);

@@ -30,6 +30,7 @@ public static class StrengthTemplate
         {
             var row = CreateItem();
             row.Transform.SetParent(parent, false);
+            row.GetComponent<UiWidget>()!.Layer = parent.GameObject.Layer;
             return row.GetComponent<StrengthItem>()!;
         };
         box.GameObject.SetActive(false);
