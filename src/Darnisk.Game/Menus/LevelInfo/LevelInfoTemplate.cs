@@ -18,9 +18,7 @@ public static class LevelInfoTemplate
     {
         var box = new UiPanel("LevelInfo") { Depth = 30, Layer = UiLayersOf.FirstDialog };
         var c = box.GameObject.AddComponent<LevelInfoControllor>();
-        var dim = new UiSprite("Dim", "info_bg_dim") { Width = UiRoot.VirtualWidth + 40, Height = 760, Depth = 0 };
-        dim.GameObject.AddComponent<UiCollider>();
-        box.Add(dim);
+        // The box manager's backdrop dims the menu behind and swallows its taps.
 
         // Left: title, missions, drops.
         var leftContent = new UiGroup("LeftContent") { Width = 10, Height = 10 };

@@ -11,7 +11,7 @@ public static class LockTipTemplate
 {
     public static GameObject Create()
     {
-        var box = new UiPanel("LockTip") { Depth = 60, Layer = UiLayersOf.SecondDialog };
+        var box = new UiPanel("LockTip") { Depth = 60, Layer = UiLayersOf.FirstDialog };
         box.Add(Sliced("Card", "panel_cream", new Vector2(0, 0), 520, 260, 1));
         box.Add(Sliced("Ribbon", "ribbon_red", new Vector2(0, 120), 300, 62, 3));
         box.Add(Outlined("Title", "Endless", 30, new Vector2(0, 124), 240, UiColor.Hex("7a0a1a"), 5));

@@ -11,11 +11,9 @@ public static class StrengthTemplate
 {
     public static GameObject Create()
     {
-        var box = new UiPanel("Strength") { Depth = 35, Layer = UiLayersOf.FirstDialog };
+        var box = new UiPanel("Strength") { Depth = 35, Layer = UiLayersOf.ThirdDialog };
         var c = box.GameObject.AddComponent<StrengthControllor>();
-        var dim = new UiSprite("Dim", "info_bg_dim") { Width = UiRoot.VirtualWidth + 40, Height = 760, Depth = 0 };
-        dim.GameObject.AddComponent<UiCollider>();
-        box.Add(dim);
+        // The box manager's backdrop dims the menu behind and swallows its taps.
         box.Add(Sliced("Card", "panel_cream", new Vector2(0, -20), 580, 440, 2));
         var ribbon = Sliced("Ribbon", "ribbon_red", new Vector2(0, 196), 300, 70, 4);
         ribbon.Add(Outlined("Title", "Energy", 36, new Vector2(0, 5), 260, UiColor.Hex("7a0a1a"), 6));
