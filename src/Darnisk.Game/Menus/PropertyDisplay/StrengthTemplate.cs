@@ -14,13 +14,13 @@ public static class StrengthTemplate
         var box = new UiPanel("Strength") { Depth = 35, Layer = UiLayersOf.ThirdDialog };
         var c = box.GameObject.AddComponent<StrengthControllor>();
         // The box manager's backdrop dims the menu behind and swallows its taps.
-        box.Add(Sliced("Card", "panel_cream", new Vector2(0, -20), 580, 440, 2));
-        var ribbon = Sliced("Ribbon", "ribbon_red", new Vector2(0, 196), 300, 70, 4);
+        box.Add(Sliced("Card", "panel_cream", new Vector2(0, -40), 580, 400, 2));
+        var ribbon = Sliced("Ribbon", "ribbon_red", new Vector2(0, 160), 300, 70, 4);
         ribbon.Add(Outlined("Title", "Energy", 36, new Vector2(0, 5), 260, UiColor.Hex("7a0a1a"), 6));
         box.Add(ribbon);
-        var close = new UiButton("CloseButton", "btn_close") { Type = UiSpriteType.Simple, Position = new Vector2(272, 178), Width = 66, Height = 66, Depth = 8 };
+        var close = new UiButton("CloseButton", "btn_close") { Type = UiSpriteType.Simple, Position = new Vector2(272, 142), Width = 66, Height = 66, Depth = 8 };
         box.Add(close);
-        var items = new UiGroup("ItemContainer") { Position = new Vector2(0, -30), Width = 10, Height = 10 };
+        var items = new UiGroup("ItemContainer") { Position = new Vector2(0, -10), Width = 10, Height = 10 };
         box.Add(items);
         c.goCloseButton = close;
         c.ItemContainer = items.Transform;
