@@ -25,6 +25,7 @@ public static class GameBoot
         Physics.Install();
         RaceData.Source = new TableRaceData();
         RaceShellLinks.Wire();
+        MenuShellLinks.Wire();
         ShellTemplates.Register();
         UISceneBuilder.Register();
         GameSceneBuilder.Register();

@@ -21,6 +21,7 @@ public static class ShellTemplates
     public static void Register()
     {
         ShellSprites.Register();
+        Darnisk.Game.Menus.Common.MenuTemplates.Register(BoxTemplates.Register);
         Templates.Register(AudioManger.ContainerTemplate, () =>
         {
             SoundBank.Register();

@@ -23,13 +23,13 @@ public class UIManagerTests
         var created = new List<int>();
         for (int f = 0; f < 12; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
         // one box per frame, and the missing templates (most of the 47) cost no frames
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 9, 9, 9 }, created);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 10, 10 }, created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
         // in the fixed order, each under its canvas
         Assert.Equal(new[]
         {
             UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn, UIBoxType.LevelInfo,
-            UIBoxType.Shop, UIBoxType.Setting, UIBoxType.ShopSecondSure, UIBoxType.LockTip,
+            UIBoxType.Shop, UIBoxType.Strength, UIBoxType.Setting, UIBoxType.ShopSecondSure, UIBoxType.LockTip,
         }, ui.Boxes.Keys);
         Assert.Same(ui.UICanvas, ui.GetBox(UIBoxType.LevelSelect)!.Transform.Parent);
         Assert.Same(ui.FirstCanvas, ui.GetBox(UIBoxType.LevelInfo)!.Transform.Parent);
