@@ -22,7 +22,7 @@ public static class RenderBench
 
     public static int Run(string[] args)
     {
-        int frames = 300, warmup = 60, rounds = 5, width = 960, height = 540;
+        int frames = 200, warmup = 60, rounds = 7, width = 960, height = 540;
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {

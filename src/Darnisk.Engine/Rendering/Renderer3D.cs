@@ -23,7 +23,7 @@ public static class Renderer3D
         public int Index;
     }
 
-    static readonly List<Camera> _cameras = new();
+    static readonly List<Camera> _cameras = new(), _drawing = new();
     static readonly List<DrawItem> _opaque = new(), _blended = new();
     static readonly List<ImageEffect> _effects = new();
     static readonly List<Vector3> _pos = new();
@@ -105,11 +105,15 @@ public static class Renderer3D
         _stats = default;
         foreach (var r in RenderRegistry.All) r.IsVisible = false;
         if (!Display.HasWindow) return;
-        foreach (var cam in CamerasInDrawOrder().ToArray())
+        // A copy: a camera's drawing may add or remove cameras.
+        _drawing.Clear();
+        _drawing.AddRange(CamerasInDrawOrder());
+        foreach (var cam in _drawing)
         {
             try { DrawCamera(cam); }
             catch (Exception ex) { Log.Exception($"camera {cam.Name}", ex); }
         }
+        _drawing.Clear();
         RenderTexture.Trim();
     }
 
@@ -117,7 +121,8 @@ public static class Renderer3D
     {
         _stats.Cameras++;
         _effects.Clear();
-        foreach (var c in cam.GameObject.Components) if (c is ImageEffect fx && fx.Runs) _effects.Add(fx);
+        var components = cam.GameObject.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is ImageEffect fx && fx.Runs) _effects.Add(fx);
 
         var pr = cam.PixelRect;
         int vx = (int)pr.X, vy = (int)pr.Y, vw = (int)pr.Width, vh = (int)pr.Height;
