@@ -70,6 +70,20 @@ public static class RenderBench
             Screenshot.Request(Path.Combine(shots, "render-engine.png"));
             host.Step(); host.Step();
             plain.DrawFrame(0, Path.Combine(shots, "render-plain.png"));
+            // World-space text, one sign facing the camera and one standing where it was put (shown only here).
+            var banner = new GameObject("Banner");
+            banner.Transform.Position = new Vector3(0, 14, 0);
+            var facing = banner.AddComponent<Darnisk.Engine.Ui.TextMesh3D>();
+            facing.Text = "Darnisk Kart 大礼包"; facing.CharacterSize = 9; facing.FaceCamera = true; facing.Color = Darnisk.Engine.Ui.UiColor.Hex("ffd54f");
+            var gate = new GameObject("Gate");
+            gate.Transform.Position = new Vector3(0, 6, -58);
+            gate.Transform.LookAt(camera.Transform.Position with { Y = 6 });
+            gate.Transform.Rotate(new Vector3(0, 180, 0));
+            var placed = gate.AddComponent<Darnisk.Engine.Ui.TextMesh3D>();
+            placed.Text = "FINISH"; placed.CharacterSize = 6; placed.Color = Darnisk.Engine.Ui.UiColor.Hex("e53935");
+            Screenshot.Request(Path.Combine(shots, "render-text.png"));
+            host.Step(); host.Step();
+            GameObject.DestroyImmediate(banner); GameObject.DestroyImmediate(gate);
             Console.WriteLine($"render: screenshots in {Path.GetFullPath(shots)}");
         }
 

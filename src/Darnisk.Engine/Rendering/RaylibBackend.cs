@@ -300,12 +300,20 @@ internal static unsafe class RaylibBackend
     public static void DrawTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Texture texture, BlendMode blend)
     {
         if (positions.Length < 3) return;
+        DrawTriangles(positions, colors, uvs, EnsureTexture(texture).Id, blend);
+    }
+
+    /// <summary>The same with a texture already on the GPU (glyph atlases).</summary>
+    public static void DrawTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, uint textureId, BlendMode blend)
+    {
+        if (positions.Length < 3) return;
         SetBlend(blend);
         RL.Rlgl.DisableBackfaceCulling();
-        var tex = EnsureTexture(texture);
+        // Room for all of it in the batch first: a flush in the middle would lose the texture.
+        RL.Rlgl.CheckRenderBatchLimit(positions.Length);
         // The texture after Begin: a change of draw mode starts a new batch entry with the default texture.
         RL.Rlgl.Begin(RL.DrawMode.Triangles);
-        RL.Rlgl.SetTexture(tex.Id);
+        RL.Rlgl.SetTexture(textureId);
         for (int i = 0; i < positions.Length - positions.Length % 3; i++)
         {
             var c = colors[i]; var p = positions[i]; var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;
