@@ -1,0 +1,42 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Tweening;
+using Darnisk.Game.Data;
+
+namespace Darnisk.Game.Menus.Common;
+
+/// <summary>
+/// A dialog box of the menu scene: created once per scene load, initialised once, then shown, hidden and sent the
+/// back key by the box manager. The base shows by activating the object; boxes override all four steps.
+/// </summary>
+public abstract class MenuBox : Behaviour
+{
+    /// <summary>The box that was current when this one opened (the back link, kept by the box manager).</summary>
+    public UIBoxType preBoxType = UIBoxType.MainInterface;
+
+    /// <summary>The type this box serves.</summary>
+    public abstract UIBoxType BoxType { get; }
+
+    public virtual void Init() { }
+    public virtual void Show() => GameObject.SetActive(true);
+    public virtual void Hide() { }
+    public virtual void Back() { }
+
+    /// <summary>Moves a transform to a local position, animated on high-quality devices, else at once.</summary>
+    protected static void SlideTo(Transform t, Vector3 to, float seconds, Ease ease, Action? done = null)
+    {
+        t.KillTweens();
+        if (MenuHooks.IsHighQuality())
+        {
+            var tw = t.LocalMoveTo(to, seconds).SetEase(ease);
+            if (done != null) tw.OnComplete(done);
+        }
+        else
+        {
+            t.LocalPosition = to;
+            done?.Invoke();
+        }
+    }
+
+    protected static void Click() => MenuHooks.PlaySound("ButtonClick");
+}
