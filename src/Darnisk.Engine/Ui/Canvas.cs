@@ -35,20 +35,22 @@ public sealed class Canvas
     /// <summary>Fills contours with the non-zero rule.</summary>
     public void Fill(List<List<Vector2>> contours, Brush brush)
     {
-        var mask = Coverage(contours, out int y0, out int y1);
+        var mask = Coverage(contours, out var area);
         if (mask == null) return;
-        Composite(mask, brush, Bounds(contours));
+        Composite(mask, brush, Bounds(contours), area);
     }
 
     /// <summary>A blurred copy of a shape under what is painted next: a soft shadow or a glow.</summary>
     public void SoftShadow(List<List<Vector2>> contours, float blur, UiColor color, Vector2 offset = default)
     {
         var moved = Paths.Transform(contours, offset);
-        var mask = Coverage(moved, out _, out _);
+        var mask = Coverage(moved, out var area);
         if (mask == null) return;
         int r = Math.Max(1, (int)MathF.Round(blur / 2));
-        for (int pass = 0; pass < 3; pass++) BoxBlur(mask, r);
-        Composite(mask, color, Bounds(moved));
+        // Three passes spread the shape by 3r at most; outside that the mask stays zero.
+        area = area.Grow(3 * r, Width, Height);
+        for (int pass = 0; pass < 3; pass++) BoxBlur(mask, r, area);
+        Composite(mask, color, Bounds(moved), area);
     }
 
     // ---- shape shorthands ----
@@ -105,11 +107,22 @@ public sealed class Canvas
     }
 
     /// <summary>Fraction of each pixel the shape covers (null when it covers nothing).</summary>
-    float[]? Coverage(List<List<Vector2>> contours, out int yStart, out int yEnd)
+    /// <summary>Pixels a mask may be non-zero in (inclusive bounds).</summary>
+    readonly record struct Area(int X0, int Y0, int X1, int Y1)
+    {
+        public Area Grow(int by, int width, int height) =>
+            new(Math.Max(0, X0 - by), Math.Max(0, Y0 - by), Math.Min(width - 1, X1 + by), Math.Min(height - 1, Y1 + by));
+    }
+
+    float[]? Coverage(List<List<Vector2>> contours, out Area area)
     {
         var (top, bottom) = Bounds(contours);
-        yStart = Math.Max(0, (int)MathF.Floor(top)); yEnd = Math.Min(Height - 1, (int)MathF.Ceiling(bottom));
+        int yStart = Math.Max(0, (int)MathF.Floor(top)), yEnd = Math.Min(Height - 1, (int)MathF.Ceiling(bottom));
+        area = new Area(0, yStart, Width - 1, yEnd);
         if (yStart > yEnd || top == float.MaxValue) return null;
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var c in contours) foreach (var p in c) { left = Math.Min(left, p.X); right = Math.Max(right, p.X); }
+        area = new Area(Math.Clamp((int)MathF.Floor(left) - 1, 0, Width - 1), yStart, Math.Clamp((int)MathF.Ceiling(right) + 1, 0, Width - 1), yEnd);
         var mask = new float[Width * Height];
         var edges = new List<(float X0, float Y0, float X1, float Y1, int Dir)>();
         foreach (var c in contours)
@@ -154,12 +167,12 @@ public sealed class Canvas
         mask[row + i1] += (x1 - i1) * weight;
     }
 
-    void Composite(float[] mask, Brush brush, (float Top, float Bottom) bounds)
+    void Composite(float[] mask, Brush brush, (float Top, float Bottom) bounds, Area area)
     {
-        for (int y = 0; y < Height; y++)
+        for (int y = area.Y0; y <= area.Y1; y++)
         {
             var c = brush.At(y + 0.5f, bounds.Top, bounds.Bottom);
-            for (int x = 0; x < Width; x++)
+            for (int x = area.X0; x <= area.X1; x++)
             {
                 float cov = Math.Min(1, mask[y * Width + x]);
                 if (cov <= 0) continue;
@@ -174,19 +187,19 @@ public sealed class Canvas
         }
     }
 
-    void BoxBlur(float[] m, int r)
+    void BoxBlur(float[] m, int r, Area area)
     {
         var tmp = new float[m.Length];
         float norm = 1f / (2 * r + 1);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        for (int y = area.Y0; y <= area.Y1; y++)
+            for (int x = area.X0; x <= area.X1; x++)
             {
                 float s = 0;
                 for (int k = -r; k <= r; k++) { int xx = x + k; if (xx >= 0 && xx < Width) s += m[y * Width + xx]; }
                 tmp[y * Width + x] = s * norm;
             }
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        for (int y = area.Y0; y <= area.Y1; y++)
+            for (int x = area.X0; x <= area.X1; x++)
             {
                 float s = 0;
                 for (int k = -r; k <= r; k++) { int yy = y + k; if (yy >= 0 && yy < Height) s += tmp[yy * Width + x]; }
