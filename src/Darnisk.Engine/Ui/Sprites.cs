@@ -8,6 +8,8 @@ namespace Darnisk.Engine.Ui;
 /// Named sprites painted by recipes and packed into atlas pages. Register every name at start-up, then
 /// <see cref="BakeAll"/> (the UI's draw bakes whatever is new on its own). A name that was never registered draws a
 /// magenta placeholder, is logged once and is listed in <see cref="Missing"/>, so a test can fail on it.
+/// A recipe paints from its size and captured values only (it may run on a worker thread), so its pixels are kept
+/// for the process and the same recipe registered again is not painted again; a different recipe repaints.
 /// </summary>
 public static class Sprites
 {
@@ -84,7 +86,8 @@ public static class Sprites
         _atlases.Clear();
         _baked.Clear();
         var painted = new List<(string Name, SpriteRecipe Recipe, byte[] Rgba)>();
-        foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, Paint(name, recipe)));
+        PaintNew();
+        foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, _painted[name].Rgba));
         // Shelves, tallest first.
         painted.Sort((a, b) => b.Recipe.Height != a.Recipe.Height ? b.Recipe.Height.CompareTo(a.Recipe.Height) : string.CompareOrdinal(a.Name, b.Name));
         var pages = new List<List<(SpriteInfo Info, byte[] Rgba)>>();
@@ -117,16 +120,33 @@ public static class Sprites
         }
     }
 
-    static byte[] Paint(string name, SpriteRecipe recipe)
+    /// <summary>
+    /// Paints the recipes whose pixels are not known yet. Each paints its own canvas, so a batch runs on all cores
+    /// (recipes paint from their arguments only); failures are logged here, on the calling thread.
+    /// </summary>
+    static void PaintNew()
     {
-        if (_painted.TryGetValue(name, out var known) && SameRecipe(known.Recipe, recipe)) return known.Rgba;
-        var canvas = new Canvas(recipe.Width, recipe.Height);
-        try { recipe.Paint(canvas); }
-        catch (Exception ex) { Log.Exception($"sprite recipe {name}", ex); canvas.Clear(UiColor.Magenta); }
-        var rgba = canvas.ToRgba();
-        BleedIntoClear(rgba, recipe.Width, recipe.Height);
-        _painted[name] = (recipe, rgba);
-        return rgba;
+        var todo = _recipes.Where(r => !(_painted.TryGetValue(r.Key, out var known) && SameRecipe(known.Recipe, r.Value))).ToArray();
+        if (todo.Length == 0) return;
+        var pixels = new byte[todo.Length][];
+        var errors = new Exception?[todo.Length];
+        void PaintOne(int i)
+        {
+            var recipe = todo[i].Value;
+            var canvas = new Canvas(recipe.Width, recipe.Height);
+            try { recipe.Paint(canvas); }
+            catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
+            var rgba = canvas.ToRgba();
+            BleedIntoClear(rgba, recipe.Width, recipe.Height);
+            pixels[i] = rgba;
+        }
+        if (todo.Length >= 4) Parallel.For(0, todo.Length, PaintOne);
+        else for (int i = 0; i < todo.Length; i++) PaintOne(i);
+        for (int i = 0; i < todo.Length; i++)
+        {
+            if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
+            _painted[todo[i].Key] = (todo[i].Value, pixels[i]);
+        }
     }
 
     /// <summary>
