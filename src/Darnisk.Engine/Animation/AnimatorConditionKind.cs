@@ -1,0 +1,3 @@
+namespace Darnisk.Engine.Animation;
+
+public enum AnimatorConditionKind { Trigger, BoolTrue, BoolFalse, FloatGreater, FloatLess }

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Engine.Physics;
+
+/// <summary>What a ray met.</summary>
+public struct RaycastHit
+{
+    public Collider Collider;
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Distance;
+
+    public readonly Transform Transform => Collider.Transform;
+    public readonly Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}

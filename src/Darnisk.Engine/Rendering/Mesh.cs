@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Darnisk.Engine.Rendering;
+
+/// <summary>
+/// Triangles with per-vertex position, normal, colour and texture coordinate. Front faces wind clockwise
+/// seen from the front, the convention of the game's left-handed frame. CPU data always stays; the GPU copy
+/// is made on first draw when a window exists and again only after <see cref="MarkChanged"/>.
+/// </summary>
+public sealed class Mesh
+{
+    public string Name { get; set; }
+    public Vector3[] Vertices { get; set; }
+    public Vector3[] Normals { get; set; }
+    public Color[] Colors { get; set; }
+    public Vector2[] UV { get; set; }
+    /// <summary>Three vertex indices per triangle.</summary>
+    public int[] Triangles { get; set; }
+    public Bounds Bounds { get; private set; }
+    /// <summary>Bumped by every change; the GPU copy follows it.</summary>
+    public int Version { get; private set; }
+    /// <summary>Changed often (lines, particles): uploaded as a dynamic buffer.</summary>
+    public bool IsDynamic { get; set; }
+
+    internal object? Gpu;       // backend handle
+    internal int GpuVersion = -1;
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uv, int[] triangles)
+    {
+        Name = name; Vertices = vertices; Normals = normals; Colors = colors; UV = uv; Triangles = triangles;
+        Validate();
+        RecalculateBounds();
+    }
+
+    public int VertexCount => Vertices.Length;
+    public int TriangleCount => Triangles.Length / 3;
+
+    void Validate()
+    {
+        int n = Vertices.Length;
+        if (Normals.Length != n) Normals = Resize(Normals, n, Vector3.UnitY);
+        if (Colors.Length != n) Colors = Resize(Colors, n, Color.White);
+        if (UV.Length != n) UV = Resize(UV, n, Vector2.Zero);
+        if (Triangles.Length % 3 != 0 || Array.Exists(Triangles, i => i < 0 || i >= n))
+        {
+            Core.Log.Error($"mesh {Name}: triangle list is not whole triangles of valid vertices; it is emptied");
+            Triangles = Array.Empty<int>();
+        }
+    }
+
+    static T[] Resize<T>(T[] a, int n, T fill)
+    {
+        var r = new T[n];
+        Array.Fill(r, fill);
+        Array.Copy(a, r, Math.Min(a.Length, n));
+        return r;
+    }
+
+    public void RecalculateBounds()
+    {
+        if (Vertices.Length == 0) { Bounds = default; return; }
+        var min = Vertices[0]; var max = Vertices[0];
+        foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Averages face normals at shared vertices.</summary>
+    public void RecalculateNormals()
+    {
+        var acc = new Vector3[Vertices.Length];
+        for (int t = 0; t + 2 < Triangles.Length; t += 3)
+        {
+            int a = Triangles[t], b = Triangles[t + 1], c = Triangles[t + 2];
+            var n = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            acc[a] += n; acc[b] += n; acc[c] += n;
+        }
+        for (int i = 0; i < acc.Length; i++) acc[i] = acc[i].LengthSquared() > 1e-20f ? Vector3.Normalize(acc[i]) : Vector3.UnitY;
+        Normals = acc;
+        MarkChanged();
+    }
+
+    /// <summary>Call after editing the arrays: bounds are recomputed and the GPU copy refreshed on the next draw.</summary>
+    public void MarkChanged()
+    {
+        Validate();
+        RecalculateBounds();
+        Version++;
+    }
+
+    /// <summary>Frees the GPU copy (it is made again if the mesh is drawn later).</summary>
+    public void ReleaseGpu() => RaylibBackend.Release(this);
+}

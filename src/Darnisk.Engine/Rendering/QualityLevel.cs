@@ -1,0 +1,3 @@
+namespace Darnisk.Engine.Rendering;
+
+public enum QualityLevel { Low, Middle, High }

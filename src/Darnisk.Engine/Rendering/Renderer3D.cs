@@ -1,0 +1,227 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Particles;
+
+namespace Darnisk.Engine.Rendering;
+
+/// <summary>
+/// Draws every enabled camera in depth order: clear, opaque meshes, blob shadows, then blended meshes,
+/// lines and particles by sorting order and distance, then the camera's image effects. Only the part
+/// that decides what to draw runs headless; nothing native happens without a window.
+/// </summary>
+public static class Renderer3D
+{
+    public const string SystemKey = "render.3d";
+
+    /// <summary>An entry of a camera's draw list.</summary>
+    public struct DrawItem
+    {
+        public Renderer Renderer;
+        public float Distance;
+        public int SortingOrder;
+        public int Index;
+    }
+
+    static readonly List<Camera> _cameras = new();
+    static readonly List<DrawItem> _opaque = new(), _blended = new();
+    static readonly List<ImageEffect> _effects = new();
+    static readonly List<Vector3> _pos = new();
+    static readonly List<Color> _col = new();
+    static readonly List<Vector2> _uv = new();
+    static Mesh? _shadowQuad;
+    static Material? _shadowMaterial;
+    static RenderStats _stats;
+
+    static readonly Comparison<DrawItem> OpaqueOrder = (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index);
+    static readonly Comparison<DrawItem> BlendedOrder = (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.Distance != b.Distance ? b.Distance.CompareTo(a.Distance)
+        : a.Index.CompareTo(b.Index);
+    static readonly Comparison<Camera> CameraOrder = (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : 0;
+
+    public static RenderStats LastFrame => _stats;
+
+    /// <summary>Registers the "render.3d" system (Render phase, order 0).</summary>
+    public static void Install() => Runtime.AddSystem(SystemKey, EnginePhase.Render, Render, 0);
+
+    /// <summary>Enabled cameras, lowest depth first (ties keep creation order).</summary>
+    public static IReadOnlyList<Camera> CamerasInDrawOrder()
+    {
+        _cameras.Clear();
+        foreach (var c in Camera.AllCameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
+        // A stable insertion sort: few cameras, and equal depths keep their order.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var x = _cameras[i]; int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > x.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = x;
+        }
+        return _cameras;
+    }
+
+    /// <summary>
+    /// Fills a camera's opaque and blended lists: drawable renderers on its layers whose bounds touch the
+    /// view volume; merged static originals are left to their batch.
+    /// </summary>
+    public static void Collect(Camera cam, List<DrawItem> opaque, List<DrawItem> blended)
+    {
+        opaque.Clear(); blended.Clear();
+        var frustum = cam.Frustum;
+        var eye = cam.Transform.Position;
+        var fwd = cam.Transform.Forward;
+        var all = RenderRegistry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.IsDrawable || !cam.SeesLayer(r.GameObject.Layer)) continue;
+            bool blendedItem;
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    if (mr.IsBatched || mr.Mesh == null || mr.Mesh.TriangleCount == 0) continue;
+                    blendedItem = (mr.SharedMaterial?.IsTransparent) ?? false;
+                    break;
+                case ParticleEmitter pe:
+                    if (pe.ParticleCount == 0) continue;
+                    blendedItem = true;
+                    break;
+                default:
+                    blendedItem = true;
+                    break;
+            }
+            var b = r.WorldBounds;
+            if (!frustum.Intersects(b)) { _stats.CulledRenderers++; continue; }
+            var item = new DrawItem { Renderer = r, Distance = Vector3.Dot(b.Center - eye, fwd), SortingOrder = r.SortingOrder, Index = i };
+            (blendedItem ? blended : opaque).Add(item);
+        }
+        opaque.Sort(OpaqueOrder);
+        blended.Sort(BlendedOrder);
+    }
+
+    /// <summary>The frame's drawing (the "render.3d" system).</summary>
+    public static void Render()
+    {
+        _stats = default;
+        foreach (var r in RenderRegistry.All) r.IsVisible = false;
+        if (!Display.HasWindow) return;
+        foreach (var cam in CamerasInDrawOrder().ToArray())
+        {
+            try { DrawCamera(cam); }
+            catch (Exception ex) { Log.Exception($"camera {cam.Name}", ex); }
+        }
+        RenderTexture.Trim();
+    }
+
+    static void DrawCamera(Camera cam)
+    {
+        _stats.Cameras++;
+        _effects.Clear();
+        foreach (var c in cam.GameObject.Components) if (c is ImageEffect fx && fx.Runs) _effects.Add(fx);
+
+        var pr = cam.PixelRect;
+        int vx = (int)pr.X, vy = (int)pr.Y, vw = (int)pr.Width, vh = (int)pr.Height;
+        if (vw <= 0 || vh <= 0) return;
+
+        if (_effects.Count == 0)
+        {
+            var (tw, th) = RaylibBackend.BeginTarget(cam.TargetTexture);
+            DrawView(cam, vx, vy, vw, vh, th);
+            RaylibBackend.FullViewport(tw, th);
+            RaylibBackend.EndTarget(cam.TargetTexture);
+            return;
+        }
+
+        // Image effects: the view into a texture, each effect into the next, the last onto the target.
+        var src = RenderTexture.GetTemporary(vw, vh, 24);
+        RaylibBackend.BeginTarget(src);
+        DrawView(cam, 0, 0, vw, vh, vh);
+        RaylibBackend.FullViewport(vw, vh);
+        RaylibBackend.EndTarget(src);
+        foreach (var fx in _effects)
+        {
+            var dst = RenderTexture.GetTemporary(vw, vh, 0);
+            try { fx.OnRenderImage(src, dst); }
+            catch (Exception ex) { Log.Exception($"{fx.GameObject.Name} [{fx.GetType().Name}].OnRenderImage", ex); Graphics.Blit(src, dst); }
+            RenderTexture.ReleaseTemporary(src);
+            src = dst;
+        }
+        if (cam.TargetTexture != null) RaylibBackend.Blit(src, cam.TargetTexture, null, 0);
+        else RaylibBackend.Blit(src, null, null, 0, new System.Drawing.RectangleF(vx, Display.Height - vy - vh, vw, vh));
+        RenderTexture.ReleaseTemporary(src);
+    }
+
+    static void DrawView(Camera cam, int vx, int vy, int vw, int vh, int targetHeight)
+    {
+        RaylibBackend.Clear(cam, vx, targetHeight - vy - vh, vw, vh);
+        Collect(cam, _opaque, _blended);
+        RaylibBackend.Begin3D(cam, vx, vy, vw, vh);
+        foreach (var it in _opaque) DrawItemNow(it, cam);
+        DrawShadows(cam);
+        foreach (var it in _blended) DrawItemNow(it, cam);
+        RaylibBackend.End3D();
+    }
+
+    static void DrawItemNow(in DrawItem it, Camera cam)
+    {
+        var r = it.Renderer;
+        r.IsVisible = true;
+        _stats.VisibleRenderers++;
+        switch (r)
+        {
+            case MeshRenderer mr:
+                if (RaylibBackend.DrawMesh(mr.Mesh!, mr.SharedMaterial ?? DefaultMaterial, mr.Transform.World)) _stats.DrawCalls++;
+                break;
+            case LineRenderer lr:
+                _uv.Clear();
+                lr.BuildStrip(cam.Transform.Position, _pos, _col);
+                ExpandStrip();
+                RaylibBackend.DrawTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_tpos), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_tcol), default,
+                    lr.SharedMaterial?.MainTexture ?? Texture2D.White, lr.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                _stats.DrawCalls++;
+                break;
+            case ParticleEmitter pe:
+                _pos.Clear(); _col.Clear(); _uv.Clear();
+                _stats.Particles += pe.AppendQuads(cam.Transform.Right, cam.Transform.Up, _pos, _col, _uv);
+                RaylibBackend.DrawTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pos), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_col),
+                    System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_uv), pe.Texture ?? Texture2D.SoftDisc, pe.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                _stats.DrawCalls++;
+                break;
+        }
+    }
+
+    static readonly List<Vector3> _tpos = new();
+    static readonly List<Color> _tcol = new();
+
+    /// <summary>Turns a strip (two vertices per point) into a triangle list.</summary>
+    static void ExpandStrip()
+    {
+        _tpos.Clear(); _tcol.Clear();
+        for (int i = 0; i + 3 < _pos.Count; i += 2)
+        {
+            _tpos.Add(_pos[i]); _tpos.Add(_pos[i + 1]); _tpos.Add(_pos[i + 3]);
+            _tpos.Add(_pos[i]); _tpos.Add(_pos[i + 3]); _tpos.Add(_pos[i + 2]);
+            _tcol.Add(_col[i]); _tcol.Add(_col[i + 1]); _tcol.Add(_col[i + 3]);
+            _tcol.Add(_col[i]); _tcol.Add(_col[i + 3]); _tcol.Add(_col[i + 2]);
+        }
+    }
+
+    static Material? _default;
+    static Material DefaultMaterial => _default ??= new Material(Shader.Lit, "default");
+
+    static void DrawShadows(Camera cam)
+    {
+        if (BlobShadow.All.Count == 0) return;
+        _shadowQuad ??= new MeshBuilder().AddPlane(Vector3.Zero, Vector2.One).Build("blob-shadow");
+        _shadowMaterial ??= new Material(Shader.Transparent, "blob-shadow") { MainTexture = Texture2D.SoftDisc };
+        var frustum = cam.Frustum;
+        foreach (var s in BlobShadow.All)
+        {
+            if (!s.IsActiveAndEnabled || !cam.SeesLayer(s.GameObject.Layer)) continue;
+            var m = s.ShadowMatrix;
+            if (!frustum.Intersects(_shadowQuad.Bounds.Transformed(m))) continue;
+            _shadowMaterial.Color = Color.Black.WithAlpha(s.Opacity);
+            if (RaylibBackend.DrawMesh(_shadowQuad, _shadowMaterial, m)) _stats.DrawCalls++;
+        }
+    }
+}
