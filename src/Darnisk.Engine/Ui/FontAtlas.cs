@@ -1,0 +1,65 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Raylib_cs;
+
+namespace Darnisk.Engine.Ui;
+
+/// <summary>One face rasterised at one pixel size into a texture (made only while a window exists).</summary>
+internal sealed unsafe class FontAtlas : IUiTexture
+{
+    readonly FontFace _face;
+    readonly int _pixels;
+    Font _font;
+    bool _loaded, _failed;
+    readonly Dictionary<int, (Rectangle Rec, int OffsetX, int OffsetY)> _glyphs = new();
+
+    /// <summary>Pixel size asked for: the em height in window pixels.</summary>
+    public FontAtlas(FontFace face, int pixels) { _face = face; _pixels = Math.Max(4, pixels); }
+
+    // Raylib sizes a font by ascent-to-descent height; this converts our em size to it.
+    int RaylibSize => Math.Max(4, (int)MathF.Round(_pixels * (_face.Ascent - _face.Descent) / (float)_face.UnitsPerEm));
+    /// <summary>Atlas pixels per font unit.</summary>
+    float PixelsPerUnit => RaylibSize / (float)(_face.Ascent - _face.Descent);
+
+    void Load()
+    {
+        if (_loaded || _failed || !Display.HasWindow) return;
+        var cps = _face.Codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
+        _font = Raylib.LoadFontEx(_face.Path, RaylibSize, cps, cps.Length);
+        if (_font.Texture.Id == 0 || _font.GlyphCount == 0) { _failed = true; Log.Error($"font {_face.Path} cannot be rasterised"); return; }
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+        for (int i = 0; i < _font.GlyphCount; i++)
+            _glyphs[_font.Glyphs[i].Value] = (_font.Recs[i], _font.Glyphs[i].OffsetX, _font.Glyphs[i].OffsetY);
+        _loaded = true;
+    }
+
+    public uint GpuTexture() { Load(); return _loaded ? _font.Texture.Id : 0; }
+
+    /// <summary>
+    /// The quad of a glyph drawn at an em size (UI units) with its pen at (x, baseline): rectangle (y up) and texture corners.
+    /// False when the glyph has no picture (a space) or there is no window.
+    /// </summary>
+    public bool Glyph(int codepoint, float size, float x, float baseline, out UiRect rect, out Vector2 uv0, out Vector2 uv1)
+    {
+        rect = default; uv0 = uv1 = default;
+        Load();
+        if (!_loaded || !_glyphs.TryGetValue(codepoint, out var g) || g.Rec.Width <= 0 || g.Rec.Height <= 0) return false;
+        float unit = size / _face.UnitsPerEm;            // UI units per font unit
+        float k = unit / PixelsPerUnit;                   // UI units per atlas pixel
+        float ascentPx = _face.Ascent * PixelsPerUnit;
+        float left = x + g.OffsetX * k;
+        float top = baseline + (ascentPx - g.OffsetY) * k;
+        rect = new UiRect(left, top - g.Rec.Height * k, left + g.Rec.Width * k, top);
+        float tw = _font.Texture.Width, th = _font.Texture.Height;
+        uv0 = new Vector2(g.Rec.X / tw, g.Rec.Y / th);
+        uv1 = new Vector2((g.Rec.X + g.Rec.Width) / tw, (g.Rec.Y + g.Rec.Height) / th);
+        return true;
+    }
+
+    public void Release()
+    {
+        if (_loaded && Display.HasWindow) Raylib.UnloadFont(_font);
+        _loaded = false; _glyphs.Clear();
+    }
+}

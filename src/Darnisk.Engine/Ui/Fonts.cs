@@ -1,0 +1,59 @@
+using Darnisk.Engine.Content;
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Engine.Ui;
+
+/// <summary>
+/// The fonts by name, loaded from content/Fonts. "Default" is the bold rounded Latin face with the CJK face behind
+/// it; "Regular" the same with the regular Latin face.
+/// </summary>
+public static class Fonts
+{
+    public const string DefaultName = "Default";
+    public const string LatinBold = "Fonts/Quicksand-Bold.ttf", LatinRegular = "Fonts/Quicksand-Regular.ttf", Cjk = "Fonts/NotoSansCJKsc-Bold-Subset.ttf";
+
+    static readonly Dictionary<string, UiFont> _fonts = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string[]> _declared = new(StringComparer.Ordinal)
+    {
+        [DefaultName] = new[] { LatinBold, Cjk },
+        ["Regular"] = new[] { LatinRegular, Cjk },
+    };
+
+    /// <summary>Declares a font as a list of content files tried in order.</summary>
+    public static void Register(string name, params string[] contentFiles)
+    {
+        _declared[name] = contentFiles;
+        _fonts.Remove(name);
+    }
+
+    public static UiFont Default => Get(DefaultName);
+
+    /// <summary>The font of a name; an unknown name logs and gives the default font.</summary>
+    public static UiFont Get(string? name)
+    {
+        name ??= DefaultName;
+        if (_fonts.TryGetValue(name, out var f)) return f;
+        if (!_declared.TryGetValue(name, out var files))
+        {
+            Log.Warning($"no font named {name}; using the default");
+            return name == DefaultName ? new UiFont(name, Array.Empty<FontFace>()) : Get(DefaultName);
+        }
+        var faces = new List<FontFace>();
+        foreach (var file in files)
+        {
+            var path = Resources.Locate(file);
+            if (path == null) { Log.Error($"font file {file} is missing"); continue; }
+            var face = FontFace.Load(path);
+            if (face != null) faces.Add(face);
+        }
+        f = new UiFont(name, faces);
+        _fonts[name] = f;
+        return f;
+    }
+
+    /// <summary>Drops the glyph textures (the window closed).</summary>
+    public static void ReleaseTextures()
+    {
+        foreach (var f in _fonts.Values) f.ReleaseAtlases();
+    }
+}

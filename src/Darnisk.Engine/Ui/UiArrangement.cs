@@ -1,0 +1,4 @@
+namespace Darnisk.Engine.Ui;
+
+/// <summary>How a grid fills its cells: along rows (left to right, then down) or along columns (top to bottom, then right).</summary>
+public enum UiArrangement { Horizontal, Vertical }

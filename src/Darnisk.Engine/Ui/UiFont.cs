@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace Darnisk.Engine.Ui;
+
+/// <summary>
+/// A font made of faces tried in order (a Latin face, then a CJK face): each character is drawn by the first
+/// face that has it. Line metrics come from the first face. Sizes are em sizes in UI units.
+/// </summary>
+public sealed class UiFont
+{
+    readonly Dictionary<(int Face, int Pixels), FontAtlas> _atlases = new();
+
+    public string Name { get; }
+    public IReadOnlyList<FontFace> Faces { get; }
+
+    public UiFont(string name, IReadOnlyList<FontFace> faces) { Name = name; Faces = faces; }
+
+    FontFace Primary => Faces[0];
+    public float Ascent(float size) => Faces.Count == 0 ? size * 0.8f : Primary.Ascent * size / Primary.UnitsPerEm;
+    public float Descent(float size) => Faces.Count == 0 ? -size * 0.2f : Primary.Descent * size / Primary.UnitsPerEm;
+    /// <summary>Distance between baselines.</summary>
+    public float LineHeight(float size) => Faces.Count == 0 ? size * 1.2f : (Primary.Ascent - Primary.Descent + Primary.LineGap) * size / Primary.UnitsPerEm;
+
+    /// <summary>Index of the face that draws a character (the first face when none has it).</summary>
+    public int FaceOf(int codepoint)
+    {
+        for (int i = 0; i < Faces.Count; i++) if (Faces[i].HasGlyph(codepoint)) return i;
+        return 0;
+    }
+
+    public bool HasGlyph(int codepoint)
+    {
+        foreach (var f in Faces) if (f.HasGlyph(codepoint)) return true;
+        return false;
+    }
+
+    public float Advance(int codepoint, float size) => Faces.Count == 0 ? size * 0.5f : Faces[FaceOf(codepoint)].Advance(codepoint, size);
+
+    /// <summary>The distinct characters of a text (markup included as written) that no face can draw; spaces and line breaks are not glyphs.</summary>
+    public string Missing(string text)
+    {
+        var sb = new StringBuilder();
+        var seen = new HashSet<int>();
+        foreach (var cp in UiText.Codepoints(text))
+        {
+            if (cp is '\n' or '\r' or '\t' || !seen.Add(cp)) continue;
+            if (!HasGlyph(cp)) sb.Append(char.ConvertFromUtf32(cp));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The glyph atlas of a face at a pixel size (window only).</summary>
+    internal FontAtlas Atlas(int face, int pixels)
+    {
+        if (!_atlases.TryGetValue((face, pixels), out var a))
+        {
+            a = new FontAtlas(Faces[face], pixels);
+            _atlases[(face, pixels)] = a;
+        }
+        return a;
+    }
+
+    internal void ReleaseAtlases()
+    {
+        foreach (var a in _atlases.Values) a.Release();
+        _atlases.Clear();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Engine.Ui;
+
+/// <summary>
+/// Text in a box: font, size, colour with an optional top-to-bottom gradient, shadow or outline, alignment,
+/// overflow (shrink, clamp, resize, wrap), spacing, a line limit and inline colour tags.
+/// </summary>
+public class UiLabel : UiWidget, ITextSource
+{
+    string _text = "";
+    TextLayout? _layout;
+    object? _layoutKey;
+
+    public UiLabel() { Width = 200; Height = 40; }
+    public UiLabel(string name, string text = "") : base(name) { Width = 200; Height = 40; Text = text; }
+
+    public string Text { get => _text; set => _text = value ?? ""; }
+    public string? FontName { get; set; }
+    public UiFont Font => Fonts.Get(FontName);
+    /// <summary>Em size in UI units.</summary>
+    public float FontSize { get; set; } = 28;
+    public UiOverflow Overflow { get; set; } = UiOverflow.Shrink;
+    public UiAlignment Alignment { get; set; }
+    public float SpacingX { get; set; }
+    public float SpacingY { get; set; }
+    /// <summary>Most lines shown (0 = any).</summary>
+    public int MaxLines { get; set; }
+    /// <summary>Whether colour tags are read (off: shown as typed).</summary>
+    public bool SupportEncoding { get; set; } = true;
+    public bool UseGradient { get; set; }
+    public UiColor GradientTop { get; set; } = UiColor.White;
+    public UiColor GradientBottom { get; set; } = new(0.7f, 0.7f, 0.7f);
+    public UiTextEffect Effect { get; set; }
+    public UiColor EffectColor { get; set; } = UiColor.Black;
+    /// <summary>Offset of a shadow, or thickness of an outline, in UI units.</summary>
+    public Vector2 EffectDistance { get; set; } = new(2, 2);
+
+    /// <summary>The size the text was printed at after shrinking.</summary>
+    public float PrintedFontSize => Layout().Size;
+    /// <summary>The printed block's size.</summary>
+    public Vector2 PrintedSize { get { var l = Layout(); return new Vector2(l.Width, l.Height); } }
+    /// <summary>The text as shown, without tags.</summary>
+    public string ProcessedText => UiText.StripTags(_text);
+
+    /// <summary>The laid-out text (cached until something changes).</summary>
+    public TextLayout Layout()
+    {
+        var key = (_text, FontName, FontSize, Overflow, SpacingX, SpacingY, MaxLines, SupportEncoding, Overflow is UiOverflow.Resize ? 0 : Width, Overflow is UiOverflow.Shrink or UiOverflow.Clamp ? Height : 0);
+        if (_layout != null && Equals(key, _layoutKey)) return _layout;
+        var chars = UiText.Parse(_text, SupportEncoding);
+        var font = Font;
+        TextLayout layout;
+        switch (Overflow)
+        {
+            case UiOverflow.Resize:
+                layout = UiText.Layout(chars, font, FontSize, 0, SpacingX, SpacingY, MaxLines);
+                SetNaturalSize(layout.Width, layout.Height);
+                break;
+            case UiOverflow.Wrap:
+                layout = UiText.Layout(chars, font, FontSize, Width, SpacingX, SpacingY, MaxLines);
+                SetNaturalSize(Width, layout.Height);
+                break;
+            case UiOverflow.Clamp:
+                layout = UiText.Layout(chars, font, FontSize, Width, SpacingX, SpacingY, MaxLines, Height);
+                ClampWidth(layout);
+                break;
+            default:
+                layout = Shrink(chars, font);
+                break;
+        }
+        _layout = layout;
+        _layoutKey = (_text, FontName, FontSize, Overflow, SpacingX, SpacingY, MaxLines, SupportEncoding, Overflow is UiOverflow.Resize ? 0 : Width, Overflow is UiOverflow.Shrink or UiOverflow.Clamp ? Height : 0);
+        return layout;
+    }
+
+    TextLayout Shrink(List<TextChar> chars, UiFont font)
+    {
+        float size = FontSize;
+        while (true)
+        {
+            var l = UiText.Layout(chars, font, size, Width, SpacingX, SpacingY);
+            bool fits = l.Height <= Height + 0.01f && (MaxLines <= 0 || l.Lines.Count <= MaxLines) && l.Width <= Width + 0.01f;
+            if (fits || size <= 2)
+            {
+                if (!fits) { l = UiText.Layout(chars, font, size, Width, SpacingX, SpacingY, MaxLines, Height); ClampWidth(l); }
+                return l;
+            }
+            size = Math.Max(2, size - Math.Max(0.5f, size * 0.04f));
+        }
+    }
+
+    /// <summary>Characters past the box's right edge are cut (a single glyph wider than the box).</summary>
+    void ClampWidth(TextLayout l)
+    {
+        foreach (var line in l.Lines)
+        {
+            int before = line.Glyphs.Count;
+            line.Glyphs.RemoveAll(g => g.X + g.Advance > Width + 0.01f);
+            if (line.Glyphs.Count != before)
+            {
+                l.Truncated = true;
+                line.Width = line.Glyphs.Count == 0 ? 0 : line.Glyphs.Max(g => g.X + g.Advance);
+            }
+        }
+    }
+
+    UiAlignment EffectiveAlignment => Alignment != UiAlignment.Automatic ? Alignment
+        : Pivot.X < 0.49f ? UiAlignment.Left : Pivot.X > 0.51f ? UiAlignment.Right : UiAlignment.Center;
+
+    /// <summary>Each line's pen origin (left x, baseline y) in local units.</summary>
+    public IEnumerable<(TextLine Line, float X, float Baseline)> PlacedLines()
+    {
+        var l = Layout();
+        var r = LocalRect;
+        var font = Font;
+        float top = Pivot.Y > 0.51f ? r.YMax : Pivot.Y < 0.49f ? r.YMin + l.Height : r.Center.Y + l.Height / 2;
+        float ascent = font.Ascent(l.Size), lineHeight = l.LineHeight;
+        float gap = lineHeight - (ascent - font.Descent(l.Size));
+        var align = EffectiveAlignment;
+        for (int i = 0; i < l.Lines.Count; i++)
+        {
+            var line = l.Lines[i];
+            float x = align switch
+            {
+                UiAlignment.Left => r.XMin,
+                UiAlignment.Right => r.XMax - line.Width,
+                _ => r.Center.X - line.Width / 2,
+            };
+            float baseline = top - i * (lineHeight + l.SpacingY) - gap / 2 - ascent;
+            yield return (line, x, baseline);
+        }
+    }
+
+    /// <summary>Each character's cell (pen to advance, descent to ascent) in local units: what must fit in the box.</summary>
+    public List<UiRect> GlyphBoxes()
+    {
+        var boxes = new List<UiRect>();
+        var font = Font;
+        float size = Layout().Size;
+        foreach (var (line, x, baseline) in PlacedLines())
+            foreach (var g in line.Glyphs)
+                if (g.Codepoint != ' ')
+                    boxes.Add(new UiRect(x + g.X, baseline + font.Descent(size), x + g.X + g.Advance, baseline + font.Ascent(size)));
+        return boxes;
+    }
+
+    protected internal override void Fill(UiQuadList q)
+    {
+        if (_text.Length == 0) return;
+        var l = Layout();
+        var font = Font;
+        int pixels = Math.Clamp((int)MathF.Round(l.Size * UiRoot.PixelScale), 4, 256);
+        var placed = PlacedLines().ToList();
+        if (Effect == UiTextEffect.Shadow) Emit(q, font, l.Size, pixels, placed, new Vector2(EffectDistance.X, -EffectDistance.Y), EffectColor, true);
+        else if (Effect == UiTextEffect.Outline)
+        {
+            float dx = EffectDistance.X, dy = EffectDistance.Y;
+            var offsets = new[] { new Vector2(-dx, 0), new(dx, 0), new(0, dy), new(0, -dy), new(-dx, dy), new(dx, dy), new(-dx, -dy), new(dx, -dy) };
+            foreach (var o in offsets) Emit(q, font, l.Size, pixels, placed, o * (MathF.Abs(o.X) > 0 && MathF.Abs(o.Y) > 0 ? 0.75f : 1f), EffectColor, true);
+        }
+        Emit(q, font, l.Size, pixels, placed, Vector2.Zero, Color, false);
+    }
+
+    void Emit(UiQuadList q, UiFont font, float size, int pixels, List<(TextLine Line, float X, float Baseline)> placed, Vector2 offset, UiColor baseColor, bool effect)
+    {
+        float ascent = font.Ascent(size), descent = font.Descent(size);
+        foreach (var (line, x0, baseline) in placed)
+            foreach (var g in line.Glyphs)
+            {
+                if (g.Codepoint == ' ') continue;
+                var c = effect ? baseColor with { A = baseColor.A * Color.A * (g.Color?.A ?? 1) } : (g.Color is { } tag ? tag with { A = tag.A * baseColor.A } : baseColor);
+                float px = x0 + g.X + offset.X, by = baseline + offset.Y;
+                int face = font.FaceOf(g.Codepoint);
+                UiRect rect; Vector2 uv0 = default, uv1 = default;
+                if (font.Faces.Count > 0 && Hosting.Display.HasWindow)
+                {
+                    var atlas = font.Atlas(face, pixels);
+                    if (!atlas.Glyph(g.Codepoint, size, px, by, out rect, out uv0, out uv1)) continue;
+                    q.Texture = atlas;
+                }
+                else
+                {
+                    rect = new UiRect(px, by + descent, px + g.Advance, by + ascent);
+                    q.Texture = null;
+                }
+                UiColor top = c, bottom = c;
+                if (UseGradient && !effect)
+                {
+                    float span = ascent - descent;
+                    float tTop = Math.Clamp((by + ascent - rect.YMax) / span, 0, 1), tBottom = Math.Clamp((by + ascent - rect.YMin) / span, 0, 1);
+                    top = c * UiColor.Lerp(GradientTop, GradientBottom, tTop);
+                    bottom = c * UiColor.Lerp(GradientTop, GradientBottom, tBottom);
+                }
+                q.Rect(rect.XMin, rect.YMin, rect.XMax, rect.YMax, uv0.X, uv0.Y, uv1.X, uv1.Y, bottom, top);
+            }
+    }
+}

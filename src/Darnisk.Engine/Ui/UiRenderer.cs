@@ -1,0 +1,111 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Raylib_cs;
+
+namespace Darnisk.Engine.Ui;
+
+/// <summary>
+/// Turns the active widgets into draw calls (cameras by depth; in each, widgets by <see cref="UiDrawOrder"/>),
+/// with panel alpha and clipping applied, and draws them when a window exists.
+/// </summary>
+public static class UiRenderer
+{
+    /// <summary>The frame's geometry, built without touching the GPU (tests read it).</summary>
+    public static List<UiDrawCall> Build()
+    {
+        var scene = UiScene.Collect();
+        var calls = new List<UiDrawCall>();
+        var quads = new UiQuadList();
+        var poly = new List<UiVertex>(8);
+        foreach (var cam in scene.Cameras)
+        {
+            var list = new List<(UiWidget W, UiDrawOrder Order)>();
+            foreach (var (w, index) in scene.Widgets)
+                if (cam.Draws(w.GameObject.Layer)) list.Add((w, UiDrawOrder.Of(w.GameObject, index)));
+            list.Sort((a, b) => a.Order.CompareTo(b.Order));
+            UiDrawCall? current = null;
+            foreach (var (w, _) in list)
+            {
+                quads.Clear();
+                try { w.Prepare(); w.Fill(quads); }
+                catch (Exception ex) { Log.Exception($"{w}: drawing", ex); continue; }
+                if (quads.Count == 0) continue;
+                var world = w.Transform.World;
+                float alpha = w.FinalColor(UiColor.White).A;
+                var (clip, soft) = ClipOf(w);
+                for (int i = 0; i < quads.Count; i++)
+                {
+                    var tex = quads.Textures[i];
+                    if (current == null || current.Texture != tex)
+                    {
+                        current = new UiDrawCall { Camera = cam, Texture = tex };
+                        calls.Add(current);
+                    }
+                    if (current.Widgets.Count == 0 || current.Widgets[^1] != w) current.Widgets.Add(w);
+                    poly.Clear();
+                    for (int k = 0; k < 4; k++)
+                    {
+                        var v = quads.Vertices[i * 4 + k];
+                        var p = Vector3.Transform(new Vector3(v.Position, 0), world);
+                        poly.Add(v with { Position = new Vector2(p.X, p.Y), Color = v.Color with { A = v.Color.A * alpha } });
+                    }
+                    UiClip.Emit(poly, clip, soft, current.Triangles);
+                }
+            }
+        }
+        calls.RemoveAll(c => c.Triangles.Count == 0);
+        return calls;
+    }
+
+    /// <summary>The intersection of every clipping panel's rectangle above a widget, and the softest edge among them.</summary>
+    static (UiRect? Clip, Vector2 Soft) ClipOf(UiWidget w)
+    {
+        UiRect? clip = null;
+        var soft = Vector2.Zero;
+        for (var t = w.Transform; t != null; t = t.Parent)
+        {
+            var p = t.GameObject.GetComponent<UiPanel>();
+            if (p == null || p.Clipping == UiClipping.None || p == w) continue;
+            var r = p.WorldClipRect;
+            clip = clip is { } c ? c.Intersect(r) : r;
+            if (p.Clipping == UiClipping.Soft) soft = Vector2.Max(soft, p.ClipSoftness);
+        }
+        return (clip, soft);
+    }
+
+    /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
+    public static void Draw()
+    {
+        if (!Display.HasWindow) return;
+        var calls = Build();
+        if (calls.Count == 0) return;
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var call in calls)
+        {
+            uint tex = call.Texture?.GpuTexture() ?? 0;
+            var tris = call.Triangles;
+            for (int start = 0; start < tris.Count; start += 1500)
+            {
+                int end = Math.Min(tris.Count, start + 1500);
+                Rlgl.CheckRenderBatchLimit(end - start);
+                Rlgl.SetTexture(tex);
+                Rlgl.Begin(DrawMode.Triangles);
+                for (int i = start; i < end; i++)
+                {
+                    var v = tris[i];
+                    Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.Vertex2f(cx + v.Position.X * scale, cy - v.Position.Y * scale);
+                }
+                Rlgl.End();
+            }
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

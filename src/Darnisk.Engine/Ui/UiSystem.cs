@@ -1,0 +1,26 @@
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Engine.Ui;
+
+/// <summary>Hooks the UI into the frame: pointer routing after the input poll, drawing in the render phase.</summary>
+public static class UiSystem
+{
+    public const string PointerSystem = "ui.pointer", RenderSystem = "render.ui";
+
+    static UiSystem()
+    {
+        Runtime.Resetting += () =>
+        {
+            UiPointer.Reset();
+            UiCamera.ClearListeners();
+            UiInputField.Selected = null;
+        };
+    }
+
+    /// <summary>Registers the systems (again after every Runtime.Reset).</summary>
+    public static void Install()
+    {
+        Runtime.AddSystem(PointerSystem, EnginePhase.Input, UiPointer.Route, -90);
+        Runtime.AddSystem(RenderSystem, EnginePhase.Render, UiRenderer.Draw, 100);
+    }
+}

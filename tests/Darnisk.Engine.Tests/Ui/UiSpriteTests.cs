@@ -1,0 +1,154 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Ui;
+
+namespace Darnisk.Engine.Tests.Ui;
+
+public class UiSpriteTests : UiFixture
+{
+    public UiSpriteTests()
+    {
+        Sprites.Clear();
+        Sprites.Register("panel", 40, 40, c => c.FillRoundedRect(0, 0, 40, 40, 10, UiColor.White), new UiBorder(10, 5, 10, 15));
+        Sprites.Register("tile", 30, 20, c => c.Clear(UiColor.White));
+        Sprites.BakeAll();
+    }
+
+    static float Area(UiQuadList q)
+    {
+        float a = 0;
+        for (int i = 0; i < q.Count; i++)
+        {
+            var v = q.Quad(i);
+            for (int k = 0; k < 4; k++) { var p = v[k].Position; var n = v[(k + 1) % 4].Position; a += p.X * n.Y - n.X * p.Y; }
+        }
+        return MathF.Abs(a) / 2;
+    }
+
+    [Fact]
+    public void A_sliced_sprite_keeps_its_borders_and_stretches_the_middle()
+    {
+        var s = new UiSprite("S", "panel") { Type = UiSpriteType.Sliced, Width = 200, Height = 100, Pivot = UiPivot.BottomLeft };
+        var q = s.BuildQuads();
+        Assert.Equal(9, q.Count);
+        var xs = q.Vertices.Select(v => v.Position.X).Distinct().OrderBy(x => x).ToArray();
+        var ys = q.Vertices.Select(v => v.Position.Y).Distinct().OrderBy(y => y).ToArray();
+        Assert.Equal(new[] { 0f, 10, 190, 200 }, xs);
+        Assert.Equal(new[] { 0f, 5, 85, 100 }, ys);
+        // The top-left corner piece shows the sprite's top-left 10 x 15 pixels.
+        var info = Sprites.Get("panel");
+        var corner = q.Vertices.Where(v => v.Position is { X: 0, Y: 100 }).Single();
+        var (u, v0) = info.Uv(0, 0);
+        Assert.Equal(new Vector2(u, v0), corner.Uv);
+        Assert.Equal(200 * 100, Area(q), 2);
+
+        s.FillCenter = false;
+        Assert.Equal(8, s.BuildQuads().Count);
+    }
+
+    [Fact]
+    public void A_sliced_sprite_smaller_than_its_borders_shrinks_them()
+    {
+        var s = new UiSprite("S", "panel") { Type = UiSpriteType.Sliced, Width = 10, Height = 10, Pivot = UiPivot.BottomLeft };
+        var q = s.BuildQuads();
+        Assert.True(q.Bounds().Inside(new UiRect(0, 0, 10, 10)));
+        Assert.Equal(100, Area(q), 2);
+    }
+
+    [Fact]
+    public void A_tiled_sprite_repeats_at_its_natural_size_and_cuts_the_last_tiles()
+    {
+        var s = new UiSprite("T", "tile") { Type = UiSpriteType.Tiled, Width = 75, Height = 30, Pivot = UiPivot.BottomLeft };
+        var q = s.BuildQuads();
+        Assert.Equal(6, q.Count); // 3 across (30, 30, 15) x 2 up (20, 10)
+        Assert.Equal(75 * 30, Area(q), 2);
+        Assert.Equal(new UiRect(0, 0, 75, 30), q.Bounds());
+    }
+
+    [Theory]
+    [InlineData(UiFillDirection.Horizontal, false, 0.3f, 0, 0, 30, 50)]
+    [InlineData(UiFillDirection.Horizontal, true, 0.3f, 70, 0, 100, 50)]
+    [InlineData(UiFillDirection.Vertical, false, 0.4f, 0, 0, 100, 20)]
+    [InlineData(UiFillDirection.Vertical, true, 0.4f, 0, 30, 100, 50)]
+    public void Linear_fills_cover_the_amount_from_their_side(UiFillDirection dir, bool invert, float amount, float x0, float y0, float x1, float y1)
+    {
+        var s = new UiSprite("F", "tile") { Type = UiSpriteType.Filled, FillDirection = dir, InvertFill = invert, FillAmount = amount, Width = 100, Height = 50, Pivot = UiPivot.BottomLeft };
+        var b = s.BuildQuads().Bounds();
+        Assert.Equal(x0, b.XMin, 3); Assert.Equal(y0, b.YMin, 3); Assert.Equal(x1, b.XMax, 3); Assert.Equal(y1, b.YMax, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.125f)]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    [InlineData(0.625f)]
+    [InlineData(0.875f)]
+    [InlineData(1f)]
+    public void A_radial_fill_covers_its_share_of_a_square(float amount) // at eighths the share of angle is the share of area
+    {
+        var s = new UiSprite("R", "tile") { Type = UiSpriteType.Filled, FillDirection = UiFillDirection.Radial360, FillAmount = amount, Width = 100, Height = 100 };
+        var q = s.BuildQuads();
+        Assert.Equal(100 * 100 * amount, Area(q), 0);
+        Assert.True(q.Bounds().Inside(new UiRect(-50, -50, 50, 50)));
+    }
+
+    [Fact]
+    public void A_quarter_radial_fill_lies_right_of_the_top_clockwise_and_left_when_inverted()
+    {
+        var cw = new UiSprite("R", "tile") { Type = UiSpriteType.Filled, FillDirection = UiFillDirection.Radial360, FillAmount = 0.25f, Width = 100, Height = 100 };
+        Assert.True(cw.BuildQuads().Bounds().Inside(new UiRect(0, 0, 50, 50)));
+        cw.InvertFill = true;
+        Assert.True(cw.BuildQuads().Bounds().Inside(new UiRect(-50, 0, 0, 50)));
+    }
+
+    [Fact]
+    public void An_unknown_sprite_draws_the_placeholder_logs_once_and_is_listed()
+    {
+        var s = new UiSprite("X", "no_such_sprite") { Width = 10, Height = 10 };
+        s.BuildQuads();
+        s.BuildQuads();
+        Assert.Contains("no_such_sprite", Sprites.Missing);
+        Assert.Single(Errors, e => e.Contains("no_such_sprite"));
+        Assert.True(Sprites.Get("no_such_sprite").IsPlaceholder);
+        var px = Sprites.Get("no_such_sprite");
+        var page = px.Atlas!;
+        int i = ((px.Y + 20) * page.Width + px.X + 4) * 4; // a magenta square of the checker
+        Assert.Equal(new byte[] { 255, 0, 255, 255 }, page.Pixels[i..(i + 4)]);
+        Runtime.Reset();
+        Assert.Empty(Sprites.Missing);
+    }
+
+    [Fact]
+    public void A_sprite_takes_its_picture_size_unless_given_one()
+    {
+        Assert.Equal(new Vector2(40, 40), new UiSprite("A", "panel").Size);
+        Assert.Equal(new Vector2(7, 9), new UiSprite("B") { Width = 7, Height = 9, SpriteName = "panel" }.Size);
+    }
+
+    [Fact]
+    public void Baking_packs_sprites_apart_with_their_pixels()
+    {
+        for (int i = 0; i < 40; i++)
+        {
+            int k = i;
+            Sprites.Register($"dot{i}", 60 + i * 3, 50 + i, c => c.FillCircle(c.Width / 2f, c.Height / 2f, 20, new UiColor(k / 40f, 1, 0)));
+        }
+        Sprites.BakeAll();
+        var infos = Sprites.Names.Select(Sprites.Get).ToList();
+        for (int a = 0; a < infos.Count; a++)
+            for (int b = a + 1; b < infos.Count; b++)
+            {
+                var p = infos[a]; var q = infos[b];
+                if (p.Atlas != q.Atlas) continue;
+                bool apart = p.X + p.Width <= q.X || q.X + q.Width <= p.X || p.Y + p.Height <= q.Y || q.Y + q.Height <= p.Y;
+                Assert.True(apart, $"{p.Name} overlaps {q.Name}");
+            }
+        var d = Sprites.Get("dot39");
+        int centre = ((d.Y + d.Height / 2) * d.Atlas!.Width + d.X + d.Width / 2) * 4;
+        Assert.Equal(255, d.Atlas.Pixels[centre + 3]);
+        Assert.Equal(255, d.Atlas.Pixels[centre + 1]);
+        int corner = (d.Y * d.Atlas.Width + d.X) * 4;
+        Assert.Equal(0, d.Atlas.Pixels[corner + 3]);
+    }
+}
