@@ -93,7 +93,7 @@ public class UiDrawTests : UiFixture
     [Fact]
     public void Positions_are_virtual_pixels_from_the_centre_scaled_to_the_window()
     {
-        Hosting.Display.Width = 1920; Hosting.Display.Height = 1080;
+        Darnisk.Engine.Hosting.Display.Width = 1920; Darnisk.Engine.Hosting.Display.Height = 1080;
         Assert.Equal(1.5f, UiRoot.PixelScale);
         Assert.Equal(1280, UiRoot.VirtualWidth, 3);
         Assert.Equal(new Vector2(0, 0), UiRoot.ScreenToUi(new Vector2(960, 540)));
