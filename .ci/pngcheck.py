@@ -1,5 +1,9 @@
 #!/usr/bin/env python3
-"""Fails unless the file is a PNG picture with real content (not one flat colour)."""
+"""Fails unless the file is a PNG picture with real content (not one flat colour).
+
+With --red-right the picture is the frame probe's instead: a red box on a dark background, which must lie
+in the right half (the game's +x is drawn to the right).
+"""
 import struct, sys, zlib
 
 
@@ -36,7 +40,7 @@ def unfilter(raw, w, h, bpp):
     return rows
 
 
-def main(path):
+def read_rows(path):
     try:
         data = open(path, "rb").read()
     except OSError as e:
@@ -52,12 +56,16 @@ def main(path):
         elif kind == b"IDAT":
             idat += body
         pos += 12 + ln
-    if w < 320 or h < 200:
-        sys.exit(f"picture too small: {w}x{h}")
     if depth != 8 or ctype not in (0, 2, 4, 6):
         sys.exit(f"unexpected PNG format: depth {depth}, colour type {ctype}")
     bpp = {2: 3, 6: 4, 0: 1, 4: 2}[ctype]
-    rows = unfilter(zlib.decompress(idat), w, h, bpp)
+    return w, h, bpp, unfilter(zlib.decompress(idat), w, h, bpp)
+
+
+def check_content(path):
+    w, h, bpp, rows = read_rows(path)
+    if w < 320 or h < 200:
+        sys.exit(f"picture too small: {w}x{h}")
     colours = set()
     for y in range(0, h, max(1, h // 40)):
         row = rows[y]
@@ -68,4 +76,28 @@ def main(path):
     print(f"screenshot ok: {w}x{h}, {len(colours)} distinct colours")
 
 
-main(sys.argv[1])
+def check_red_right(path):
+    w, h, bpp, rows = read_rows(path)
+    if bpp < 3:
+        sys.exit("the probe picture has no colour")
+    count = sum_x = 0
+    for row in rows:
+        for x in range(w):
+            r, g, b = row[x * bpp], row[x * bpp + 1], row[x * bpp + 2]
+            if r > 150 and g < 90 and b < 90:
+                count += 1
+                sum_x += x
+    if count < 500:
+        sys.exit(f"frame probe: only {count} red pixels")
+    centre = sum_x / count
+    if centre <= w / 2:
+        sys.exit(f"frame probe: the red box is at x = {centre:.1f} of {w}, in the left half: the frame is mirrored")
+    print(f"frame probe ok: red box centred at x = {centre:.1f} of {w}")
+
+
+if len(sys.argv) == 3 and sys.argv[1] == "--red-right":
+    check_red_right(sys.argv[2])
+elif len(sys.argv) == 2:
+    check_content(sys.argv[1])
+else:
+    sys.exit("usage: pngcheck.py [--red-right] FILE.png")

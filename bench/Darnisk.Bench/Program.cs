@@ -3,13 +3,17 @@ using BenchmarkDotNet.Running;
 namespace Darnisk.Bench;
 
 /// <summary>
-/// Benchmarks. "race" simulates whole races headless and reports their CPU time; "micro" runs the road look-up
+/// Benchmarks. "render" times the 3D renderer against plain Raylib under a display; "frame-probe OUT.png" takes the
+/// mirrored-frame screenshot; "race" simulates whole races headless and reports their CPU time; "data" times loading every table and the save; "micro" runs the road look-up
 /// and car-motion micro benchmarks (BenchmarkDotNet); anything else is passed to BenchmarkDotNet's switcher.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "frame-probe") return Render.FrameProbe.Run(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == "render") return Render.RenderBench.Run(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == "data") return DataLoadBench.Run();
         if (args.Length > 0 && args[0] == "race") return RaceSimulationBench.Run(args.Skip(1).ToArray());
         if (args.Length > 0 && args[0] == "micro")
         {

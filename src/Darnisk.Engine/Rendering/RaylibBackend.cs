@@ -282,8 +282,9 @@ internal static unsafe class RaylibBackend
         SetBlend(blend);
         RL.Rlgl.DisableBackfaceCulling();
         var tex = EnsureTexture(texture);
-        RL.Rlgl.SetTexture(tex.Id);
+        // The texture after Begin: a change of draw mode starts a new batch entry with the default texture.
         RL.Rlgl.Begin(RL.DrawMode.Triangles);
+        RL.Rlgl.SetTexture(tex.Id);
         for (int i = 0; i < positions.Length - positions.Length % 3; i++)
         {
             var c = colors[i]; var p = positions[i]; var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;

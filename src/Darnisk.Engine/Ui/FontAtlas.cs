@@ -25,7 +25,8 @@ internal sealed unsafe class FontAtlas : IUiTexture
     void Load()
     {
         if (_loaded || _failed || !Display.HasWindow) return;
-        var cps = _face.Codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
+        // The vertical repeat marks are taller than an em and only make the rasteriser complain.
+        var cps = _face.Codepoints.Where(c => c >= 32 && c is < 0x3031 or > 0x3035).OrderBy(c => c).ToArray();
         _font = Raylib.LoadFontEx(_face.Path, RaylibSize, cps, cps.Length);
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0) { _failed = true; Log.Error($"font {_face.Path} cannot be rasterised"); return; }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);

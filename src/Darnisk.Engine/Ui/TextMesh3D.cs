@@ -105,9 +105,9 @@ public sealed class TextMesh3D : Behaviour, ITextSource
                 var atlas = font.Atlas(font.FaceOf(g.Codepoint), (int)em);
                 if (!atlas.Glyph(g.Codepoint, em, x + g.X, baseline, out var r, out var uv0, out var uv1)) continue;
                 var c = g.Color is { } tag ? tag with { A = tag.A * Color.A } : Color;
-                Rlgl.CheckRenderBatchLimit(6);
+                Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.SetTexture(atlas.GpuTexture());
-                Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
                 void V(float px, float py, float u, float v)
                 {
@@ -115,8 +115,7 @@ public sealed class TextMesh3D : Behaviour, ITextSource
                     Rlgl.TexCoord2f(u, v);
                     Rlgl.Vertex3f(p.X, p.Y, p.Z);
                 }
-                V(r.XMin, r.YMin, uv0.X, uv1.Y); V(r.XMin, r.YMax, uv0.X, uv0.Y); V(r.XMax, r.YMax, uv1.X, uv0.Y);
-                V(r.XMin, r.YMin, uv0.X, uv1.Y); V(r.XMax, r.YMax, uv1.X, uv0.Y); V(r.XMax, r.YMin, uv1.X, uv1.Y);
+                V(r.XMin, r.YMin, uv0.X, uv1.Y); V(r.XMin, r.YMax, uv0.X, uv0.Y); V(r.XMax, r.YMax, uv1.X, uv0.Y); V(r.XMax, r.YMin, uv1.X, uv1.Y);
                 Rlgl.End();
             }
         }

@@ -75,6 +75,9 @@ public class UiButton : UiSprite, IClickable, IUiPressHandler, IUiClickHandler, 
 
     public UiLabel? CaptionLabel => GameObject.Find("Label")?.GetComponent<UiLabel>();
 
+    // The caption stays just above its button.
+    protected override void OnDepthChanged() { if (CaptionLabel is { } l) l.Depth = Depth + 1; }
+
     /// <summary>Whether anything happens on a click: a handler here or a click listener.</summary>
     public bool HasClickAction => OnClick.Count > 0 || (GameObject.GetComponent<UiEventListener>()?.HasClick ?? false);
 

@@ -9,6 +9,7 @@ namespace Darnisk.Engine.Ui;
 public sealed class UiFont
 {
     readonly Dictionary<(int Face, int Pixels), FontAtlas> _atlases = new();
+    readonly HashSet<int> _reported = new();
 
     public string Name { get; }
     public IReadOnlyList<FontFace> Faces { get; }
@@ -25,6 +26,7 @@ public sealed class UiFont
     public int FaceOf(int codepoint)
     {
         for (int i = 0; i < Faces.Count; i++) if (Faces[i].HasGlyph(codepoint)) return i;
+        if (codepoint > ' ' && _reported.Add(codepoint)) Core.Log.Warning($"font {Name} has no glyph for U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}'");
         return 0;
     }
 
@@ -49,9 +51,19 @@ public sealed class UiFont
         return sb.ToString();
     }
 
+    static readonly int[] Ladder = { 8, 10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 34, 38, 42, 48, 54, 60, 68, 76, 86, 96, 108, 122, 138, 156, 176, 200, 228, 256 };
+
+    /// <summary>The atlas size used for a wanted pixel size: the next rung of a ladder, so shrinking text does not make an atlas per size.</summary>
+    public static int AtlasPixels(int pixels)
+    {
+        foreach (var p in Ladder) if (p >= pixels) return p;
+        return Ladder[^1];
+    }
+
     /// <summary>The glyph atlas of a face at a pixel size (window only).</summary>
     internal FontAtlas Atlas(int face, int pixels)
     {
+        pixels = AtlasPixels(pixels);
         if (!_atlases.TryGetValue((face, pixels), out var a))
         {
             a = new FontAtlas(Faces[face], pixels);

@@ -13,6 +13,8 @@ public class UiPanel : UiWidget
 
     /// <summary>Alpha applied to every widget in the panel (and in panels below it).</summary>
     public float PanelAlpha { get; set; } = 1;
+    /// <summary>A panel fades as a whole: its alpha is the panel alpha.</summary>
+    public override float Alpha { get => PanelAlpha; set => PanelAlpha = value; }
     public UiClipping Clipping { get; set; }
     /// <summary>Width of the fading edge of a soft clip, in UI units on x and y.</summary>
     public Vector2 ClipSoftness { get; set; } = new(8, 8);

@@ -14,7 +14,7 @@ public static class UiPointer
 {
     static GameObject? _hovered, _pressed, _dragTarget;
     static Vector2 _pressAt, _last;
-    static bool _dragging;
+    static bool _dragging, _walked;
 
     /// <summary>Movement (UI units) before a press becomes a drag.</summary>
     public static float DragThreshold { get; set; } = 8;
@@ -28,7 +28,7 @@ public static class UiPointer
 
     internal static void Reset()
     {
-        _hovered = _pressed = _dragTarget = null; _dragging = false; LastPressed = null; Position = default;
+        _hovered = _pressed = _dragTarget = null; _dragging = false; _walked = false; LastPressed = null; Position = default;
     }
 
     /// <summary>Reads the frame's pointer from the game input and routes it.</summary>
@@ -37,6 +37,9 @@ public static class UiPointer
     /// <summary>Routes one frame of pointer state given in UI units.</summary>
     public static void Process(Vector2 position, bool down, bool pressedNow, bool releasedNow)
     {
+        // A still pointer with nothing held changes nothing: skip the scene walk (headless runs, idle mice).
+        if (!down && !pressedNow && !releasedNow && _pressed == null && position == Position && _walked) return;
+        _walked = true;
         Position = position;
         var scene = UiScene.Collect();
         var hit = Raycast(scene, position)?.GameObject;

@@ -88,18 +88,17 @@ public static class UiRenderer
         {
             uint tex = call.Texture?.GpuTexture() ?? 0;
             var tris = call.Triangles;
+            // Triangles go out as quads with a repeated corner: quads are the batch's own mode, so texture
+            // switches between calls keep their texture.
             for (int start = 0; start < tris.Count; start += 1500)
             {
                 int end = Math.Min(tris.Count, start + 1500);
-                Rlgl.CheckRenderBatchLimit(end - start);
+                Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
                 Rlgl.SetTexture(tex);
-                Rlgl.Begin(DrawMode.Triangles);
-                for (int i = start; i < end; i++)
+                Rlgl.Begin(DrawMode.Quads);
+                for (int i = start; i + 2 < end; i += 3)
                 {
-                    var v = tris[i];
-                    Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    Rlgl.Vertex2f(cx + v.Position.X * scale, cy - v.Position.Y * scale);
+                    Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }
                 Rlgl.End();
             }
@@ -107,5 +106,12 @@ public static class UiRenderer
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    static void Put(UiVertex v, float cx, float cy, float scale)
+    {
+        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(cx + v.Position.X * scale, cy - v.Position.Y * scale);
     }
 }

@@ -37,6 +37,15 @@ public class UiSprite : UiWidget
     /// <summary>Whether a sliced sprite draws its middle.</summary>
     public bool FillCenter { get; set; } = true;
 
+    /// <summary>
+    /// The part of a simple sprite that shows, in units of its rectangle: (0, 0) bottom-left to (1, 1) top-right.
+    /// Set with <see cref="SetClip"/> as x, y, width, height; parts outside 0..1 show nothing.
+    /// </summary>
+    public UiRect VisiblePart { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Shows the part from (x, y) of a width and height, all in units of the sprite's rectangle.</summary>
+    public void SetClip(float x, float y, float width, float height) => VisiblePart = new UiRect(x, y, x + width, y + height);
+
     /// <summary>The picture's size becomes the widget's size.</summary>
     public void MakePixelPerfect()
     {
@@ -57,7 +66,7 @@ public class UiSprite : UiWidget
             case UiSpriteType.Sliced: FillSliced(q, s, r, c); break;
             case UiSpriteType.Tiled: FillTiled(q, s, r, c); break;
             case UiSpriteType.Filled: FillFilled(q, s, r, c); break;
-            default: AddPart(q, s, r.XMin, r.YMin, r.XMax, r.YMax, 0, 0, s.Width, s.Height, c); break;
+            default: FillSimple(q, s, r, c); break;
         }
     }
 
@@ -68,6 +77,14 @@ public class UiSprite : UiWidget
         var (u0, v0) = s.Uv(px0, py0);
         var (u1, v1) = s.Uv(px1, py1);
         q.Rect(x0, y0, x1, y1, u0, v0, u1, v1, c);
+    }
+
+    void FillSimple(UiQuadList q, SpriteInfo s, UiRect r, UiColor c)
+    {
+        var v = VisiblePart.Intersect(new UiRect(0, 0, 1, 1));
+        if (v.IsEmpty) return;
+        AddPart(q, s, r.XMin + v.XMin * r.Width, r.YMin + v.YMin * r.Height, r.XMin + v.XMax * r.Width, r.YMin + v.YMax * r.Height,
+            v.XMin * s.Width, (1 - v.YMax) * s.Height, v.XMax * s.Width, (1 - v.YMin) * s.Height, c);
     }
 
     void FillSliced(UiQuadList q, SpriteInfo s, UiRect r, UiColor c)

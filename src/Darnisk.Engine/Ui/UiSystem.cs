@@ -6,6 +6,8 @@ namespace Darnisk.Engine.Ui;
 public static class UiSystem
 {
     public const string PointerSystem = "ui.pointer", RenderSystem = "render.ui";
+    /// <summary>A scene with every kind of widget, for checking the drawing (<c>--scene UiShowcase</c>).</summary>
+    public const string ShowcaseScene = "UiShowcase";
 
     static UiSystem()
     {
@@ -22,5 +24,6 @@ public static class UiSystem
     {
         Runtime.AddSystem(PointerSystem, EnginePhase.Input, UiPointer.Route, -90);
         Runtime.AddSystem(RenderSystem, EnginePhase.Render, UiRenderer.Draw, 100);
+        if (!SceneManager.Has(ShowcaseScene)) SceneManager.Register(ShowcaseScene, () => { UiShowcase.Build(); });
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Tweening;
 
 namespace Darnisk.Engine.Ui;
 
@@ -10,7 +11,7 @@ namespace Darnisk.Engine.Ui;
 /// nested initialisers: <c>new UiPanel("Box") { new UiSprite("Bg", "panel") { Width = 400 }, ... }</c>;
 /// use <see cref="Children"/> when the parent's own properties are set too.
 /// </summary>
-public abstract class UiWidget : Behaviour, IEnumerable
+public abstract class UiWidget : Behaviour, IEnumerable, IAlphaTarget, IColorTarget
 {
     float _width = 100, _height = 100;
     bool _sizeSet;
@@ -34,9 +35,13 @@ public abstract class UiWidget : Behaviour, IEnumerable
     /// <summary>(0, 0) bottom-left .. (1, 1) top-right; the object's position sits at the pivot.</summary>
     public Vector2 Pivot { get; set; } = UiPivot.Center;
     /// <summary>Draw order inside the widget's panel: higher draws later, on top.</summary>
-    public int Depth { get; set; }
+    public int Depth { get => _depth; set { _depth = value; OnDepthChanged(); } }
+    int _depth;
     public UiColor Color { get; set; } = UiColor.White;
-    public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+    /// <summary>The colour's alpha (a panel's alpha for panels): what fades tween.</summary>
+    public virtual float Alpha { get => Color.A; set => Color = Color with { A = value }; }
+    /// <summary>The colour as RGBA, for colour tweens.</summary>
+    public Vector4 Rgba { get => new(Color.R, Color.G, Color.B, Color.A); set => Color = new UiColor(value.X, value.Y, value.Z, value.W); }
     /// <summary>A sorting order folded into the layer's band (0 = the panel's or the band's default).</summary>
     public int SortingOrder { get; set; }
 
@@ -76,6 +81,7 @@ public abstract class UiWidget : Behaviour, IEnumerable
     protected void SetNaturalSize(float w, float h) { _width = w; _height = h; OnSizeChanged(); }
 
     protected virtual void OnSizeChanged() { }
+    protected virtual void OnDepthChanged() { }
 
     /// <summary>Emits the widget's geometry in local units.</summary>
     protected internal virtual void Fill(UiQuadList quads) { }

@@ -94,10 +94,14 @@ public class UiDrawTests : UiFixture
     public void Positions_are_virtual_pixels_from_the_centre_scaled_to_the_window()
     {
         Darnisk.Engine.Hosting.Display.Width = 1920; Darnisk.Engine.Hosting.Display.Height = 1080;
-        Assert.Equal(1.5f, UiRoot.PixelScale);
-        Assert.Equal(1280, UiRoot.VirtualWidth, 3);
-        Assert.Equal(new Vector2(0, 0), UiRoot.ScreenToUi(new Vector2(960, 540)));
-        Assert.Equal(new Vector2(-640, 360), UiRoot.ScreenToUi(new Vector2(0, 0)));
-        Assert.Equal(new Vector2(1920, 1080), UiRoot.UiToScreen(new Vector2(640, -360)));
+        try
+        {
+            Assert.Equal(1.5f, UiRoot.PixelScale);
+            Assert.Equal(1280, UiRoot.VirtualWidth, 3);
+            Assert.Equal(new Vector2(0, 0), UiRoot.ScreenToUi(new Vector2(960, 540)));
+            Assert.Equal(new Vector2(-640, 360), UiRoot.ScreenToUi(new Vector2(0, 0)));
+            Assert.Equal(new Vector2(1920, 1080), UiRoot.UiToScreen(new Vector2(640, -360)));
+        }
+        finally { Darnisk.Engine.Hosting.Display.Width = 1280; Darnisk.Engine.Hosting.Display.Height = 720; }
     }
 }

@@ -102,6 +102,22 @@ public class UiSpriteTests : UiFixture
         Assert.True(cw.BuildQuads().Bounds().Inside(new UiRect(-50, 0, 0, 50)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0.5f, 1f, -50, -25, 0, 25)]      // the left half
+    [InlineData(0f, -0.75f, 1f, 1f, -50, -25, 50, -12.5f)] // a cover sliding down: its bottom quarter is left
+    [InlineData(0f, -1f, 1f, 1f, 0, 0, 0, 0)]             // gone
+    public void A_clipped_simple_sprite_shows_only_its_visible_part(float x, float y, float w, float h, float x0, float y0, float x1, float y1)
+    {
+        var s = new UiSprite("C", "tile") { Width = 100, Height = 50 };
+        s.SetClip(x, y, w, h);
+        var q = s.BuildQuads();
+        if (x1 == x0) { Assert.Equal(0, q.Count); return; }
+        Assert.Equal(new UiRect(x0, y0, x1, y1), q.Bounds());
+        var info = Sprites.Get("tile");
+        var bl = q.Quad(0)[0];
+        Assert.Equal(info.Uv(x * info.Width, info.Height).V, bl.Uv.Y, 4);
+    }
+
     [Fact]
     public void An_unknown_sprite_draws_the_placeholder_logs_once_and_is_listed()
     {

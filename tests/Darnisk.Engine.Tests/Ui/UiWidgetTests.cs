@@ -1,6 +1,7 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Input;
+using Darnisk.Engine.Tweening;
 using Darnisk.Engine.Ui;
 
 namespace Darnisk.Engine.Tests.Ui;
@@ -226,5 +227,20 @@ public class UiWidgetTests : UiFixture
         Assert.True(quads[0].Corners[0].Position.X < quads[1].Corners[0].Position.X);
         Assert.Equal(new UiColor(1, 0, 0), quads[0].Corners[0].Color);
         Assert.Equal("Ab", ((ITextSource)t).Text);
+    }
+
+    [Fact]
+    public void Widgets_fade_and_change_colour_through_tweens_and_panels_fade_as_a_whole()
+    {
+        Tweens.Install();
+        var panel = new UiPanel("Box");
+        var sprite = new UiSprite("Bg", Sprites.White) { Color = new UiColor(1, 1, 1, 0) };
+        panel.Add(sprite);
+        sprite.ColorTo(new System.Numerics.Vector4(0.5f, 0.5f, 0.5f, 1), 0.3f).SetEase(Ease.Linear);
+        panel.FadeTo(0.25f, 0.3f).SetEase(Ease.Linear);
+        Frame(12);
+        Assert.Equal(new UiColor(0.5f, 0.5f, 0.5f, 1), sprite.Color);
+        Assert.Equal(0.25f, panel.PanelAlpha, 3);
+        Assert.Equal(0.25f, sprite.FinalColor(sprite.Color).A, 3);
     }
 }

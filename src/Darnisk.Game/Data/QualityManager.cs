@@ -1,0 +1,49 @@
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Platform;
+
+namespace Darnisk.Game.Data;
+
+/// <summary>
+/// Sorts the machine once per run into High, Middle or Low. On the desktop a GL 3.3-or-newer context stands for the
+/// phone's ES 3 and an older GL for ES 2; unknown graphics memory counts as enough. The --quality option overrides the rule.
+/// </summary>
+public static class QualityManager
+{
+    public static QualityLevel deviceQualityLevel = QualityLevel.High;
+
+    static QualityManager() => Runtime.Resetting += () => deviceQualityLevel = QualityLevel.High;
+
+    public static bool IsHighQuality => deviceQualityLevel == QualityLevel.High;
+
+    /// <summary>Classifies once: the forced class of --quality when given, else the rule on the machine's figures.</summary>
+    public static void Init() => deviceQualityLevel = Device.QualityOverride switch
+    {
+        DeviceQuality.High => QualityLevel.High,
+        DeviceQuality.Middle => QualityLevel.Middle,
+        DeviceQuality.Low => QualityLevel.Low,
+        _ => Classify(DeviceFigures.Current),
+    };
+
+    public static QualityLevel Classify(DeviceFigures d)
+    {
+        var version = (d.GraphicsVersion ?? "").ToLowerInvariant();
+        if (version.Contains("opengl es 2") || !IsModernGraphics(d.GraphicsApi, version)) return QualityLevel.Low;
+        bool graphicsMemory = d.GraphicsMemoryMB < 0 || d.GraphicsMemoryMB > 180;
+        if (graphicsMemory && d.SystemMemoryMB > 1024 && d.ProcessorCount > 1) return QualityLevel.High;
+        return QualityLevel.Middle;
+    }
+
+    /// <summary>OpenGL ES 3, or a desktop OpenGL of 3.3 or newer (or another modern interface).</summary>
+    static bool IsModernGraphics(string api, string version)
+    {
+        var a = (api ?? "").ToLowerInvariant();
+        if (version.Contains("opengl es 3")) return true;
+        if (a.Contains("vulkan") || a.Contains("metal") || a.Contains("direct3d")) return true;
+        if (!a.Contains("opengl") && !version.Contains("opengl")) return false;
+        var m = System.Text.RegularExpressions.Regex.Match(version, @"(\d+)\.(\d+)");
+        if (!m.Success) return false;
+        int major = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        int minor = int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return major > 3 || (major == 3 && minor >= 3);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Globalization;
+using Darnisk.Engine.Content;
+using Darnisk.Engine.Core;
+using Darnisk.Game.Data;
+
+namespace Darnisk.Game.Events;
+
+/// <summary>
+/// The colour-egg exchange's saved state: the prize list and period text in the encrypted one-line file
+/// "ExchangeActivityData", seeded from the template resource of the same name. The activity server is never asked,
+/// so the activity stays off and the colour egg's chance is 0.
+/// </summary>
+public sealed class ExchangeActivityData : Behaviour
+{
+    public const string DataFileName = "ExchangeActivityData";
+
+    static ExchangeActivityData? instance;
+
+    OrderedDictionary<string, object?> state = new();
+    OrderedDictionary<string, object?> template = new();
+    string fileName = DataFileName;
+    bool saveBlocked;
+
+    public bool bActivityEnabled;
+    /// <summary>-1: the player takes part and the server's weights apply; 1: the local answer; 0: no answer yet.</summary>
+    public int iUserState;
+    public bool bSaveAwardSuccessful, bSaveUserInfoSuccessful;
+    public int[]? iArrServerProbability;
+
+    static ExchangeActivityData() => Runtime.Resetting += () => instance = null;
+
+    /// <summary>On first use: a persistent "(Singleton)ExchangeActivityData" holding the loaded state.</summary>
+    public static ExchangeActivityData Instance
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(instance))
+            {
+                var go = new GameObject("(Singleton)" + nameof(ExchangeActivityData));
+                GameObject.KeepAcrossLoads(go);
+                instance = go.AddComponent<ExchangeActivityData>();
+                instance.InitData(DataFileName);
+            }
+            return instance!;
+        }
+    }
+
+    public void InitData(string name)
+    {
+        fileName = name;
+        saveBlocked = false;
+        var templateMap = JsonTool.TryDeserializeObject(Resources.LoadText("Data/" + name));
+        if (templateMap == null)
+        {
+            Log.Error($"template Data/{name} is missing or not a JSON object");
+            templateMap = new OrderedDictionary<string, object?>();
+        }
+        if (FileTool.IsFileExists(name))
+        {
+            var line = FileTool.ReadFile(name, true, out bool openFailed);
+            var saved = string.IsNullOrEmpty(line) ? null : JsonTool.TryDeserializeObject(SecurityTool.DecryptDES(line, SecurityTool.PassWord));
+            if (saved != null)
+            {
+                state = saved;
+                template = templateMap;
+                return;
+            }
+            if (openFailed || FileTool.MoveAside(name) == null)
+            {
+                saveBlocked = true;
+                template = templateMap;
+                state = JsonTool.CloneObject(templateMap);
+                return;
+            }
+        }
+        state = template = templateMap;
+        if (templateMap.Count > 0) SaveData();
+    }
+
+    public bool SaveData()
+    {
+        if (saveBlocked) { Log.Error($"{fileName} was not saved: the existing file could not be read at load"); return false; }
+        var encrypted = SecurityTool.EncryptDES(JsonTool.Serialize(state), SecurityTool.PassWord);
+        if (encrypted == null) { Log.Error($"{fileName} was not saved: encryption failed"); return false; }
+        return FileTool.createORwriteFile(fileName, encrypted);
+    }
+
+    public object? GetProperty(string keyName)
+    {
+        if (state.TryGetValue(keyName, out var v)) return v;
+        if (!template.TryGetValue(keyName, out var t)) throw new KeyNotFoundException($"exchange key '{keyName}' is in neither the state nor its template");
+        t = JsonTool.Clone(t);
+        state[keyName] = t;
+        return t;
+    }
+
+    public object? GetProperty(string keyName, string secondKeyName)
+    {
+        if (state.TryGetValue(keyName, out var e) && e is OrderedDictionary<string, object?> entry && entry.TryGetValue(secondKeyName, out var v))
+            return v;
+        if (!(template.TryGetValue(keyName, out var te) && te is OrderedDictionary<string, object?> tEntry && tEntry.TryGetValue(secondKeyName, out var t)))
+            throw new KeyNotFoundException($"exchange key '{keyName}/{secondKeyName}' is in neither the state nor its template");
+        if (!(state.TryGetValue(keyName, out e) && e is OrderedDictionary<string, object?> sEntry))
+        {
+            sEntry = new OrderedDictionary<string, object?>();
+            state[keyName] = sEntry;
+        }
+        t = JsonTool.Clone(t);
+        sEntry[secondKeyName] = t;
+        return t;
+    }
+
+    public void SetProperty(string keyName, object? value) => state[keyName] = value;
+
+    public void SetProperty(string keyName, string secondKeyName, object? value)
+    {
+        if (!(state.TryGetValue(keyName, out var e) && e is OrderedDictionary<string, object?> entry))
+        {
+            entry = new OrderedDictionary<string, object?>();
+            state[keyName] = entry;
+        }
+        entry[secondKeyName] = value;
+    }
+
+    static string TextOf(object? v) => v switch
+    {
+        null => "",
+        string s => s,
+        bool b => b ? "True" : "False",
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => v.ToString() ?? "",
+    };
+
+    public string GetTimeString() => TextOf(GetProperty("DataTime"));
+
+    public List<ExchangeAwardInfo> GetItemList()
+    {
+        var list = new List<ExchangeAwardInfo>(4);
+        for (int n = 1; n <= 4; n++)
+        {
+            var key = "Item" + n.ToString(CultureInfo.InvariantCulture);
+            list.Add(new ExchangeAwardInfo
+            {
+                isTrueGift = CellConvert.ToBool(TextOf(GetProperty(key, "IsTrueGift")), key + "/IsTrueGift"),
+                awardId = CellConvert.ToInt(TextOf(GetProperty(key, "AwardId")), key + "/AwardId"),
+                name = TextOf(GetProperty(key, "Name")),
+                price = CellConvert.ToInt(TextOf(GetProperty(key, "Price")), key + "/Price"),
+                rest = CellConvert.ToInt(TextOf(GetProperty(key, "Rest")), key + "/Rest"),
+                award = TextOf(GetProperty(key, "Award")),
+                isGet = CellConvert.ToBool(TextOf(GetProperty(key, "IsGet")), key + "/IsGet"),
+            });
+        }
+        return list;
+    }
+
+    /// <summary>Stores the prize's claimed flag in memory; <see cref="SaveData"/> writes it.</summary>
+    public void SetItemData(ExchangeAwardInfo info)
+    {
+        if (info.awardId < 1 || info.awardId > 4) { Log.Warning($"exchange prize {info.awardId} does not exist"); return; }
+        SetProperty("Item" + info.awardId.ToString(CultureInfo.InvariantCulture), "IsGet", info.isGet);
+    }
+
+    public bool GetActivityEnable() => bActivityEnabled && iUserState == -1;
+
+    /// <summary>The colour egg's chance on the track: entry 3 of the server weights / 100; 0 without four entries.</summary>
+    public float GetProbability() =>
+        iArrServerProbability == null || iArrServerProbability.Length < 4 ? 0f : iArrServerProbability[3] / 100f;
+
+    public int GetServerProbability(int index) =>
+        iArrServerProbability == null || index < 0 || index >= iArrServerProbability.Length ? 0 : iArrServerProbability[index];
+
+    public void InitFromServer() => Log.Info("Disable InitFromServer");
+}
