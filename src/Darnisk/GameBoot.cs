@@ -16,6 +16,13 @@ public static class GameBoot
 
     public static void Install(LaunchOptions options)
     {
+        // Temporary, until the shell's boot lands: just enough to race.
+        Darnisk.Engine.Rendering.Renderer3D.Install(); Darnisk.Engine.Physics.Physics.Install();
+        Darnisk.Engine.Ui.UiSystem.Install(); Darnisk.Engine.Tweening.Tweens.Install();
+        Darnisk.Game.Race.RaceData.Source = new Darnisk.Game.Data.TableRaceData();
+        Darnisk.Game.Race.RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive);
+        Darnisk.Game.Scenes.GameSceneBuilder.Register();
+        if (options.Scene == Darnisk.Game.Scenes.GameSceneBuilder.SceneName) { SceneManager.Load(options.Scene); return; }
         SceneManager.Register(SceneName, () =>
         {
             new GameObject("Title");

@@ -1,5 +1,10 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Rendering;
+using Darnisk.Engine.Ui;
+using Darnisk.Game.Art.Heroes;
+using Darnisk.Game.Art.Road;
+using Darnisk.Game.Art.Scenery;
 using Darnisk.Game.Race;
 using Darnisk.Game.RaceUi;
 
@@ -23,6 +28,9 @@ public static class GameSceneBuilder
     {
         SceneManager.Register(SceneName, Build);
         RaceBoxes.RegisterDefaults();
+        RoadArt.Register();
+        SceneryArt.Register();
+        HeroArt.Register();
     }
 
     public static void Build()
@@ -50,6 +58,12 @@ public static class GameSceneBuilder
         var cam = new GameObject("RaceCamera");
         cam.AddComponent<CarCameraFollow>();
         cam.Transform.Position = new Vector3(0, 10, -10);
+        var view = cam.AddComponent<Camera>();
+        view.FieldOfView = 60;
+        view.NearClipPlane = 0.5f;
+        view.FarClipPlane = 1400;
+        SceneryArt.ApplySky(view, SceneryArt.Current);
+        UiCamera.Create("RaceUICamera", ~0, 10);
 
         var ui = new GameObject("GameUIManager");
         ui.AddComponent<GameUIManager>();
