@@ -3,6 +3,7 @@ using Darnisk.Engine.Core;
 using Darnisk.Engine.Rendering;
 using Darnisk.Engine.Ui;
 using Darnisk.Game.Art.Heroes;
+using Darnisk.Game.Art.RaceHud;
 using Darnisk.Game.Art.Road;
 using Darnisk.Game.Art.Scenery;
 using Darnisk.Game.Race;
@@ -31,6 +32,7 @@ public static class GameSceneBuilder
         RoadArt.Register();
         SceneryArt.Register();
         HeroArt.Register();
+        RaceHudArt.Register();
     }
 
     public static void Build()
