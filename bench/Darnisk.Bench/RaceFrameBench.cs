@@ -18,14 +18,14 @@ namespace Darnisk.Bench;
 /// One race scene with its full art, driven by the test driver at 30 steps a second of game time, timed frame by
 /// frame: the update (everything before the render phase) and, with a display, the draw (the render phase up to
 /// the buffer swap). Headless by default; "--window" draws under a display (xvfb-run). "--screenshot FILE" keeps a
-/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured.
+/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured, "--hide A,B" leaves objects out.
 /// </summary>
 public static class RaceFrameBench
 {
     public static int Run(string[] args)
     {
         int level = 1, frames = 300, warm = 260;
-        string? mode = null, shot = null;
+        string? mode = null, shot = null, hide = null;
         bool window = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -38,6 +38,7 @@ public static class RaceFrameBench
                 case "--warm": warm = int.TryParse(Next(), out var w) ? Math.Max(0, w) : warm; break;
                 case "--screenshot": shot = Next(); break;
                 case "--window": window = true; break;
+                case "--hide": hide = Next(); break;
                 default: Console.Error.WriteLine($"race-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -45,11 +46,11 @@ public static class RaceFrameBench
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(level, mode, frames, warm, shot, window); }
+        try { return Measure(level, mode, frames, warm, shot, window, hide); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    static int Measure(int level, string? mode, int frames, int warm, string? shot, bool window)
+    static int Measure(int level, string? mode, int frames, int warm, string? shot, bool window, string? hide)
     {
         Runtime.Reset();
         GameRandom.Reseed(7);
@@ -82,6 +83,13 @@ public static class RaceFrameBench
         Runtime.AddSystem("bench.render.end", EnginePhase.Render, () => renderEnd = Stopwatch.GetTimestamp(), 100000);
 
         for (int i = 0; i < warm; i++) Runtime.Tick(1.0 / 30);
+        // "--hide A,B": objects left out, to see what each part of the picture costs.
+        foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var go = GameObject.FindByName(name);
+            if (go == null) Console.Error.WriteLine($"race-frame: nothing named {name} to hide");
+            go?.SetActive(false);
+        }
 
         var update = new double[frames];
         var draw = new double[frames];
@@ -100,6 +108,14 @@ public static class RaceFrameBench
             var st = Renderer3D.LastFrame;
             drawCalls += st.DrawCalls; visible += st.VisibleRenderers; culled += st.CulledRenderers;
         }
+        int tris = 0, trisDrawn = 0;
+        foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
+        {
+            int n = r.Mesh?.TriangleCount ?? 0;
+            tris += n;
+            if (r.IsVisible) trisDrawn += n;
+            if (r.IsVisible && Environment.GetEnvironmentVariable("BENCH_LIST") == "1") Console.WriteLine($"    {r.GameObject.Name} {n}");
+        }
         host?.Close();
 
         var man = CarManager.Instance;
@@ -113,6 +129,7 @@ public static class RaceFrameBench
             Console.WriteLine($"  frame   ms            {frame,6:0.000}  ({1000 / frame:0} fps possible; update is {100 * Mean(update) / frame:0.0} % of it)");
         }
         Console.WriteLine($"  per frame: {drawCalls / (double)frames:0.0} draw calls, {visible / (double)frames:0} renderers drawn, {culled / (double)frames:0} culled");
+        Console.WriteLine($"  triangles: {tris} in the scene, {trisDrawn} in the last frame's view");
         Console.WriteLine($"  cars racing: {man?.carMoveList.Count ?? 0}, player at {man?.playerCarMove?.moveLen ?? 0:0} of {man?.totalPathLen ?? 0:0}");
         return 0;
     }

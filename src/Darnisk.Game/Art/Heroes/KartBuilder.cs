@@ -18,6 +18,7 @@ public static class KartBuilder
     {
         var root = new GameObject(templateName);
         root.AddComponent<BlobShadow>().Size = new Vector2(st.Width * 1.25f, st.Length * 1.2f);
+        root.AddComponent(new KartWheels { Radius = st.WheelRadius });
 
         var driver = new GameObject(templateName, root.Transform);
         driver.Transform.LocalPosition = new Vector3(0, 0, Ahead);

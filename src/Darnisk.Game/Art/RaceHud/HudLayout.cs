@@ -103,7 +103,8 @@ public static class HudLayout
                 Children =
                 {
                     new UiSprite("propEffectGO", "hud_glow") { Width = 230, Height = 230, Position = new(-118, 124) },
-                    Round("pickPropBtnGO", "hud_btn_prop", 156, new(-118, 124), "hud_coin", 1),
+                    Round("pickPropBtnGO", "hud_btn_prop", 156, new(-118, 124), "hud_coin", 1).With(
+                        new UiSprite("EmptyMark", "hud_prop_empty") { Width = 96, Height = 96, Depth = 3 }),
                     new UiSprite("lockGO", "hud_lock") { Width = 150, Height = 150, Position = new(-118, 124), Depth = 6 },
                     new UiGroup("SpeedGroup")
                     {
@@ -148,6 +149,8 @@ public static class HudLayout
             Label("textCountDown", "3", 170, new(0, 40), 300).Gradient("fff27a", "ff8a1f"),
         },
     };
+
+    static UiButton With(this UiButton b, UiWidget child) { b.Add(child); return b; }
 
     /// <summary>Puts a built panel under a box's object.</summary>
     public static T Attach<T>(T panel, GameObject box) where T : UiWidget

@@ -56,6 +56,14 @@ public static class HudSprites
             c.FillRoundedRect(35, 12, 11, 36, 4, UiColor.White);
         });
         Sprites.Register("hud_gift", 64, 64, Gift);
+        Sprites.Register("hud_prop_empty", 96, 96, c =>
+        {
+            c.FillRing(48, 48, 30, 36, new UiColor(1, 1, 1, 0.5f));
+            var font = Fonts.Default;
+            if (font.Faces.Count == 0) return;
+            float size = 56, w = font.Advance('?', size);
+            c.DrawText("?", font.Faces[font.FaceOf('?')], size, 48 - w / 2, 48 + font.Ascent(size) * 0.36f, new UiColor(1, 1, 1, 0.6f));
+        });
         Sprites.Register("hud_lock", 96, 96, c =>
         {
             c.FillCircle(48, 48, 44, new UiColor(0.05f, 0.06f, 0.12f, 0.6f));

@@ -16,11 +16,12 @@ public sealed class HudView : Behaviour
     UiWidget? _topLeft, _top, _topRight, _bottomLeft, _bottomRight;
     UiLabel? _rank, _rankDesc, _time, _timeDown, _coins, _speed, _opponentDis;
     UiWidget? _timeGroup, _path, _point, _opponentTips, _propEffect, _lock, _progressPlayer;
-    UiSprite? _progressFront, _opponentIcon, _propIcon, _playerHead;
+    UiSprite? _progressFront, _opponentIcon, _propIcon, _playerHead, _propEmpty;
     UiButton? _left, _right, _pause, _gift, _prop;
     readonly List<UiSprite> _markers = new();
     float _timeDownPop = 99, _glowSpin;
     string _shownIcon = "";
+    bool? _holdingShown;
 
     public const float BarLength = 170;
 
@@ -42,6 +43,7 @@ public sealed class HudView : Behaviour
         _left = F<UiButton>("leftBtnGO"); _right = F<UiButton>("rightBtnGO"); _pause = F<UiButton>("pauseBtnGO");
         _gift = F<UiButton>("giftBagGO"); _prop = F<UiButton>("pickPropBtnGO");
         _propIcon = _prop?.Find<UiSprite>("Icon");
+        _propEmpty = _prop?.Find<UiSprite>("EmptyMark");
 
         var points = F<UiWidget>("carPoints");
         if (points != null && _hud != null)
@@ -130,6 +132,12 @@ public sealed class HudView : Behaviour
             }
         }
         _shownIcon = holding ? hud.propIcon : "";
+        SetActive(_propEmpty, !holding);
+        if (_prop != null && _holdingShown != holding)
+        {
+            _holdingShown = holding;
+            _prop.NormalColor = holding ? UiColor.White : new UiColor(0.85f, 0.85f, 0.9f, 0.8f);
+        }
         SetActive(_propEffect, holding && hud.pickPropBtnVisible);
         if (_propEffect != null && holding)
         {

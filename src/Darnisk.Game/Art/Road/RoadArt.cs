@@ -14,6 +14,7 @@ public static class RoadArt
 
     public static void Register()
     {
+        RoadPathManager.FallbackRoadModel = "Road01";
         foreach (var name in RoadStyle.Names.Concat(ExtraNames))
         {
             var n = name;

@@ -22,6 +22,7 @@ public static class SceneryArt
 
     public static void Register()
     {
+        RoadPathManager.FallbackSceneModel = "SunnyMeadow";
         foreach (var name in SceneryPalette.Names.Concat(ExtraNames))
         {
             var n = name;
