@@ -14,6 +14,15 @@ public static class KartBuilder
 {
     public const float Ahead = 1.8f;
 
+    // One set of meshes per hero, shared by every kart of that hero in every race.
+    static readonly Dictionary<string, (Mesh Body, Mesh Wheel, Mesh Driver)> _meshes = new();
+
+    static (Mesh Body, Mesh Wheel, Mesh Driver) MeshesOf(HeroStyle st)
+    {
+        if (!_meshes.TryGetValue(st.Name, out var m)) _meshes[st.Name] = m = (BodyMesh(st), WheelMesh(st), DriverMesh(st));
+        return m;
+    }
+
     public static GameObject Build(string templateName, HeroStyle st)
     {
         var root = new GameObject(templateName);
@@ -22,12 +31,13 @@ public static class KartBuilder
 
         var driver = new GameObject(templateName, root.Transform);
         driver.Transform.LocalPosition = new Vector3(0, 0, Ahead);
-        Draw(new GameObject("Driver", driver.Transform), DriverMesh(st));
+        var meshes = MeshesOf(st);
+        Draw(new GameObject("Driver", driver.Transform), meshes.Driver);
 
         var body = new GameObject(templateName + "che", root.Transform);
         body.Transform.LocalPosition = new Vector3(0, 0, Ahead);
-        Draw(body, BodyMesh(st));
-        var wheel = WheelMesh(st);
+        Draw(body, meshes.Body);
+        var wheel = meshes.Wheel;
         float wx = st.Width / 2 - 0.1f, wz = st.Length * 0.36f;
         (string Name, Vector3 At)[] wheels =
         {

@@ -11,6 +11,8 @@ namespace Darnisk.Game.Art.Heroes;
 /// </summary>
 public static class RobotBuilder
 {
+    static readonly Dictionary<string, (Mesh Body, Mesh Arm, Mesh Leg)> _meshes = new();
+
     public static GameObject Build(string templateName, HeroStyle st)
     {
         var root = new GameObject(templateName);
@@ -19,11 +21,14 @@ public static class RobotBuilder
         pivot.Transform.LocalPosition = new Vector3(0, 0, KartBuilder.Ahead);
         float hip = 3.4f, shoulder = 7.2f;
         float bulk = st.Type switch { 2 => 1.25f, 3 => 0.85f, 5 => 1.15f, _ => 1f };
-        Part(pivot, "Body", Vector3.Zero, BodyMesh(st, hip, shoulder, bulk));
-        Part(pivot, "ArmL", new Vector3(-2.3f * bulk, shoulder - 0.3f, 0), ArmMesh(st, bulk));
-        Part(pivot, "ArmR", new Vector3(2.3f * bulk, shoulder - 0.3f, 0), ArmMesh(st, bulk));
-        Part(pivot, "LegL", new Vector3(-0.9f * bulk, hip, 0), LegMesh(st, hip, bulk));
-        Part(pivot, "LegR", new Vector3(0.9f * bulk, hip, 0), LegMesh(st, hip, bulk));
+        // One set of meshes per hero, shared by every robot of that hero.
+        if (!_meshes.TryGetValue(st.Name, out var m))
+            _meshes[st.Name] = m = (BodyMesh(st, hip, shoulder, bulk), ArmMesh(st, bulk), LegMesh(st, hip, bulk));
+        Part(pivot, "Body", Vector3.Zero, m.Body);
+        Part(pivot, "ArmL", new Vector3(-2.3f * bulk, shoulder - 0.3f, 0), m.Arm);
+        Part(pivot, "ArmR", new Vector3(2.3f * bulk, shoulder - 0.3f, 0), m.Arm);
+        Part(pivot, "LegL", new Vector3(-0.9f * bulk, hip, 0), m.Leg);
+        Part(pivot, "LegR", new Vector3(0.9f * bulk, hip, 0), m.Leg);
         return root;
     }
 

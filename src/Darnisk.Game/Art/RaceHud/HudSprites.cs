@@ -27,8 +27,10 @@ public static class HudSprites
     public static string HeadName(int heroType) => "head_" + HeroStyle.ForType(heroType).Name.ToLowerInvariant();
     public static string MarkerName(int heroType) => "hud_marker_" + Math.Clamp(heroType, 1, 5);
 
+    /// <summary>Paints nothing twice: the recipes stay registered across races and runtime resets.</summary>
     public static void Register()
     {
+        if (Sprites.Has("hud_plate")) return;
         Sprites.Register("hud_plate", 64, 64, c =>
         {
             c.SoftShadow(Paths.RoundedRect(6, 9, 52, 50, 20), 5, new UiColor(0, 0, 0, 0.35f));
@@ -328,14 +330,14 @@ public static class HudSprites
         if (width > c.Width - 40) { size *= (c.Width - 40) / width; width = c.Width - 40; }
         float x = (c.Width - width) / 2, baseline = c.Height / 2f + font.Ascent(size) * 0.36f + 8;
         // A thick dark rim, a drop shadow, then the gradient face with a shine band.
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float a = i * MathF.PI / 8;
+            float a = i * MathF.PI / 6;
             c.DrawText(text, face, size, x + MathF.Cos(a) * 9, baseline + 6 + MathF.Sin(a) * 9, Ink);
         }
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float a = i * MathF.PI / 4;
+            float a = i * MathF.PI / 3;
             c.DrawText(text, face, size, x + MathF.Cos(a) * 5, baseline + MathF.Sin(a) * 5, UiColor.White);
         }
         float capTop = baseline - font.Ascent(size) * 0.72f;

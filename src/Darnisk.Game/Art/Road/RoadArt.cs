@@ -2,6 +2,7 @@ using System.Numerics;
 using Darnisk.Engine.Content;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Rendering;
+using Darnisk.Game.Art.Scenery;
 using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Art.Road;
@@ -11,6 +12,8 @@ public static class RoadArt
 {
     /// <summary>Road model names of the built-in race data (no tables loaded).</summary>
     public static readonly string[] ExtraNames = { "Road_1" };
+
+    static readonly ModelCache<List<Mesh>> Cache = new(3, m => m);
 
     public static void Register()
     {
@@ -32,7 +35,8 @@ public static class RoadArt
             Log.Warning($"road model {name}: no path to lay it on; the road is left bare");
             return root;
         }
-        foreach (var mesh in RoadMeshBuilder.BuildChunks(path, RoadStyle.For(name)))
+        var chunks = Cache.GetOrBuild(ModelCache<List<Mesh>>.Key(name, path), () => RoadMeshBuilder.BuildChunks(path, RoadStyle.For(name)));
+        foreach (var mesh in chunks)
         {
             var go = new GameObject(mesh.Name, root.Transform);
             var mr = go.AddComponent<MeshRenderer>();

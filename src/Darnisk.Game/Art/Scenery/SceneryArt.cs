@@ -34,13 +34,47 @@ public static class SceneryArt
     public static GameObject Build(string name, IReadOnlyList<Vector3>? path = null)
     {
         path ??= RoadPathManager.Instance?.smoothPointList ?? new List<Vector3>();
-        var root = SceneryBuilder.Build(name, path);
+        GameObject? fresh = null;
+        var built = Cache.GetOrBuild(ModelCache<Built>.Key(name, path), () =>
+        {
+            fresh = SceneryBuilder.Build(name, path);
+            var pieces = new List<(string, Mesh, bool)>();
+            foreach (var child in fresh.Transform.Children)
+                if (child.GameObject.GetComponent<MeshRenderer>() is { Mesh: { } mesh } mr)
+                    pieces.Add((child.GameObject.Name, mesh, ReferenceEquals(mr.SharedMaterial, LowPoly.Glow)));
+            var info = fresh.GetComponent<SceneryInfo>()!;
+            return new Built(pieces, info.WaterLevel, info.Props.ToList());
+        });
+        var root = fresh ?? Rebuild(name, built);
         var palette = SceneryPalette.For(name);
         Apply(palette);
         var sun = new GameObject("Sun", root.Transform);
         var light = sun.AddComponent<Light>();
         light.Color = palette.Sun;
         sun.Transform.EulerAngles = new Vector3(palette.SunAngles.X, palette.SunAngles.Y, 0);
+        return root;
+    }
+
+    /// <summary>A built scenery's pieces, kept so the same scenery on the same road is not built twice.</summary>
+    sealed record Built(List<(string Name, Mesh Mesh, bool Glow)> Pieces, float WaterLevel, List<(Mesh Mesh, Matrix4x4 World)> Props);
+
+    static readonly ModelCache<Built> Cache = new(2, b => b.Pieces.Select(p => p.Mesh));
+
+    static GameObject Rebuild(string name, Built built)
+    {
+        var root = new GameObject(name);
+        var info = root.AddComponent<SceneryInfo>();
+        info.Palette = SceneryPalette.For(name);
+        info.WaterLevel = built.WaterLevel;
+        info.Props.AddRange(built.Props);
+        foreach (var (pieceName, mesh, glow) in built.Pieces)
+        {
+            var go = new GameObject(pieceName, root.Transform);
+            var mr = go.AddComponent<MeshRenderer>();
+            mr.Mesh = mesh;
+            mr.SharedMaterial = glow ? LowPoly.Glow : LowPoly.Lit;
+            mr.IsStatic = true;
+        }
         return root;
     }
 
