@@ -18,15 +18,15 @@ namespace Darnisk.Bench;
 /// One race scene with its full art, driven by the test driver at 30 steps a second of game time, timed frame by
 /// frame: the update (everything before the render phase) and, with a display, the draw (the render phase up to
 /// the buffer swap). Headless by default; "--window" draws under a display (xvfb-run). "--screenshot FILE" keeps a
-/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured, "--hide A,B" leaves objects out.
+/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured, "--hide A,B" leaves objects out, "--show BOX" opens a race box, "--traffic" parks the traffic models ahead.
 /// </summary>
 public static class RaceFrameBench
 {
     public static int Run(string[] args)
     {
         int level = 1, frames = 300, warm = 260;
-        string? mode = null, shot = null, hide = null;
-        bool window = false;
+        string? mode = null, shot = null, hide = null, show = null;
+        bool window = false, traffic = false;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : "";
@@ -39,6 +39,8 @@ public static class RaceFrameBench
                 case "--screenshot": shot = Next(); break;
                 case "--window": window = true; break;
                 case "--hide": hide = Next(); break;
+                case "--show": show = Next(); break;
+                case "--traffic": traffic = true; break;
                 default: Console.Error.WriteLine($"race-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -46,11 +48,11 @@ public static class RaceFrameBench
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(level, mode, frames, warm, shot, window, hide); }
+        try { return Measure(level, mode, frames, warm, shot, window, hide, show, traffic); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    static int Measure(int level, string? mode, int frames, int warm, string? shot, bool window, string? hide)
+    static int Measure(int level, string? mode, int frames, int warm, string? shot, bool window, string? hide, string? show, bool traffic)
     {
         Runtime.Reset();
         GameRandom.Reseed(7);
@@ -83,6 +85,22 @@ public static class RaceFrameBench
         Runtime.AddSystem("bench.render.end", EnginePhase.Render, () => renderEnd = Stopwatch.GetTimestamp(), 100000);
 
         for (int i = 0; i < warm; i++) Runtime.Tick(1.0 / 30);
+        // "--show GameResume": a race box opened over the race (its look and its cost).
+        if (show != null && !Darnisk.Game.RaceUi.GameUIManager.ShowModule(show)) Console.Error.WriteLine($"race-frame: no race box {show}");
+        // "--traffic": every traffic model parked on the road ahead of the player.
+        if (traffic && RoadPathManager.Instance is { } road && PlayerCarControl.Instance?.carMove is { } player)
+        {
+            var names = Darnisk.Game.Art.Heroes.TrafficCarBuilder.Names;
+            for (int i = 0; i < names.Length; i++)
+            {
+                var car = Darnisk.Engine.Content.Templates.Instantiate("TrafficModel/" + names[i]);
+                if (car == null) continue;
+                float len = player.moveLen + 40 + i * 9;
+                car.Transform.Position = road.GetPointByLen(len, (i % 3 - 1) * 12f);
+                var ahead = road.GetPointByLen(len + 1, (i % 3 - 1) * 12f) - car.Transform.Position;
+                car.Transform.Rotation = Darnisk.Engine.Core.MathUtil.LookRotation(ahead);
+            }
+        }
         // "--hide A,B": objects left out, to see what each part of the picture costs.
         foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
         {

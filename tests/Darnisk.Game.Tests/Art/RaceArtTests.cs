@@ -52,6 +52,23 @@ public class RaceArtTests
     }
 
     [Fact]
+    public void Every_traffic_car_of_the_items_has_a_model_with_a_body_and_four_wheels()
+    {
+        Registered();
+        var items = CsvFile.Load("ItemData");
+        var traffic = items.Ids.Where(id => items.Cell(id, "ItemType") == "Traffic").Select(id => items.Cell(id, "PrefableName")).ToList();
+        Assert.NotEmpty(traffic);
+        foreach (var name in traffic)
+        {
+            var car = Templates.Instantiate("TrafficModel/" + name);
+            Assert.NotNull(car);
+            var body = car!.Transform.Find(name + "che");
+            Assert.NotNull(body?.GameObject.GetComponent<MeshRenderer>());
+            Assert.Equal(4, body!.Children.Count(c => c.GameObject.Name.Contains("lun", StringComparison.Ordinal)));
+        }
+    }
+
+    [Fact]
     public void Every_road_and_scenery_the_content_names_has_its_own_look_and_a_bad_name_falls_back()
     {
         Registered();

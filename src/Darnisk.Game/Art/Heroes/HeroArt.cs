@@ -10,6 +10,7 @@ public static class HeroArt
 {
     public static void Register()
     {
+        TrafficCarBuilder.Register();
         foreach (var st in HeroStyle.All)
         {
             var s = st;
