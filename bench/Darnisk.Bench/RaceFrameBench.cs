@@ -73,7 +73,10 @@ public static class RaceFrameBench
         RaceData.Source = new SelectionOverride(new TableRaceData()) { Level = level, WuJin = mode == "WuJin" ? true : null };
         RaceTestDriver.Auto = true;
         RaceHooks.LoadScene = (_, _) => { };
+        var paint = Stopwatch.StartNew();
         GameSceneBuilder.Register();
+        Sprites.BakeAll();
+        double paintMs = paint.Elapsed.TotalMilliseconds;
 
         var build = Stopwatch.StartNew();
         SceneManager.Load(GameSceneBuilder.SceneName);
@@ -138,6 +141,7 @@ public static class RaceFrameBench
 
         var man = CarManager.Instance;
         Console.WriteLine($"race-frame: level {level}{(mode == "WuJin" ? " (endless)" : "")}, {(window ? "drawn under a display" : "headless")}, {frames} frames after {warm} of warm-up");
+        Console.WriteLine($"  sprites painted       {paintMs,8:0.0} ms (every recipe registered so far)");
         Console.WriteLine($"  scene build           {buildMs,8:0.0} ms");
         Console.WriteLine($"  update  ms/frame      mean {Mean(update),6:0.000}  p95 {P95(update),6:0.000}  max {update.Max(),6:0.000}");
         if (window)

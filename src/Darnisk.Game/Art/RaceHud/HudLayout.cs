@@ -120,7 +120,7 @@ public static class HudLayout
             },
             new UiGroup("opponentTipsGO")
             {
-                Position = new(0, -120),
+                Position = new(0, -20),
                 Children =
                 {
                     new UiSprite("TipsPlate", "hud_pill") { Type = UiSpriteType.Sliced, Width = 184, Height = 50 },
