@@ -17,6 +17,7 @@ public static class RobotBuilder
     {
         var root = new GameObject(templateName);
         root.AddComponent<BlobShadow>().Size = new Vector2(5.5f, 5f);
+        root.AddComponent<RobotStride>();
         var pivot = new GameObject("Robot", root.Transform);
         pivot.Transform.LocalPosition = new Vector3(0, 0, KartBuilder.Ahead);
         float hip = 3.4f, shoulder = 7.2f;
