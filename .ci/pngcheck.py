@@ -2,7 +2,8 @@
 """Fails unless the file is a PNG picture with real content (not one flat colour).
 
 With --red-right the picture is the frame probe's instead: a red box on a dark background, which must lie
-in the right half (the game's +x is drawn to the right).
+in the right half (the game's +x is drawn to the right). With --ui it is the UI showcase: real content, and the
+yellow, blue and green of its buttons, the pink of its price and the pale face of its card all present.
 """
 import struct, sys, zlib
 
@@ -95,9 +96,35 @@ def check_red_right(path):
     print(f"frame probe ok: red box centred at x = {centre:.1f} of {w}")
 
 
+def check_ui(path):
+    check_content(path)
+    w, h, bpp, rows = read_rows(path)
+    kinds = {
+        "yellow": lambda r, g, b: r > 200 and g > 110 and b < 110,
+        "blue": lambda r, g, b: b > 170 and r < 150,
+        "green": lambda r, g, b: g > 140 and r < 170 and b < 140,
+        "pink": lambda r, g, b: r > 180 and g < 90 and 60 < b < 150,
+        "pale": lambda r, g, b: r > 215 and g > 225 and b > 235,
+    }
+    counts = dict.fromkeys(kinds, 0)
+    for y in range(0, h, 2):
+        row = rows[y]
+        for x in range(0, w, 2):
+            r, g, b = row[x * bpp], row[x * bpp + 1], row[x * bpp + 2]
+            for k, test in kinds.items():
+                if test(r, g, b):
+                    counts[k] += 1
+    missing = [k for k, n in counts.items() if n < 200]
+    if missing:
+        sys.exit(f"ui showcase: too little {', '.join(missing)} ({counts})")
+    print(f"ui showcase ok: {counts}")
+
+
 if len(sys.argv) == 3 and sys.argv[1] == "--red-right":
     check_red_right(sys.argv[2])
+elif len(sys.argv) == 3 and sys.argv[1] == "--ui":
+    check_ui(sys.argv[2])
 elif len(sys.argv) == 2:
     check_content(sys.argv[1])
 else:
-    sys.exit("usage: pngcheck.py [--red-right] FILE.png")
+    sys.exit("usage: pngcheck.py [--red-right | --ui] FILE.png")

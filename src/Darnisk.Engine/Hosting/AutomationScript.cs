@@ -10,7 +10,7 @@ namespace Darnisk.Engine.Hosting;
 public static class AutomationScript
 {
     public static readonly string[] Verbs =
-        { "wait", "wait-until", "click", "press", "key-down", "key-up", "screenshot", "expect-active", "expect-text", "quit" };
+        { "wait", "wait-until", "wait-until-text", "click", "press", "key-down", "key-up", "screenshot", "expect-active", "expect-text", "quit" };
 
     public static bool TryParse(string text, out List<ScriptCommand> commands, out string error)
     {
@@ -98,8 +98,8 @@ public static class AutomationScript
             case "screenshot":
                 if (n != 1) { error = "screenshot FILE"; return false; }
                 return true;
-            case "expect-text":
-                if (n < 2) { error = "expect-text PATH TEXT"; return false; }
+            case "expect-text" or "wait-until-text":
+                if (n < 2) { error = $"{verb} PATH TEXT"; return false; }
                 // The expected text is the rest of the line as written; one quoted token gives its inside.
                 var text = rest.Length >= 2 && rest[0] == '"' && rest[^1] == '"' && rest.IndexOf('"', 1) == rest.Length - 1 ? rest[1..^1] : rest;
                 args = new List<string> { args[0], text };

@@ -31,6 +31,8 @@ public sealed class LaunchOptions
     public string? Drive { get; set; }
     /// <summary>"High", "Middle" or "Low".</summary>
     public string? Quality { get; set; }
+    /// <summary>The simulated ad services' settings, e.g. "fill=0.5,latency=2" (see AdSettings).</summary>
+    public string? Ads { get; set; }
     /// <summary>Host messages from --host Name=value, in the order given.</summary>
     public List<KeyValuePair<string, string>> HostMessages { get; } = new();
 
@@ -56,6 +58,7 @@ public sealed class LaunchOptions
           --drive auto           a test driver steers the player's car
           --quality High|Middle|Low
           --host Name=value      a host message (repeatable, delivered in order)
+          --ads SETTINGS         simulated ads, e.g. fill=0.5,latency=2,skipped=1
         """;
 
     /// <summary>Parses the arguments; false with a one-line reason on an unknown or malformed option.</summary>
@@ -145,6 +148,9 @@ public sealed class LaunchOptions
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     if (!OneOf(v, out var quality, "High", "Middle", "Low")) return Fail($"--quality is High, Middle or Low, not '{v}'", out error);
                     o.Quality = quality; break;
+                case "--ads":
+                    if (!TakeValue(out v, out e)) return Fail(e, out error);
+                    o.Ads = v; break;
                 case "--host":
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     int sep = v.IndexOf('=');
@@ -193,6 +199,7 @@ public sealed class LaunchOptions
         if (Hero is { } h) Add($"--hero {h}");
         if (Drive != null) Add($"--drive {Drive}");
         if (Quality != null) Add($"--quality {Quality}");
+        if (Ads != null) Add($"--ads {Ads}");
         foreach (var m in HostMessages) Add($"--host {m.Key}={m.Value}");
         return sb.ToString();
     }

@@ -96,6 +96,14 @@ public sealed class ScriptRunner
                 if (now >= _deadline.Value - 1e-4) Fail($"{a[0]} did not become {a[1]} in time");
                 return false;
             }
+            case "wait-until-text":
+            {
+                // Checked before the frame's update: a screenshot asked for next shows the frame that drew this text.
+                _deadline ??= now + DefaultTimeout;
+                if (Automation.ReadText(a[0]) == a[1]) return true;
+                if (now >= _deadline.Value - 1e-4) Fail($"{a[0]} did not show \"{a[1]}\" in time (shows \"{Automation.ReadText(a[0])}\")");
+                return false;
+            }
             case "click":
             {
                 var error = Automation.Click(a[0]);

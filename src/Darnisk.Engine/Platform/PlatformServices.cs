@@ -7,8 +7,8 @@ public static class PlatformServices
 {
     /// <summary>
     /// Main-thread queue, host messages (host-settings.json first, then the <c>--host</c> options, so the command line
-    /// has the last word), the forced quality and the developer console. <paramref name="adsText"/> is the
-    /// <c>--ads</c> text, if any.
+    /// has the last word), the forced quality and the developer console. <paramref name="adsText"/> overrides the
+    /// <c>--ads</c> text of the options.
     /// </summary>
     public static void Install(LaunchOptions options, string? adsText = null)
     {
@@ -17,7 +17,7 @@ public static class PlatformServices
         HostMessages.LoadSettingsFile();
         HostMessages.AddOptions(options.HostMessages);
         if (options.Quality != null) Device.SetQualityOverride(options.Quality);
-        if (adsText != null) Ads.AdSimulation.Configure(adsText);
+        if ((adsText ?? options.Ads) is { } ads) Ads.AdSimulation.Configure(ads);
         DeveloperConsole.Install();
     }
 }

@@ -19,6 +19,10 @@ internal static unsafe class RaylibBackend
     {
         public RL.Shader Handle;
         public readonly Dictionary<string, int> Locations = new(StringComparer.Ordinal);
+        // The texture transform last sent: most materials share the identity, so it is sent only on a change.
+        public Vector4 TexST;
+        public bool TexSTSent;
+        public int TexSTLoc = -2;
         public int Loc(string name)
         {
             if (!Locations.TryGetValue(name, out var l)) Locations[name] = l = RL.Raylib.GetShaderLocation(Handle, name);
@@ -156,6 +160,8 @@ internal static unsafe class RaylibBackend
         return gs;
     }
 
+    static RL.Shader DefaultShader() => new() { Id = RL.Rlgl.GetShaderIdDefault(), Locs = RL.Rlgl.GetShaderLocsDefault() };
+
     static ref RL.Material Scratch()
     {
         if (!_scratchReady) { _scratch = RL.Raylib.LoadMaterialDefault(); _scratchReady = true; }
@@ -254,6 +260,16 @@ internal static unsafe class RaylibBackend
         _blend = b;
     }
 
+    /// <summary>
+    /// <see cref="WorldFrame.BackendModel"/> then <see cref="WorldFrame.ToColumnMajor"/> in one step: the trailing mirror
+    /// only negates the first column, which becomes the first row of the transpose.
+    /// </summary>
+    internal static Matrix4x4 BackendModelColumns(in Matrix4x4 w) => new(
+        -w.M11, -w.M21, -w.M31, -w.M41,
+        w.M12, w.M22, w.M32, w.M42,
+        w.M13, w.M23, w.M33, w.M43,
+        w.M14, w.M24, w.M34, w.M44);
+
     /// <summary>Draws a mesh with a material under a row-vector world matrix. Returns false when nothing was drawn.</summary>
     public static bool DrawMesh(Mesh mesh, Material material, in Matrix4x4 world)
     {
@@ -263,15 +279,20 @@ internal static unsafe class RaylibBackend
         var g = EnsureShader(shader, 0);
         SetBlend(material.EffectiveBlend);
         ref var mat = ref Scratch();
-        mat.Shader = g?.Handle ?? new RL.Shader { Id = RL.Rlgl.GetShaderIdDefault(), Locs = RL.Rlgl.GetShaderLocsDefault() };
+        mat.Shader = g?.Handle ?? DefaultShader();
         mat.Maps[0].Texture = EnsureTexture(material.MainTexture ?? Texture2D.White);
         mat.Maps[0].Color = ToRl(material.Color);
         if (g != null)
         {
             var st = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y);
-            RL.Raylib.SetShaderValue(g.Handle, g.Loc("texST"), st, RL.ShaderUniformDataType.Vec4);
+            if (!g.TexSTSent || g.TexST != st)
+            {
+                if (g.TexSTLoc == -2) g.TexSTLoc = g.Loc("texST");
+                RL.Raylib.SetShaderValue(g.Handle, g.TexSTLoc, st, RL.ShaderUniformDataType.Vec4);
+                g.TexST = st; g.TexSTSent = true;
+            }
         }
-        RL.Raylib.DrawMesh(h.Value, mat, WorldFrame.ToColumnMajor(WorldFrame.BackendModel(world)));
+        RL.Raylib.DrawMesh(h.Value, mat, BackendModelColumns(world));
         return true;
     }
 
@@ -279,12 +300,20 @@ internal static unsafe class RaylibBackend
     public static void DrawTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Texture texture, BlendMode blend)
     {
         if (positions.Length < 3) return;
+        DrawTriangles(positions, colors, uvs, EnsureTexture(texture).Id, blend);
+    }
+
+    /// <summary>The same with a texture already on the GPU (glyph atlases).</summary>
+    public static void DrawTriangles(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, uint textureId, BlendMode blend)
+    {
+        if (positions.Length < 3) return;
         SetBlend(blend);
         RL.Rlgl.DisableBackfaceCulling();
-        var tex = EnsureTexture(texture);
+        // Room for all of it in the batch first: a flush in the middle would lose the texture.
+        RL.Rlgl.CheckRenderBatchLimit(positions.Length);
         // The texture after Begin: a change of draw mode starts a new batch entry with the default texture.
         RL.Rlgl.Begin(RL.DrawMode.Triangles);
-        RL.Rlgl.SetTexture(tex.Id);
+        RL.Rlgl.SetTexture(textureId);
         for (int i = 0; i < positions.Length - positions.Length % 3; i++)
         {
             var c = colors[i]; var p = positions[i]; var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;

@@ -2,12 +2,13 @@ using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Hosting;
 using Darnisk.Engine.Particles;
+using Darnisk.Engine.Ui;
 
 namespace Darnisk.Engine.Rendering;
 
 /// <summary>
 /// Draws every enabled camera in depth order: clear, opaque meshes, blob shadows, then blended meshes,
-/// lines and particles by sorting order and distance, then the camera's image effects. Only the part
+/// lines, particles and world-space text by sorting order and distance, then the camera's image effects. Only the part
 /// that decides what to draw runs headless; nothing native happens without a window.
 /// </summary>
 public static class Renderer3D
@@ -17,13 +18,16 @@ public static class Renderer3D
     /// <summary>An entry of a camera's draw list.</summary>
     public struct DrawItem
     {
+        /// <summary>The renderer, or null for a <see cref="Text"/> item.</summary>
         public Renderer Renderer;
+        /// <summary>World-space text (drawn blended), when this item is one.</summary>
+        public TextMesh3D? Text;
         public float Distance;
         public int SortingOrder;
         public int Index;
     }
 
-    static readonly List<Camera> _cameras = new();
+    static readonly List<Camera> _cameras = new(), _drawing = new();
     static readonly List<DrawItem> _opaque = new(), _blended = new();
     static readonly List<ImageEffect> _effects = new();
     static readonly List<Vector3> _pos = new();
@@ -95,6 +99,15 @@ public static class Renderer3D
             var item = new DrawItem { Renderer = r, Distance = Vector3.Dot(b.Center - eye, fwd), SortingOrder = r.SortingOrder, Index = i };
             (blendedItem ? blended : opaque).Add(item);
         }
+        var texts = TextMesh3D.All;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || !cam.SeesLayer(t.GameObject.Layer)) continue;
+            var b = t.WorldBounds(cam);
+            if (!frustum.Intersects(b)) { _stats.CulledRenderers++; continue; }
+            blended.Add(new DrawItem { Renderer = null!, Text = t, Distance = Vector3.Dot(b.Center - eye, fwd), SortingOrder = t.SortingOrder, Index = all.Count + i });
+        }
         opaque.Sort(OpaqueOrder);
         blended.Sort(BlendedOrder);
     }
@@ -105,11 +118,15 @@ public static class Renderer3D
         _stats = default;
         foreach (var r in RenderRegistry.All) r.IsVisible = false;
         if (!Display.HasWindow) return;
-        foreach (var cam in CamerasInDrawOrder().ToArray())
+        // A copy: a camera's drawing may add or remove cameras.
+        _drawing.Clear();
+        _drawing.AddRange(CamerasInDrawOrder());
+        foreach (var cam in _drawing)
         {
             try { DrawCamera(cam); }
             catch (Exception ex) { Log.Exception($"camera {cam.Name}", ex); }
         }
+        _drawing.Clear();
         RenderTexture.Trim();
     }
 
@@ -117,7 +134,8 @@ public static class Renderer3D
     {
         _stats.Cameras++;
         _effects.Clear();
-        foreach (var c in cam.GameObject.Components) if (c is ImageEffect fx && fx.Runs) _effects.Add(fx);
+        var components = cam.GameObject.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is ImageEffect fx && fx.Runs) _effects.Add(fx);
 
         var pr = cam.PixelRect;
         int vx = (int)pr.X, vy = (int)pr.Y, vw = (int)pr.Width, vh = (int)pr.Height;
@@ -164,6 +182,7 @@ public static class Renderer3D
 
     static void DrawItemNow(in DrawItem it, Camera cam)
     {
+        if (it.Text != null) { DrawText(it.Text, cam); return; }
         var r = it.Renderer;
         r.IsVisible = true;
         _stats.VisibleRenderers++;
@@ -188,6 +207,41 @@ public static class Renderer3D
                 _stats.DrawCalls++;
                 break;
         }
+    }
+
+    static readonly List<TextMesh3D.GlyphQuad> _glyphs = new();
+
+    /// <summary>A text's glyphs, one batch per run of glyphs from the same atlas.</summary>
+    static void DrawText(TextMesh3D text, Camera cam)
+    {
+        _glyphs.Clear();
+        text.AppendQuads(cam, _glyphs);
+        int start = 0;
+        while (start < _glyphs.Count)
+        {
+            var tex = _glyphs[start].Texture;
+            int end = start;
+            _pos.Clear(); _col.Clear(); _uv.Clear();
+            for (; end < _glyphs.Count && _glyphs[end].Texture == tex; end++)
+            {
+                var q = _glyphs[end];
+                var c = new Color(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                Vector2 bl = new(q.Uv0.X, q.Uv1.Y), tl = q.Uv0, tr = new(q.Uv1.X, q.Uv0.Y), br = q.Uv1;
+                _pos.Add(q.BottomLeft); _pos.Add(q.TopLeft); _pos.Add(q.TopRight);
+                _pos.Add(q.BottomLeft); _pos.Add(q.TopRight); _pos.Add(q.BottomRight);
+                _uv.Add(bl); _uv.Add(tl); _uv.Add(tr); _uv.Add(bl); _uv.Add(tr); _uv.Add(br);
+                for (int k = 0; k < 6; k++) _col.Add(c);
+            }
+            uint id = tex?.GpuTexture() ?? 0;
+            if (id != 0)
+            {
+                RaylibBackend.DrawTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pos), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_col),
+                    System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_uv), id, BlendMode.Alpha);
+                _stats.DrawCalls++;
+            }
+            start = end;
+        }
+        _stats.VisibleRenderers++;
     }
 
     static readonly List<Vector3> _tpos = new();

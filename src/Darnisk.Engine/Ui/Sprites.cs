@@ -127,9 +127,47 @@ public static class Sprites
 
     static int NextPowerOfTwo(int v) { int p = 1; while (p < v) p <<= 1; return p; }
 
+    /// <summary>
+    /// Gives fully clear pixels next to painted ones the colour of those neighbours (alpha stays 0). Pixels are straight
+    /// alpha and filtered: a clear pixel left black would blend a dark fringe into every scaled or shifted edge.
+    /// </summary>
+    internal static void BleedIntoClear(byte[] rgba, int width, int height, int passes = 3)
+    {
+        var next = (byte[])rgba.Clone();
+        var known = new bool[width * height];
+        for (int i = 0; i < known.Length; i++) known[i] = rgba[i * 4 + 3] > 0;
+        var grown = new List<int>();
+        for (int pass = 0; pass < passes; pass++)
+        {
+            grown.Clear();
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++)
+                {
+                    int i = y * width + x;
+                    if (known[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            if ((dx == 0 && dy == 0) || nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                            int j = ny * width + nx;
+                            if (!known[j]) continue;
+                            r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2]; n++;
+                        }
+                    if (n == 0) continue;
+                    next[i * 4] = (byte)(r / n); next[i * 4 + 1] = (byte)(g / n); next[i * 4 + 2] = (byte)(b / n);
+                    grown.Add(i);
+                }
+            if (grown.Count == 0) break;
+            foreach (int i in grown) { known[i] = true; rgba[i * 4] = next[i * 4]; rgba[i * 4 + 1] = next[i * 4 + 1]; rgba[i * 4 + 2] = next[i * 4 + 2]; }
+        }
+    }
+
     /// <summary>Copies a sprite into its page and repeats its edge pixels into the padding, so filtering never bleeds.</summary>
     static void Blit(byte[] page, int pw, int ph, SpriteInfo s, byte[] rgba)
     {
+        BleedIntoClear(rgba, s.Width, s.Height);
         for (int yy = -Padding; yy < s.Height + Padding; yy++)
         {
             int sy = Math.Clamp(yy, 0, s.Height - 1), dy = s.Y + yy;

@@ -1,16 +1,20 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Hosting;
-using Raylib_cs;
+using Darnisk.Engine.Rendering;
 
 namespace Darnisk.Engine.Ui;
 
 /// <summary>
-/// Text placed in the 3D world on its object's transform (x right, y up in the object's plane), with a colour and
-/// a sorting order. The 3D renderer calls <see cref="DrawAll"/> inside its 3D pass.
+/// Text in the 3D world, drawn by the 3D renderer with the blended meshes (by <see cref="SortingOrder"/>, then far to
+/// near). As placed, it lies on its object's transform: x to the right, y up, read from the side the object's forward
+/// points away from. With <see cref="FaceCamera"/> it turns to every camera that draws it, kept upright on screen.
 /// </summary>
 public sealed class TextMesh3D : Behaviour, ITextSource
 {
+    /// <summary>Glyphs are laid out at this many units to the em and scaled down, so atlases stay sharp.</summary>
+    const float Em = 64;
+
     public string Text { get; set; } = "";
     public string? FontName { get; set; }
     /// <summary>Em size in world units.</summary>
@@ -18,30 +22,51 @@ public sealed class TextMesh3D : Behaviour, ITextSource
     public UiColor Color { get; set; } = UiColor.White;
     public int SortingOrder { get; set; }
     /// <summary>Which point of the text block sits at the object's origin.</summary>
-    public System.Numerics.Vector2 Anchor { get; set; } = UiPivot.Center;
+    public Vector2 Anchor { get; set; } = UiPivot.Center;
     public UiAlignment Alignment { get; set; } = UiAlignment.Center;
+    /// <summary>Turned to the camera (its right and up) instead of lying on the object's own axes.</summary>
+    public bool FaceCamera { get; set; }
 
-    /// <summary>The triangles of every active text mesh in world units, in draw order (tests read them).</summary>
-    public static List<(TextMesh3D Mesh, IUiTexture? Texture, UiVertex[] Corners, float Z)> BuildAll()
+    /// <summary>One glyph's rectangle in world space, with its texture corners (top-left, bottom-right) and colour.</summary>
+    public struct GlyphQuad
     {
-        var result = new List<(TextMesh3D, IUiTexture?, UiVertex[], float)>();
-        var meshes = GameObject.FindObjectsOfType<TextMesh3D>().Where(m => m.IsActiveAndEnabled).OrderBy(m => m.SortingOrder).ToList();
-        foreach (var m in meshes) m.Build(result);
-        return result;
+        public IUiTexture? Texture;
+        public Vector3 BottomLeft, TopLeft, TopRight, BottomRight;
+        public Vector2 Uv0, Uv1;
+        public UiColor Color;
     }
 
-    void Build(List<(TextMesh3D, IUiTexture?, UiVertex[], float)> output)
+    static readonly List<TextMesh3D> _all = new();
+    internal static IReadOnlyList<TextMesh3D> All => _all;
+    internal override void Attached() { _all.Add(this); base.Attached(); }
+    internal override void Destroyed() { base.Destroyed(); _all.Remove(this); }
+
+    /// <summary>Local text space (em units, y up) to world space, for a camera when it faces one.</summary>
+    Matrix4x4 Placement(Camera? camera)
+    {
+        float k = CharacterSize / Em;
+        if (!FaceCamera || camera == null) return Matrix4x4.CreateScale(k, k, k) * Transform.World;
+        var s = Transform.LossyScale;
+        var ct = camera.Transform;
+        // The camera's right and up as the text's x and y; its forward (away from the viewer) as z.
+        var basis = new Matrix4x4(
+            ct.Right.X, ct.Right.Y, ct.Right.Z, 0,
+            ct.Up.X, ct.Up.Y, ct.Up.Z, 0,
+            ct.Forward.X, ct.Forward.Y, ct.Forward.Z, 0,
+            0, 0, 0, 1);
+        return Matrix4x4.CreateScale(k * s.X, k * s.Y, k * s.Z) * basis * Matrix4x4.CreateTranslation(Transform.Position);
+    }
+
+    /// <summary>The world-space glyph rectangles as some camera sees them (null: as placed), in reading order.</summary>
+    public void AppendQuads(Camera? camera, List<GlyphQuad> output)
     {
         if (string.IsNullOrEmpty(Text)) return;
         var font = Fonts.Get(FontName);
-        // Glyphs are laid out at 64 units to the em and scaled down, so atlases stay sharp.
-        const float em = 64;
-        var layout = UiText.Layout(UiText.Parse(Text), font, em);
-        float k = CharacterSize / em;
+        var layout = UiText.Layout(UiText.Parse(Text), font, Em);
         float w = layout.Width, h = layout.Height;
         float left0 = -Anchor.X * w, top = (1 - Anchor.Y) * h;
-        var world = Transform.World;
-        float ascent = font.Ascent(em), descent = font.Descent(em);
+        var world = Placement(camera);
+        float ascent = font.Ascent(Em), descent = font.Descent(Em);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
@@ -53,71 +78,62 @@ public sealed class TextMesh3D : Behaviour, ITextSource
                 UiRect r; Vector2 uv0 = default, uv1 = default; IUiTexture? tex = null;
                 if (Display.HasWindow && font.Faces.Count > 0)
                 {
-                    var atlas = font.Atlas(font.FaceOf(g.Codepoint), (int)em);
-                    if (!atlas.Glyph(g.Codepoint, em, x + g.X, baseline, out r, out uv0, out uv1)) continue;
+                    var atlas = font.Atlas(font.FaceOf(g.Codepoint), (int)Em);
+                    if (!atlas.Glyph(g.Codepoint, Em, x + g.X, baseline, out r, out uv0, out uv1)) continue;
                     tex = atlas;
                 }
                 else r = new UiRect(x + g.X, baseline + descent, x + g.X + g.Advance, baseline + ascent);
-                var c = g.Color is { } tag ? tag with { A = tag.A * Color.A } : Color;
-                UiVertex V(float px, float py, float u, float v)
+                Vector3 P(float px, float py) => Vector3.Transform(new Vector3(px, py, 0), world);
+                output.Add(new GlyphQuad
                 {
-                    var p = Vector3.Transform(new Vector3(px * k, py * k, 0), world);
-                    return new UiVertex(new Vector2(p.X, p.Y), new Vector2(u, v), c) { };
-                }
-                var z = Vector3.Transform(Vector3.Zero, world).Z;
-                output.Add((this, tex, new[] { V(r.XMin, r.YMin, uv0.X, uv1.Y), V(r.XMin, r.YMax, uv0.X, uv0.Y), V(r.XMax, r.YMax, uv1.X, uv0.Y), V(r.XMax, r.YMin, uv1.X, uv1.Y) }, z));
+                    Texture = tex,
+                    BottomLeft = P(r.XMin, r.YMin), TopLeft = P(r.XMin, r.YMax), TopRight = P(r.XMax, r.YMax), BottomRight = P(r.XMax, r.YMin),
+                    Uv0 = uv0, Uv1 = uv1,
+                    Color = g.Color is { } tag ? tag with { A = tag.A * Color.A } : Color,
+                });
             }
         }
     }
 
-    /// <summary>Draws every text mesh with the current 3D camera (call between the 3D renderer's begin and end).</summary>
-    public static void DrawAll()
-    {
-        if (!Display.HasWindow) return;
-        var meshes = GameObject.FindObjectsOfType<TextMesh3D>().Where(m => m.IsActiveAndEnabled).OrderBy(m => m.SortingOrder).ToList();
-        if (meshes.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        foreach (var m in meshes) m.Draw3D();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    void Draw3D()
+    /// <summary>World bounds of the text block for culling (for a facing text: a box round it that holds every turn).</summary>
+    public Bounds WorldBounds(Camera? camera)
     {
         var font = Fonts.Get(FontName);
-        const float em = 64;
-        var layout = UiText.Layout(UiText.Parse(Text), font, em);
-        float k = CharacterSize / em;
+        var layout = UiText.Layout(UiText.Parse(Text ?? ""), font, Em);
         float w = layout.Width, h = layout.Height;
-        float left0 = -Anchor.X * w, top = (1 - Anchor.Y) * h;
-        var world = Transform.World;
-        float ascent = font.Ascent(em);
-        for (int i = 0; i < layout.Lines.Count; i++)
+        float left = -Anchor.X * w, top = (1 - Anchor.Y) * h;
+        var world = Placement(FaceCamera ? null : camera);
+        var corners = new[] { new Vector3(left, top - h, 0), new Vector3(left, top, 0), new Vector3(left + w, top, 0), new Vector3(left + w, top - h, 0) };
+        if (FaceCamera)
         {
-            var line = layout.Lines[i];
-            float x = Alignment switch { UiAlignment.Left => left0, UiAlignment.Right => left0 + w - line.Width, _ => left0 + (w - line.Width) / 2 };
-            float baseline = top - i * layout.LineHeight - ascent;
-            foreach (var g in line.Glyphs)
+            // Any turn about the origin stays inside the sphere through the farthest corner.
+            float reach = 0;
+            var s = Transform.LossyScale;
+            float k = CharacterSize / Em * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            foreach (var c in corners) reach = MathF.Max(reach, c.Length() * k);
+            return new Bounds(Transform.Position, new Vector3(reach * 2));
+        }
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        foreach (var c in corners) { var p = Vector3.Transform(c, world); min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        return Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Every active text mesh's quads as placed, by sorting order, flattened to x, y with the z of the object (tests read them).</summary>
+    public static List<(TextMesh3D Mesh, IUiTexture? Texture, UiVertex[] Corners, float Z)> BuildAll()
+    {
+        var result = new List<(TextMesh3D, IUiTexture?, UiVertex[], float)>();
+        var quads = new List<GlyphQuad>();
+        foreach (var m in _all.Where(m => m.IsActiveAndEnabled).OrderBy(m => m.SortingOrder))
+        {
+            quads.Clear();
+            m.AppendQuads(null, quads);
+            float z = m.Transform.Position.Z;
+            foreach (var q in quads)
             {
-                if (g.Codepoint == ' ' || font.Faces.Count == 0) continue;
-                var atlas = font.Atlas(font.FaceOf(g.Codepoint), (int)em);
-                if (!atlas.Glyph(g.Codepoint, em, x + g.X, baseline, out var r, out var uv0, out var uv1)) continue;
-                var c = g.Color is { } tag ? tag with { A = tag.A * Color.A } : Color;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.SetTexture(atlas.GpuTexture());
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
-                void V(float px, float py, float u, float v)
-                {
-                    var p = Vector3.Transform(new Vector3(px * k, py * k, 0), world);
-                    Rlgl.TexCoord2f(u, v);
-                    Rlgl.Vertex3f(p.X, p.Y, p.Z);
-                }
-                V(r.XMin, r.YMin, uv0.X, uv1.Y); V(r.XMin, r.YMax, uv0.X, uv0.Y); V(r.XMax, r.YMax, uv1.X, uv0.Y); V(r.XMax, r.YMin, uv1.X, uv1.Y);
-                Rlgl.End();
+                UiVertex V(Vector3 p, float u, float v) => new(new Vector2(p.X, p.Y), new Vector2(u, v), q.Color);
+                result.Add((m, q.Texture, new[] { V(q.BottomLeft, q.Uv0.X, q.Uv1.Y), V(q.TopLeft, q.Uv0.X, q.Uv0.Y), V(q.TopRight, q.Uv1.X, q.Uv0.Y), V(q.BottomRight, q.Uv1.X, q.Uv1.Y) }, z));
             }
         }
+        return result;
     }
 }

@@ -32,6 +32,8 @@ public static class UiRenderer
                 catch (Exception ex) { Log.Exception($"{w}: drawing", ex); continue; }
                 if (quads.Count == 0) continue;
                 var world = w.Transform.World;
+                // Radial and other fills share corners with pieces that are not rectangles: those stay where they are.
+                bool snap = w is not UiSprite { Type: UiSpriteType.Filled };
                 float alpha = w.FinalColor(UiColor.White).A;
                 var (clip, soft) = ClipOf(w);
                 for (int i = 0; i < quads.Count; i++)
@@ -50,12 +52,40 @@ public static class UiRenderer
                         var p = Vector3.Transform(new Vector3(v.Position, 0), world);
                         poly.Add(v with { Position = new Vector2(p.X, p.Y), Color = v.Color with { A = v.Color.A * alpha } });
                     }
+                    if (tex != null && snap) SnapToPixels(poly, tex is FontAtlas);
                     UiClip.Emit(poly, clip, soft, current.Triangles);
                 }
             }
         }
         calls.RemoveAll(c => c.Triangles.Count == 0);
         return calls;
+    }
+
+    /// <summary>
+    /// Puts a screen-aligned textured rectangle on whole window pixels, so a texture drawn at its own size is sampled
+    /// texel for texel instead of smeared over two pixels. A glyph moves as a whole (its size is the atlas's); other
+    /// rectangles have each corner rounded, so neighbouring slices of a sprite keep meeting without a seam.
+    /// Anything turned or not a rectangle is left as it is.
+    /// </summary>
+    internal static void SnapToPixels(List<UiVertex> quad, bool whole)
+    {
+        if (quad.Count != 4) return;
+        const float eps = 1e-3f;
+        Vector2 a = quad[0].Position, b = quad[1].Position, c = quad[2].Position, d = quad[3].Position;
+        bool upright = MathF.Abs(a.X - b.X) < eps && MathF.Abs(c.X - d.X) < eps && MathF.Abs(b.Y - c.Y) < eps && MathF.Abs(a.Y - d.Y) < eps;
+        bool sideways = MathF.Abs(a.Y - b.Y) < eps && MathF.Abs(c.Y - d.Y) < eps && MathF.Abs(b.X - c.X) < eps && MathF.Abs(a.X - d.X) < eps;
+        if (!upright && !sideways) return;
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        Vector2 Snapped(Vector2 p) => new((MathF.Round(cx + p.X * scale) - cx) / scale, (cy - MathF.Round(cy - p.Y * scale)) / scale);
+        if (whole)
+        {
+            // The top-left corner decides the shift for all four.
+            var corner = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+            var shift = Snapped(corner) - corner;
+            for (int k = 0; k < 4; k++) quad[k] = quad[k] with { Position = quad[k].Position + shift };
+        }
+        else
+            for (int k = 0; k < 4; k++) quad[k] = quad[k] with { Position = Snapped(quad[k].Position) };
     }
 
     /// <summary>The intersection of every clipping panel's rectangle above a widget, and the softest edge among them.</summary>

@@ -87,11 +87,11 @@ public static class UiShowcase
                     Children =
                     {
                         new UiSprite("Frame", "showcase_panel") { Type = UiSpriteType.Sliced, Width = 460, Height = 500 },
-                        new UiLabel("Heading", "[5b3a00]Daily gift[-]  [e0245e]x2[-]") { Position = new(0, 200), Width = 400, Height = 50, FontSize = 36, Depth = 2 },
+                        new UiLabel("Heading", "[5b3a00]Daily gift 大礼包[-]  [e0245e]x2[-]") { Position = new(0, 200), Width = 400, Height = 50, FontSize = 36, Depth = 2 },
                         new UiLabel("Body", "Finish three races today to earn a shiny new kart and a box of coins. 已领取，领取奖励！")
                             { Position = new(0, 110), Width = 380, Height = 110, FontSize = 24, Overflow = UiOverflow.Shrink, Color = UiColor.Hex("34405a"), Depth = 2 },
                         new UiSprite("Coin", "showcase_coin") { Position = new(-120, 20), Depth = 2 },
-                        new UiLabel("Price", "￥6.00") { Position = new(10, 20), Width = 160, Height = 50, FontSize = 40, Color = UiColor.Hex("e0245e"), Effect = UiTextEffect.Shadow, EffectColor = new UiColor(0, 0, 0, 0.25f), Depth = 2 },
+                        new UiLabel("Price", "￥6") { Position = new(10, 20), Width = 160, Height = 50, FontSize = 40, Color = UiColor.Hex("e0245e"), Effect = UiTextEffect.Shadow, EffectColor = new UiColor(0, 0, 0, 0.25f), Depth = 2 },
                         new UiButton("BuyBtn", "showcase_btn_yellow") { Position = new(0, -70), Width = 300, Height = 84, Label = "确认购买", Depth = 3 },
                         new UiButton("CloseBtn", "showcase_btn_blue") { Position = new(-90, -170), Width = 170, Height = 70, Label = "Close", Depth = 3 },
                         new UiButton("LaterBtn", "showcase_btn_green") { Position = new(90, -170), Width = 170, Height = 70, Label = "Later", Depth = 3 },
@@ -109,12 +109,12 @@ public static class UiShowcase
                 },
                 new UiProgressBar("Energy")
                 {
-                    Position = new(60, -80), Width = 220, Height = 30, Depth = 2,
+                    Position = new(60, -80), Width = 240, Height = 36, Depth = 2,
                     Children =
                     {
-                        new UiSprite("Background", "showcase_bar_bg") { Type = UiSpriteType.Sliced, Width = 220, Height = 30, Depth = 1 },
-                        new UiSprite("Foreground", "showcase_bar_fg") { Type = UiSpriteType.Sliced, Width = 220, Height = 30, Depth = 2 },
-                        new UiLabel("Text", "体力 70/100") { Width = 200, Height = 28, FontSize = 20, Effect = UiTextEffect.Outline, EffectColor = UiColor.Hex("0e4d1f"), Depth = 3 },
+                        new UiSprite("Background", "showcase_bar_bg") { Type = UiSpriteType.Sliced, Width = 240, Height = 36, Depth = 1 },
+                        new UiSprite("Foreground", "showcase_bar_fg") { Type = UiSpriteType.Sliced, Width = 240, Height = 36, Depth = 2 },
+                        new UiLabel("Text", "体力 70/100") { Width = 220, Height = 30, FontSize = 20, Effect = UiTextEffect.Outline, EffectColor = UiColor.Hex("0e4d1f"), Depth = 3 },
                     },
                 },
                 new UiSprite("Star1", "showcase_star") { Position = new(-10, -170), Depth = 2 },

@@ -65,7 +65,6 @@ public static class GameSceneBuilder
         view.NearClipPlane = 0.5f;
         view.FarClipPlane = 1400;
         SceneryArt.ApplySky(view, SceneryArt.Current);
-        UiCamera.Create("RaceUICamera", ~0, 10);
 
         var ui = new GameObject("GameUIManager");
         ui.AddComponent<GameUIManager>();
@@ -75,6 +74,8 @@ public static class GameSceneBuilder
         if (RaceTestDriver.Auto) start.AddComponent<RaceTestDriver>();
 
         Built?.Invoke(manager);
+        // The shell's UI root brings the UI cameras; a race built on its own still shows its HUD.
+        if (GameObject.FindObjectsOfType<UiCamera>().Count == 0) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI, 0);
     }
 
     static GameObject Slot(string name, Transform parent, CarType type, float startLen, bool isPlayer)

@@ -62,6 +62,7 @@ public class AutomationTests : EngineTest
             expect-text UIRoot/MainInterface/Title Darnisk Kart
             click UIRoot/MainInterface/StartBtn
             wait-until UIRoot/LevelInfo active 2
+            wait-until-text UIRoot/LevelInfo Level 1
             expect-text UIRoot/LevelInfo "Level 1"
             press Enter
             press Enter
@@ -83,6 +84,7 @@ public class AutomationTests : EngineTest
     [InlineData("expect-active UIRoot/Nothing", 1, "no object at UIRoot/Nothing")]
     [InlineData("expect-text UIRoot/MainInterface/Title Other", 1, "expected \"Other\"")]
     [InlineData("wait-until UIRoot/LevelInfo active 0.5", 1, "did not become active")]
+    [InlineData("wait-until-text UIRoot/MainInterface/Title Other", 1, "did not show \"Other\"")]
     [InlineData("click UIRoot/MainInterface/Title", 1, "not clickable")]
     [InlineData("click UIRoot/LevelInfo/Label", 1, "not active")]
     [InlineData("wait 0.1\nquit\nexpect-active UIRoot/Nothing", 2, null)]

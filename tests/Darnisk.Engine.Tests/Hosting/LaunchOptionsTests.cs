@@ -8,7 +8,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var args = "--headless --frames 90 --screenshot out/shot.png --at 2.5 --script play.txt --seed -7 --data-dir /tmp/d --log " +
-                   "--scene GameScene --level 3 --mode wujin --hero 1002 --drive auto --quality low --host Version=Normal --host=Gift=a=b";
+                   "--scene GameScene --level 3 --mode wujin --hero 1002 --drive auto --quality low --ads fill=0,latency=1 --host Version=Normal --host=Gift=a=b";
         Assert.True(LaunchOptions.TryParse(args.Split(' '), out var o, out var error), error);
         Assert.True(o.Headless);
         Assert.Equal(90, o.Frames);
@@ -24,6 +24,7 @@ public class LaunchOptionsTests
         Assert.Equal(1002, o.Hero);
         Assert.Equal("auto", o.Drive);
         Assert.Equal("Low", o.Quality);
+        Assert.Equal("fill=0,latency=1", o.Ads);
         Assert.Equal(new[] { new KeyValuePair<string, string>("Version", "Normal"), new("Gift", "a=b") }, o.HostMessages);
     }
 

@@ -155,10 +155,13 @@ public class AdsTests
     sealed class Listener : Behaviour, IVideoAdListener
     {
         public readonly List<string> Heard = new();
-        public void OnVideoAdsReady(string p) => Heard.Add("ready " + p);
-        public void OnVideoAdsDidStart(string p) => Heard.Add("start " + p);
-        public void OnVideoAdsDidError(string m) => Heard.Add("error");
-        public void OnVideoAdsDidFinish(string p, VideoAdResult r) => Heard.Add($"finish {p} {r}");
+        // The service's events must reach the game on the thread that runs the frame loop.
+        readonly int _thread = Environment.CurrentManagedThreadId;
+        void Hear(string what) => Heard.Add(Environment.CurrentManagedThreadId == _thread ? what : "off-thread " + what);
+        public void OnVideoAdsReady(string p) => Hear("ready " + p);
+        public void OnVideoAdsDidStart(string p) => Hear("start " + p);
+        public void OnVideoAdsDidError(string m) => Hear("error");
+        public void OnVideoAdsDidFinish(string p, VideoAdResult r) => Hear($"finish {p} {r}");
     }
 
     [Fact]

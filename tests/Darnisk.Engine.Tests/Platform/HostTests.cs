@@ -161,8 +161,14 @@ public class DeviceAndLinksTests : IDisposable
     [InlineData("", false)]
     public void Only_https_links_are_opened(string url, bool opened)
     {
-        Assert.Equal(opened, Links.Open(url));
+        var lines = new List<string>();
+        void Listen(LogLevel level, string text) { if (level != LogLevel.Info) lines.Add(text); }
+        Log.Line += Listen;
+        try { Assert.Equal(opened, Links.Open(url)); }
+        finally { Log.Line -= Listen; }
         Assert.Equal(opened ? 1 : 0, Links.Opened.Count);
+        // A refused link is never silent.
+        Assert.Equal(opened, lines.Count == 0);
     }
 
     sealed class Saver : Behaviour

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Hosting;
@@ -14,18 +13,18 @@ namespace Darnisk.Engine.Tests.Rendering;
 public sealed class MirroredFrameScreenshotTests
 {
     const int Width = 640, Height = 360;
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
 
     [Fact]
     public void A_box_at_plus_x_lands_in_the_right_half_where_the_camera_maths_puts_it()
     {
-        if (FindOnPath("xvfb-run") == null) return;
-        var root = RepositoryRoot();
-        var dll = BenchDll(root);
+        if (BenchChild.FindOnPath("xvfb-run") == null) { Console.WriteLine("frame probe skipped: no xvfb-run here"); return; }
+        var root = BenchChild.RepositoryRoot();
+        var dll = BenchChild.BenchDll(root, out var why);
+        if (dll == null) { Console.WriteLine($"frame probe skipped: {why}"); return; }
         var shot = Path.Combine(Path.GetTempPath(), $"darnisk-frame-probe-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, output) = RunChild(root, "xvfb-run", "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", dll, "frame-probe", shot);
+            var (code, output) = BenchChild.RunUnderXvfb(root, dll, Width, Height, "frame-probe", shot);
             Assert.True(code == 0, $"frame-probe exited {code}:\n{output}");
             var image = Png.Decode(File.ReadAllBytes(shot));
             Assert.NotNull(image);
@@ -62,58 +61,5 @@ public sealed class MirroredFrameScreenshotTests
             return cam.WorldToScreenPoint(new Vector3(3, 0, 10)).X;
         }
         finally { Display.Width = w; Display.Height = h; Runtime.Reset(); }
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Darnisk.slnx"))) return dir.FullName;
-        throw new InvalidOperationException($"no Darnisk.slnx above {AppContext.BaseDirectory}");
-    }
-
-    /// <summary>The bench built in this test build's configuration; built first when it is missing.</summary>
-    static string BenchDll(string root)
-    {
-        // The tests run from .../bin/<configuration>/<framework>/.
-        var frameworkDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = frameworkDir.Name, configuration = frameworkDir.Parent?.Name ?? "Debug";
-        var dll = Path.Combine(root, "bench", "Darnisk.Bench", "bin", configuration, framework, "Darnisk.Bench.dll");
-        if (File.Exists(dll)) return dll;
-        var (code, output) = RunChild(root, "dotnet", "build", Path.Combine("bench", "Darnisk.Bench"), "-c", configuration, "-v", "q", "--nologo");
-        Assert.True(code == 0 && File.Exists(dll), $"the bench could not be built ({code}):\n{output}");
-        return dll;
-    }
-
-    static (int code, string output) RunChild(string workingDir, string file, params string[] args)
-    {
-        var psi = new ProcessStartInfo(file)
-        {
-            WorkingDirectory = workingDir,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"{file} did not start");
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(Patience))
-        {
-            try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
-            p.WaitForExit();
-            return (-1, $"timed out after {Patience.TotalSeconds} s\n{stdout.Result}\n{stderr.Result}");
-        }
-        p.WaitForExit();
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -60,7 +60,7 @@ public sealed class WorldFrameTests
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
         var ndc = BackendNdc(cam, new Vector3(1, 0, 5));
         Assert.InRange(ndc.X, 0.1f, 1f);
-        // The spec'd lateral side: cross(forward, up) points to -x, the left, drawn in the left half.
+        // The lateral side the game uses: cross(forward, up) points to -x, the left, drawn in the left half.
         var left = Vector3.Cross(MathUtil.Forward, MathUtil.Up);
         Assert.True(BackendNdc(cam, left + new Vector3(0, 0, 5)).X < 0);
     }
@@ -89,5 +89,17 @@ public sealed class WorldFrameTests
         }
         Assert.Equal(6, front); // three faces seen, two triangles each
         Assert.Equal(6, back);
+    }
+
+    [Fact]
+    public void The_backends_one_step_model_matrix_is_the_mirrored_world_matrix_transposed()
+    {
+        var rng = new Random(3);
+        for (int n = 0; n < 20; n++)
+        {
+            float R() => (float)(rng.NextDouble() * 4 - 2);
+            var world = Matrix4x4.CreateScale(R(), R(), R()) * Matrix4x4.CreateFromYawPitchRoll(R(), R(), R()) * Matrix4x4.CreateTranslation(R(), R(), R());
+            Assert.Equal(WorldFrame.ToColumnMajor(WorldFrame.BackendModel(world)), RaylibBackend.BackendModelColumns(world));
+        }
     }
 }

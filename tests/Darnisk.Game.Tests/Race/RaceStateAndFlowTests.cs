@@ -20,7 +20,12 @@ public class RaceStateAndFlowTests
         float clock = m.playerUseTime, race = TimeManager.Instance!.RealTotaleTime;
         var opp = m.carMoveList[1].GameObject.GetComponent<OpponenetCarControl>()!;
         int before = opp.checkForwarCount;
+        // Knock the camera off its spot: while paused it must still follow back towards the standing car.
+        var cam = CarCameraFollow.Instance!.Transform;
+        var knocked = cam.Position + new Vector3(0, 6, 0);
+        cam.Position = knocked;
         h.Tick(30);
+        Assert.True(Vector3.Distance(cam.Position, knocked) > 1, "the camera follows while paused");
         Assert.Equal(lens, m.carMoveList.Select(c => c.moveLen).ToArray());
         Assert.Equal(clock, m.playerUseTime);
         Assert.Equal(race, TimeManager.Instance.RealTotaleTime);

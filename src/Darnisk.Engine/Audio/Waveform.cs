@@ -1,0 +1,3 @@
+namespace Darnisk.Engine.Audio;
+
+public enum Waveform { Square, Saw, Sine, Triangle, Noise }

@@ -1,0 +1,3 @@
+namespace Darnisk.Game.Shell;
+
+public enum KeyBoardKey { Up = 0, Down = 1, LeftDown = 2, LeftUp = 3, RightDown = 4, RightUp = 5, Enter = 6, Back = 7, Attack = 8, Jump = 9 }

@@ -1,0 +1,47 @@
+using Darnisk.Engine.Core;
+using Darnisk.Game.Data;
+using Darnisk.Game.Menus.Common;
+using Darnisk.Game.Services;
+
+namespace Darnisk.Game.Shell;
+
+/// <summary>Connects the menus' calls to the shell: the box manager, sounds, statistics, host switches and scene changes.</summary>
+public static class MenuShellLinks
+{
+    /// <summary>Run after every runtime reset (the menus put their stand-ins back on reset).</summary>
+    public static void Wire()
+    {
+        // The menu scene's manager when it exists; the menus' own registry otherwise (a box opened with no scene).
+        MenuHooks.ShowModule = t => { if (Manager is { } m) m.ShowModule(t); else MenuBoxes.ShowModule(t); };
+        MenuHooks.HideModule = t => { if (Manager is { } m) m.HideModule(t); else MenuBoxes.HideModule(t); };
+        MenuHooks.CurrentBoxType = () => Manager?.curBoxType ?? MenuBoxes.curBoxType;
+        MenuHooks.HideBox = t => { if (Manager is { } m) m.GetBox(t)?.Hide(); else MenuBoxes.Get(t)?.Hide(); };
+        MenuHooks.PlaySound = s =>
+        {
+            if (AudioManger.TryParseSoundName(s, out var v)) AudioManger.Instance.PlaySound(v);
+            else Log.Error($"no sound named \"{s}\"");
+        };
+        MenuHooks.PlaySoundByName = s => AudioManger.Instance.PlaySoundByName(s);
+        MenuHooks.StopSoundByName = s => AudioManger.Instance.StopSoundByName(s);
+        MenuHooks.SendEvent = StatisticsManager.SendEvent;
+        MenuHooks.SetMaskLayer = layer => TranslucentUIMaskManager.Instance?.SetLayer(layer);
+        MenuHooks.IsOpenActivity = () => PlatformSetting.Instance is { } p && EngineObject.IsAlive(p) && p.isOpenActivity;
+        MenuHooks.IsFennaraCarrier = () => PlatformSetting.PlatformType == PlatformType.Fennara;
+        MenuHooks.IsSdkChannel = () => PlatformSetting.ChannelType == ChannelType.SDK;
+        MenuHooks.ExitToHost = () => Darnisk.Engine.Platform.Application.Quit();
+        MenuHooks.LoadScene = LoadScene;
+    }
+
+    static UIManager? Manager => EngineObject.IsAlive(UIManager.Instance) ? UIManager.Instance : null;
+
+    /// <summary>Leaves the menu for <c>GlobalData.SceneName</c> behind the loading page, which saves first.</summary>
+    static void LoadScene()
+    {
+        if (EngineObject.IsAlive(LoadingPage.Instance)) LoadingPage.Instance!.LoadScene();
+        else
+        {
+            ShellData.SaveAll();
+            SceneManager.LoadAsync(GlobalData.SceneName.ToString());
+        }
+    }
+}

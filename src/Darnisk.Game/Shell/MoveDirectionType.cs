@@ -1,0 +1,3 @@
+namespace Darnisk.Game.Shell;
+
+public enum MoveDirectionType { Left = 0, Right = 1, Up = 2, Down = 3 }

@@ -1,0 +1,3 @@
+namespace Darnisk.Game.Shell;
+
+public enum ProgressChangeType { ChangeX = 0, ChangeY = 1 }

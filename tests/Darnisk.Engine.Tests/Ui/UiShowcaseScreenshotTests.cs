@@ -1,0 +1,89 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Platform.Web;
+using Darnisk.Engine.Tests.Rendering;
+using Darnisk.Engine.Ui;
+using Xunit.Abstractions;
+
+namespace Darnisk.Engine.Tests.Ui;
+
+/// <summary>
+/// The UI kit's showcase on real pixels: the bench's ui-probe draws it in a 1280 x 720 window under Xvfb in a child
+/// process and writes a PNG beside this test build (kept, for a person to look at). Skipped where xvfb-run is missing.
+/// </summary>
+public sealed class UiShowcaseScreenshotTests : UiFixture
+{
+    const int Width = 1280, Height = 720;
+    readonly ITestOutputHelper _out;
+
+    public UiShowcaseScreenshotTests(ITestOutputHelper output) => _out = output;
+
+    /// <summary>A widget's rectangle in window pixels (x right, y down), inset by a fraction on each side.</summary>
+    static (int X0, int Y0, int X1, int Y1) ScreenBox(GameObject root, string name, float inset)
+    {
+        var w = root.Transform.FindDeep(name)!.GameObject.GetComponent<UiWidget>()!;
+        var r = w.LocalRect;
+        var world = w.Transform.World;
+        var a = UiRoot.UiToScreen(Vector2.Transform(new Vector2(r.XMin, r.YMax), world));
+        var b = UiRoot.UiToScreen(Vector2.Transform(new Vector2(r.XMax, r.YMin), world));
+        float dx = (b.X - a.X) * inset, dy = (b.Y - a.Y) * inset;
+        return ((int)(a.X + dx), (int)(a.Y + dy), (int)(b.X - dx), (int)(b.Y - dy));
+    }
+
+    static void AtLeast(RgbaImage image, GameObject root, string name, float inset, double share, Func<int, int, int, bool> test, string what)
+    {
+        var box = ScreenBox(root, name, inset);
+        double got = Share(image, box, test);
+        Assert.True(got >= share, $"{what}: {got:0.00} of {name}'s pixels in {box}, expected at least {share}");
+    }
+
+    static double Share(RgbaImage image, (int X0, int Y0, int X1, int Y1) box, Func<int, int, int, bool> test)
+    {
+        int hits = 0, all = 0;
+        for (int y = box.Y0; y < box.Y1; y++)
+            for (int x = box.X0; x < box.X1; x++)
+            {
+                var (r, g, b, _) = image.GetPixel(x, y);
+                all++;
+                if (test(r, g, b)) hits++;
+            }
+        return all == 0 ? 0 : (double)hits / all;
+    }
+
+    [Fact]
+    public void The_showcase_is_drawn_with_its_buttons_card_ring_and_price_where_the_layout_puts_them()
+    {
+        if (BenchChild.FindOnPath("xvfb-run") == null) { _out.WriteLine("ui showcase skipped: no xvfb-run here"); return; }
+        var repo = BenchChild.RepositoryRoot();
+        var dll = BenchChild.BenchDll(repo, out var why);
+        if (dll == null) { _out.WriteLine($"ui showcase skipped: {why}"); return; }
+
+        var shot = Path.Combine(AppContext.BaseDirectory, "ui-showcase.png");
+        File.Delete(shot);
+        var (code, output) = BenchChild.RunUnderXvfb(repo, dll, Width, Height, "ui-probe", shot);
+        Assert.True(code == 0, $"ui-probe exited {code}:\n{output}");
+        _out.WriteLine($"ui showcase screenshot: {shot}");
+        Console.WriteLine($"ui showcase screenshot: {shot}");
+        var image = Png.Decode(File.ReadAllBytes(shot));
+        Assert.NotNull(image);
+        Assert.Equal((Width, Height), (image!.Width, image.Height));
+
+        // Where each piece is, from the same layout built here without a window.
+        var root = UiShowcase.Build();
+        AtLeast(image, root, "BuyBtn", 0.15f, 0.4, (r, g, b) => r > 200 && g > 110 && b < 110, "yellow");
+        AtLeast(image, root, "CloseBtn", 0.2f, 0.4, (r, g, b) => b > 170 && r < 150, "blue");
+        AtLeast(image, root, "LaterBtn", 0.2f, 0.4, (r, g, b) => g > 140 && r < 170 && b < 140, "green");
+        // The card's face is pale down to its bottom edge.
+        var card = ScreenBox(root, "Frame", 0.02f);
+        Assert.True(Share(image, (card.X0 + 10, card.Y1 - 30, card.X1 - 10, card.Y1 - 8), (r, g, b) => r > 215 && g > 225 && b > 235) > 0.9, "the card's face is not pale");
+        // Text: the pink price and the dark heading leave their colours inside their boxes.
+        AtLeast(image, root, "Price", 0, 0.05, (r, g, b) => r > 180 && g < 90 && b > 60 && b < 150, "pink price text");
+        AtLeast(image, root, "Heading", 0, 0.05, (r, g, b) => r < 120 && g < 90 && b < 40, "dark heading text");
+        // The radial fill covers part of its ring: red on the right of the ring, none at its top-left.
+        var ring = ScreenBox(root, "Ring", 0);
+        int midX = (ring.X0 + ring.X1) / 2, midY = (ring.Y0 + ring.Y1) / 2;
+        Func<int, int, int, bool> red = (r, g, b) => r > 200 && g < 110 && b < 140;
+        Assert.True(Share(image, (midX, ring.Y0, ring.X1, midY), red) > 0.1, "the ring's filled part is missing");
+        Assert.True(Share(image, (ring.X0, ring.Y0, midX, midY), red) < 0.02, "the ring is filled where it should not be");
+    }
+}
