@@ -13,6 +13,8 @@ namespace Darnisk.Game.Art.Scenery;
 /// </summary>
 public static class SceneryBuilder
 {
+    /// <summary>Ground cells wholly this close to the centre line lie under the road, kerbs and walls.</summary>
+    public const float UnderRoad = RoadMeshBuilder.HalfWidth + RoadMeshBuilder.KerbWidth + RoadMeshBuilder.WallThickness + 2;
     public const float GroundSpacing = 30, GroundMargin = 760, TileCells = 10, PropCell = 220;
 
     public static GameObject Build(string name, IReadOnlyList<Vector3> path)
@@ -121,6 +123,9 @@ public static class SceneryBuilder
                         bool flip = ((i + j) & 1) == 0;
                         var (a1, b1, c1, a2, b2, c2) = flip ? (v00, v01, v11, v00, v11, v10) : (v00, v01, v10, v10, v01, v11);
                         float dd = MathF.Min(MathF.Min(d[i, j], d[i + 1, j]), MathF.Min(d[i, j + 1], d[i + 1, j + 1]));
+                        // Under the road and its walls the ground is never seen: leaving it out saves drawing it twice.
+                        float far = MathF.Max(MathF.Max(d[i, j], d[i + 1, j]), MathF.Max(d[i, j + 1], d[i + 1, j + 1]));
+                        if (far < UnderRoad) continue;
                         Tri(mb, a1, b1, c1, Vector3.UnitY, terrain.FaceColour((a1.Y + b1.Y + c1.Y) / 3, dd, rng));
                         Tri(mb, a2, b2, c2, Vector3.UnitY, terrain.FaceColour((a2.Y + b2.Y + c2.Y) / 3, dd, rng));
                     }
