@@ -110,16 +110,17 @@ public static class RenderBench
         var plainRuns = new List<double>();
         var engineSubmit = new List<double>();
         var plainSubmit = new List<double>();
+        List<double> engineCpu = new(), plainCpu = new(), batchedCpu = new();
         long engineBytes = 0;
         for (int round = 0; round < rounds; round++)
         {
             submit.Reset();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            engineRuns.Add(Measure(warmup, frames, () => EngineFrame(frameIndex++), () => submit.Reset()));
+            engineRuns.Add(Measure(warmup, frames, () => EngineFrame(frameIndex++), () => submit.Reset(), engineCpu));
             engineBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (warmup + frames);
             engineSubmit.Add(submit.Elapsed.TotalMilliseconds / frames);
             plain.Submit.Reset();
-            plainRuns.Add(Measure(warmup, frames, () => plain.DrawFrame(frameIndex++), () => plain.Submit.Reset()));
+            plainRuns.Add(Measure(warmup, frames, () => plain.DrawFrame(frameIndex++), () => plain.Submit.Reset(), plainCpu));
             plainSubmit.Add(plain.Submit.Elapsed.TotalMilliseconds / frames);
         }
         var stats = Renderer3D.LastFrame;
@@ -130,7 +131,7 @@ public static class RenderBench
         var batchedSubmit = new List<double>();
         for (int round = 0; round < rounds; round++)
         {
-            batchedRuns.Add(Measure(warmup, frames, () => EngineFrame(frameIndex++), () => submit.Reset()));
+            batchedRuns.Add(Measure(warmup, frames, () => EngineFrame(frameIndex++), () => submit.Reset(), batchedCpu));
             batchedSubmit.Add(submit.Elapsed.TotalMilliseconds / frames);
         }
         var batchedStats = Renderer3D.LastFrame;
@@ -141,15 +142,16 @@ public static class RenderBench
         double ours = Median(engineRuns), theirs = Median(plainRuns), merged = Median(batchedRuns);
         var inv = CultureInfo.InvariantCulture;
         string Rounds(List<double> xs) => string.Join(", ", xs.Select(x => x.ToString("0.00", inv)));
-        Console.WriteLine("                          frame ms   drawing ms   (frame ms of each round)");
-        Console.WriteLine(string.Create(inv, $"plain Raylib:             {theirs,8:0.000}   {Median(plainSubmit),10:0.000}   ({Rounds(plainRuns)})"));
-        Console.WriteLine(string.Create(inv, $"engine:                   {ours,8:0.000}   {Median(engineSubmit),10:0.000}   ({Rounds(engineRuns)})"));
-        Console.WriteLine(string.Create(inv, $"engine, static batching:  {merged,8:0.000}   {Median(batchedSubmit),10:0.000}   ({Rounds(batchedRuns)})"));
+        Console.WriteLine("                          frame ms   drawing ms   main-thread CPU ms   (frame ms of each round)");
+        Console.WriteLine(string.Create(inv, $"plain Raylib:             {theirs,8:0.000}   {Median(plainSubmit),10:0.000}   {Median(plainCpu),18:0.000}   ({Rounds(plainRuns)})"));
+        Console.WriteLine(string.Create(inv, $"engine:                   {ours,8:0.000}   {Median(engineSubmit),10:0.000}   {Median(engineCpu),18:0.000}   ({Rounds(engineRuns)})"));
+        Console.WriteLine(string.Create(inv, $"engine, static batching:  {merged,8:0.000}   {Median(batchedSubmit),10:0.000}   {Median(batchedCpu),18:0.000}   ({Rounds(batchedRuns)})"));
         Console.WriteLine($"engine: {stats.DrawCalls} draws, {stats.VisibleRenderers} drawn and {stats.CulledRenderers} culled of {rendererCount} renderers, {stats.Particles} particles, " +
                           $"{engineBytes} bytes allocated a frame; batched: {batchedStats.DrawCalls} draws ({batches.Count} batches)");
         double ratio = ours / theirs;
         Console.WriteLine(string.Create(inv, $"ratio engine / plain: {ratio:0.000} frame, {Median(engineSubmit) / Median(plainSubmit):0.000} drawing (target <= {TargetRatio:0.0}): {(ratio <= TargetRatio ? "ok" : "OVER")}"));
         Console.WriteLine(string.Create(inv, $"ratio batched / plain: {merged / theirs:0.000} frame, {Median(batchedSubmit) / Median(plainSubmit):0.000} drawing"));
+        Console.WriteLine(string.Create(inv, $"ratio main-thread CPU: engine / plain {Median(engineCpu) / Median(plainCpu):0.000}, batched / plain {Median(batchedCpu) / Median(plainCpu):0.000}"));
         return 0;
     }
 
@@ -160,16 +162,34 @@ public static class RenderBench
         return parts.Length == 2 && int.TryParse(parts[0], out w) && int.TryParse(parts[1], out h) && w >= 64 && h >= 64;
     }
 
-    /// <summary>Milliseconds per frame over <paramref name="frames"/> frames, after the warm-up ones.</summary>
-    static double Measure(int warmup, int frames, Action frame, Action afterWarmup)
+    /// <summary>
+    /// Milliseconds per frame over <paramref name="frames"/> frames, after the warm-up ones; the main thread's own CPU
+    /// time per frame goes to <paramref name="cpu"/> (the software rasteriser of a virtual display works on other threads).
+    /// </summary>
+    static double Measure(int warmup, int frames, Action frame, Action afterWarmup, List<double> cpu)
     {
         for (int i = 0; i < warmup; i++) frame();
         GC.Collect();
         afterWarmup();
+        double cpuBefore = ThreadCpuMs();
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) frame();
         sw.Stop();
+        cpu.Add((ThreadCpuMs() - cpuBefore) / frames);
         return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
+    /// <summary>CPU milliseconds used by the calling thread so far (Linux; NaN elsewhere).</summary>
+    static double ThreadCpuMs()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            // Fields after the command name (which may hold spaces): state is field 3, user and system ticks 14 and 15.
+            var f = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(f[11], CultureInfo.InvariantCulture) + long.Parse(f[12], CultureInfo.InvariantCulture)) * 10.0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return double.NaN; }
     }
 
     static double Median(List<double> xs)
