@@ -12,6 +12,10 @@ public static class TableIcons
     public static void Register()
     {
         PowerUpIcons.Register();
+        RewardIcons.Register();
+        MissionIcons.Register();
+        AchievementIcons.Register();
+        HeroIcons.Register();
     }
 
     /// <summary>Registers a recipe under a name no other recipe paints yet.</summary>
