@@ -31,10 +31,24 @@ public static class IconPaint
                 if (len < 1e-3f) continue;
                 var n = new Vector2(-d.Y, d.X) / len * width;
                 grown.Add(Wound(new List<Vector2> { a + n, b + n, b - n, a - n }));
-                grown.Add(Wound(Paths.Circle(a.X, a.Y, width)[0]));
+                // Where the outline barely turns, a wedge closes the gap between the two bands; sharp corners get a disc.
+                var before = a - contour[(i + contour.Count - 1) % contour.Count];
+                if (before.LengthSquared() > 1e-6f && Vector2.Dot(Vector2.Normalize(before), d / len) > 0.9f)
+                    AddWedges(grown, a, before, n, width);
+                else
+                    grown.Add(Wound(Paths.Circle(a.X, a.Y, width)[0]));
             }
         }
         return grown;
+    }
+
+    /// <summary>The two thin triangles between the ends of two bands meeting at a point (n: the new band's side offset).</summary>
+    static void AddWedges(List<List<Vector2>> into, Vector2 at, Vector2 before, Vector2 n, float width)
+    {
+        var dir = Vector2.Normalize(before);
+        var m = new Vector2(-dir.Y, dir.X) * width;
+        into.Add(Wound(new List<Vector2> { at, at + m, at + n }));
+        into.Add(Wound(new List<Vector2> { at, at - m, at - n }));
     }
 
     static List<Vector2> Wound(List<Vector2> contour)
@@ -62,24 +76,34 @@ public static class IconPaint
     public static void Outlined(Canvas c, Vector2[] polygon, Brush fill, UiColor rim, float width = 3) =>
         Outlined(c, Paths.Polygon(polygon), fill, rim, width);
 
-    /// <summary>A stroke through points, round at every joint.</summary>
-    public static void Polyline(Canvas c, Brush brush, float width, params Vector2[] points)
-    {
-        var all = new List<List<Vector2>>();
-        for (int i = 0; i + 1 < points.Length; i++) all.AddRange(Paths.Line(points[i], points[i + 1], width).Select(Wound));
-        if (all.Count > 0) c.Fill(all, brush);
-    }
+    /// <summary>A stroke through points, round at its ends and at every sharp joint.</summary>
+    public static void Polyline(Canvas c, Brush brush, float width, params Vector2[] points) => Tapered(c, brush, width, width, points);
 
     /// <summary>A stroke that narrows from one width to another along its points.</summary>
     public static void Tapered(Canvas c, Brush brush, float from, float to, Vector2[] points)
     {
+        if (points.Length < 2) return;
         var all = new List<List<Vector2>>();
+        float WidthAt(int i) => from + (to - from) * i / (points.Length - 1);
         for (int i = 0; i + 1 < points.Length; i++)
         {
-            float w = from + (to - from) * (i + 0.5f) / (points.Length - 1);
-            all.AddRange(Paths.Line(points[i], points[i + 1], w).Select(Wound));
+            var a = points[i];
+            var b = points[i + 1];
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-4f) continue;
+            var n = new Vector2(-d.Y, d.X) / len;
+            float wa = WidthAt(i) / 2, wb = WidthAt(i + 1) / 2;
+            all.Add(Wound(new List<Vector2> { a + n * wa, b + n * wb, b - n * wb, a - n * wa }));
+            // A joint that barely turns is closed by the two bands; only ends and sharp turns need a round cap.
+            var before = i > 0 ? a - points[i - 1] : Vector2.Zero;
+            bool sharp = before.LengthSquared() < 1e-6f || Vector2.Dot(Vector2.Normalize(before), d / len) < 0.9f;
+            if (sharp) all.Add(Wound(Paths.Circle(a.X, a.Y, wa)[0]));
+            else AddWedges(all, a, before, n * wa, wa);
         }
-        if (all.Count > 0) c.Fill(all, brush);
+        var end = points[^1];
+        all.Add(Wound(Paths.Circle(end.X, end.Y, to / 2)[0]));
+        c.Fill(all, brush);
     }
 
     /// <summary>A stroke with a dark edge: the wide dark pass first, then the colour.</summary>
