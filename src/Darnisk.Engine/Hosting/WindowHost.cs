@@ -53,7 +53,10 @@ public sealed class WindowHost
         if (_open) return true;
         if (!CanOpen(out var reason)) { Log.Error(reason); return false; }
         Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling costs a software renderer about half its frame; the low quality class goes without it.
+        var flags = ConfigFlags.ResizableWindow;
+        if (LaunchOptions.Current.Quality != "Low") flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_width, _height, _title);
         if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return false; }
         _open = true;

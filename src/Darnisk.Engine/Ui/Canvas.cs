@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Darnisk.Engine.Ui;
 
@@ -10,6 +11,7 @@ public sealed class Canvas
 {
     const int SubRows = 8;
     readonly float[] _px; // premultiplied r, g, b, a
+    float[]? _mask, _blur; // coverage scratch, kept zero outside the shape being painted
 
     public int Width { get; }
     public int Height { get; }
@@ -35,20 +37,24 @@ public sealed class Canvas
     /// <summary>Fills contours with the non-zero rule.</summary>
     public void Fill(List<List<Vector2>> contours, Brush brush)
     {
-        var mask = Coverage(contours, out int y0, out int y1);
+        var mask = Coverage(contours, out var area);
         if (mask == null) return;
-        Composite(mask, brush, Bounds(contours));
+        Composite(mask, brush, Bounds(contours), area);
+        Wipe(mask, area);
     }
 
     /// <summary>A blurred copy of a shape under what is painted next: a soft shadow or a glow.</summary>
     public void SoftShadow(List<List<Vector2>> contours, float blur, UiColor color, Vector2 offset = default)
     {
         var moved = Paths.Transform(contours, offset);
-        var mask = Coverage(moved, out _, out _);
+        var mask = Coverage(moved, out var area);
         if (mask == null) return;
         int r = Math.Max(1, (int)MathF.Round(blur / 2));
-        for (int pass = 0; pass < 3; pass++) BoxBlur(mask, r);
-        Composite(mask, color, Bounds(moved));
+        // Three passes spread the shape by 3r at most; outside that the mask stays zero.
+        area = area.Grow(3 * r, Width, Height);
+        for (int pass = 0; pass < 3; pass++) BoxBlur(mask, r, area);
+        Composite(mask, color, Bounds(moved), area);
+        Wipe(mask, area);
     }
 
     // ---- shape shorthands ----
@@ -81,6 +87,7 @@ public sealed class Canvas
     }
 
     /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
@@ -105,20 +112,36 @@ public sealed class Canvas
     }
 
     /// <summary>Fraction of each pixel the shape covers (null when it covers nothing).</summary>
-    float[]? Coverage(List<List<Vector2>> contours, out int yStart, out int yEnd)
+    /// <summary>Pixels a mask may be non-zero in (inclusive bounds).</summary>
+    readonly record struct Area(int X0, int Y0, int X1, int Y1)
+    {
+        public Area Grow(int by, int width, int height) =>
+            new(Math.Max(0, X0 - by), Math.Max(0, Y0 - by), Math.Min(width - 1, X1 + by), Math.Min(height - 1, Y1 + by));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    float[]? Coverage(List<List<Vector2>> contours, out Area area)
     {
         var (top, bottom) = Bounds(contours);
-        yStart = Math.Max(0, (int)MathF.Floor(top)); yEnd = Math.Min(Height - 1, (int)MathF.Ceiling(bottom));
+        int yStart = Math.Max(0, (int)MathF.Floor(top)), yEnd = Math.Min(Height - 1, (int)MathF.Ceiling(bottom));
+        area = new Area(0, yStart, Width - 1, yEnd);
         if (yStart > yEnd || top == float.MaxValue) return null;
-        var mask = new float[Width * Height];
-        var edges = new List<(float X0, float Y0, float X1, float Y1, int Dir)>();
+        float left = float.MaxValue, right = float.MinValue;
+        foreach (var c in contours) foreach (var p in c) { left = Math.Min(left, p.X); right = Math.Max(right, p.X); }
+        area = new Area(Math.Clamp((int)MathF.Floor(left) - 1, 0, Width - 1), yStart, Math.Clamp((int)MathF.Ceiling(right) + 1, 0, Width - 1), yEnd);
+        var mask = _mask ??= new float[Width * Height];
+        var edges = new List<Edge>();
         foreach (var c in contours)
             for (int i = 0; i < c.Count; i++)
             {
                 var a = c[i]; var b = c[(i + 1) % c.Count];
                 if (a.Y == b.Y) continue;
-                edges.Add(a.Y < b.Y ? (a.X, a.Y, b.X, b.Y, 1) : (b.X, b.Y, a.X, a.Y, -1));
+                edges.Add(a.Y < b.Y ? new Edge(a.X, a.Y, b.X, b.Y, 1) : new Edge(b.X, b.Y, a.X, a.Y, -1));
             }
+        // Edges enter the active list as the scan line reaches their top and leave past their bottom.
+        edges.Sort((p, q) => p.Y0.CompareTo(q.Y0));
+        var active = new List<Edge>();
+        int next = 0;
         var crossings = new List<(float X, int Dir)>();
         const float w = 1f / SubRows;
         for (int y = yStart; y <= yEnd; y++)
@@ -126,8 +149,10 @@ public sealed class Canvas
             for (int s = 0; s < SubRows; s++)
             {
                 float sy = y + (s + 0.5f) * w;
+                while (next < edges.Count && edges[next].Y0 <= sy) active.Add(edges[next++]);
+                active.RemoveAll(e => e.Y1 <= sy);
                 crossings.Clear();
-                foreach (var e in edges)
+                foreach (var e in active)
                     if (sy >= e.Y0 && sy < e.Y1) crossings.Add((e.X0 + (sy - e.Y0) / (e.Y1 - e.Y0) * (e.X1 - e.X0), e.Dir));
                 if (crossings.Count < 2) continue;
                 crossings.Sort((p, q) => p.X.CompareTo(q.X));
@@ -142,6 +167,15 @@ public sealed class Canvas
         return mask;
     }
 
+    readonly record struct Edge(float X0, float Y0, float X1, float Y1, int Dir);
+
+    /// <summary>Zeroes the part of a reused mask a shape touched, ready for the next one.</summary>
+    void Wipe(float[] mask, Area area)
+    {
+        for (int y = area.Y0; y <= area.Y1; y++) Array.Clear(mask, y * Width + area.X0, area.X1 - area.X0 + 1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddSpan(float[] mask, int y, float x0, float x1, float weight)
     {
         x0 = Math.Max(0, x0); x1 = Math.Min(Width, x1);
@@ -154,43 +188,59 @@ public sealed class Canvas
         mask[row + i1] += (x1 - i1) * weight;
     }
 
-    void Composite(float[] mask, Brush brush, (float Top, float Bottom) bounds)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Composite(float[] mask, Brush brush, (float Top, float Bottom) bounds, Area area)
     {
-        for (int y = 0; y < Height; y++)
+        int width = Width;
+        var px = _px;
+        for (int y = area.Y0; y <= area.Y1; y++)
         {
             var c = brush.At(y + 0.5f, bounds.Top, bounds.Bottom);
-            for (int x = 0; x < Width; x++)
+            int row = y * width;
+            for (int x = area.X0; x <= area.X1; x++)
             {
-                float cov = Math.Min(1, mask[y * Width + x]);
+                float cov = Math.Min(1, mask[row + x]);
                 if (cov <= 0) continue;
                 float a = c.A * cov;
-                int i = (y * Width + x) * 4;
+                int i = (row + x) * 4;
                 float keep = 1 - a;
-                _px[i] = c.R * a + _px[i] * keep;
-                _px[i + 1] = c.G * a + _px[i + 1] * keep;
-                _px[i + 2] = c.B * a + _px[i + 2] * keep;
-                _px[i + 3] = a + _px[i + 3] * keep;
+                px[i] = c.R * a + px[i] * keep;
+                px[i + 1] = c.G * a + px[i + 1] * keep;
+                px[i + 2] = c.B * a + px[i + 2] * keep;
+                px[i + 3] = a + px[i + 3] * keep;
             }
         }
     }
 
-    void BoxBlur(float[] m, int r)
+    /// <summary>One box-blur pass (rows, then columns) with running sums, so a wide shadow costs no more than a narrow one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void BoxBlur(float[] m, int r, Area area)
     {
-        var tmp = new float[m.Length];
+        var tmp = _blur ??= new float[m.Length];
         float norm = 1f / (2 * r + 1);
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        for (int y = area.Y0; y <= area.Y1; y++)
+        {
+            int row = y * Width;
+            double sum = 0;
+            for (int k = Math.Max(0, area.X0 - r); k <= Math.Min(Width - 1, area.X0 + r); k++) sum += m[row + k];
+            for (int x = area.X0; x <= area.X1; x++)
             {
-                float s = 0;
-                for (int k = -r; k <= r; k++) { int xx = x + k; if (xx >= 0 && xx < Width) s += m[y * Width + xx]; }
-                tmp[y * Width + x] = s * norm;
+                tmp[row + x] = (float)sum * norm;
+                if (x + r + 1 < Width) sum += m[row + x + r + 1];
+                if (x - r >= 0) sum -= m[row + x - r];
             }
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        }
+        for (int x = area.X0; x <= area.X1; x++)
+        {
+            double sum = 0;
+            for (int k = Math.Max(0, area.Y0 - r); k <= Math.Min(Height - 1, area.Y0 + r); k++) sum += tmp[k * Width + x];
+            for (int y = area.Y0; y <= area.Y1; y++)
             {
-                float s = 0;
-                for (int k = -r; k <= r; k++) { int yy = y + k; if (yy >= 0 && yy < Height) s += tmp[yy * Width + x]; }
-                m[y * Width + x] = s * norm;
+                m[y * Width + x] = (float)sum * norm;
+                if (y + r + 1 < Height) sum += tmp[(y + r + 1) * Width + x];
+                if (y - r >= 0) sum -= tmp[(y - r) * Width + x];
             }
+        }
+        Wipe(tmp, area);
     }
 }

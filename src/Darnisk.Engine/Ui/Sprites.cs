@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Darnisk.Engine.Core;
 
 namespace Darnisk.Engine.Ui;
@@ -6,6 +8,8 @@ namespace Darnisk.Engine.Ui;
 /// Named sprites painted by recipes and packed into atlas pages. Register every name at start-up, then
 /// <see cref="BakeAll"/> (the UI's draw bakes whatever is new on its own). A name that was never registered draws a
 /// magenta placeholder, is logged once and is listed in <see cref="Missing"/>, so a test can fail on it.
+/// A recipe paints from its size and captured values only (it may run on a worker thread), so its pixels are kept
+/// for the process and the same recipe registered again is not painted again; a different recipe repaints.
 /// </summary>
 public static class Sprites
 {
@@ -17,6 +21,10 @@ public static class Sprites
     static readonly Dictionary<string, SpriteInfo> _baked = new(StringComparer.Ordinal);
     static readonly SortedSet<string> _missing = new(StringComparer.Ordinal);
     static readonly List<SpriteAtlas> _atlases = new();
+    // Painted (and edge-bled) pixels by name, kept for the whole process: recipes are deterministic, so a name
+    // registered again with the same recipe (every scene set-up and every test does that) is never painted twice.
+    static readonly Dictionary<string, (SpriteRecipe Recipe, byte[] Rgba)> _painted = new(StringComparer.Ordinal);
+    static readonly Dictionary<Type, FieldInfo[]> _closureFields = new();
     static bool _dirty = true;
 
     static Sprites()
@@ -44,7 +52,9 @@ public static class Sprites
             Log.Error($"sprite {name}: size {recipe.Width} x {recipe.Height} is not usable");
             return;
         }
+        bool same = _recipes.TryGetValue(name, out var old) && SameRecipe(old, recipe);
         _recipes[name] = recipe;
+        if (same) return; // the baked sprite still shows exactly this
         _baked.Remove(name);
         _dirty = true;
     }
@@ -76,13 +86,8 @@ public static class Sprites
         _atlases.Clear();
         _baked.Clear();
         var painted = new List<(string Name, SpriteRecipe Recipe, byte[] Rgba)>();
-        foreach (var (name, recipe) in _recipes)
-        {
-            var canvas = new Canvas(recipe.Width, recipe.Height);
-            try { recipe.Paint(canvas); }
-            catch (Exception ex) { Log.Exception($"sprite recipe {name}", ex); canvas.Clear(UiColor.Magenta); }
-            painted.Add((name, recipe, canvas.ToRgba()));
-        }
+        PaintNew();
+        foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, _painted[name].Rgba));
         // Shelves, tallest first.
         painted.Sort((a, b) => b.Recipe.Height != a.Recipe.Height ? b.Recipe.Height.CompareTo(a.Recipe.Height) : string.CompareOrdinal(a.Name, b.Name));
         var pages = new List<List<(SpriteInfo Info, byte[] Rgba)>>();
@@ -113,6 +118,74 @@ public static class Sprites
             }
             _atlases.Add(atlas);
         }
+    }
+
+    /// <summary>
+    /// Paints the recipes whose pixels are not known yet. Each paints its own canvas, so a batch runs on all cores
+    /// (recipes paint from their arguments only); failures are logged here, on the calling thread.
+    /// </summary>
+    static void PaintNew()
+    {
+        var todo = _recipes.Where(r => !(_painted.TryGetValue(r.Key, out var known) && SameRecipe(known.Recipe, r.Value))).ToArray();
+        if (todo.Length == 0) return;
+        var pixels = new byte[todo.Length][];
+        var errors = new Exception?[todo.Length];
+        void PaintOne(int i)
+        {
+            var recipe = todo[i].Value;
+            var canvas = new Canvas(recipe.Width, recipe.Height);
+            try { recipe.Paint(canvas); }
+            catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
+            var rgba = canvas.ToRgba();
+            BleedIntoClear(rgba, recipe.Width, recipe.Height);
+            pixels[i] = rgba;
+        }
+        if (todo.Length >= 4) Parallel.For(0, todo.Length, PaintOne);
+        else for (int i = 0; i < todo.Length; i++) PaintOne(i);
+        for (int i = 0; i < todo.Length; i++)
+        {
+            if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
+            _painted[todo[i].Key] = (todo[i].Value, pixels[i]);
+        }
+    }
+
+    /// <summary>
+    /// True when two recipes paint the same picture: same size and border, and the same painter - the same method
+    /// with equal captured values (a lambda made again by the same registering code captures a new closure object).
+    /// </summary>
+    internal static bool SameRecipe(SpriteRecipe a, SpriteRecipe b) =>
+        ReferenceEquals(a, b) || (a.Width == b.Width && a.Height == b.Height && a.Border == b.Border && SamePainter(a.Paint, b.Paint, 0));
+
+    const int MaxClosureDepth = 8;
+
+    static bool SamePainter(Delegate? a, Delegate? b, int depth)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a == null || b == null || a.GetType() != b.GetType() || a.Method != b.Method) return false;
+        if (a.HasSingleTarget != b.HasSingleTarget || !a.HasSingleTarget) return a.Equals(b);
+        return SameCapture(a.Target, b.Target, depth);
+    }
+
+    static bool SameCapture(object? a, object? b, int depth)
+    {
+        if (ReferenceEquals(a, b)) return true;
+        if (a == null || b == null || a.GetType() != b.GetType()) return false;
+        if (a is Delegate da) return SamePainter(da, (Delegate)b, depth + 1);
+        var type = a.GetType();
+        if (!IsClosure(type)) return a.Equals(b);
+        if (depth >= MaxClosureDepth) return false;
+        foreach (var f in ClosureFields(type))
+            if (!SameCapture(f.GetValue(a), f.GetValue(b), depth + 1)) return false;
+        return true;
+    }
+
+    static bool IsClosure(Type t) => !t.IsValueType && t.IsDefined(typeof(CompilerGeneratedAttribute), false) && t.Name.Contains("DisplayClass", StringComparison.Ordinal);
+
+    static FieldInfo[] ClosureFields(Type t)
+    {
+        if (!_closureFields.TryGetValue(t, out var fields))
+            _closureFields[t] = fields = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return fields;
     }
 
     /// <summary>Forgets every registration (tests).</summary>
@@ -167,16 +240,19 @@ public static class Sprites
     /// <summary>Copies a sprite into its page and repeats its edge pixels into the padding, so filtering never bleeds.</summary>
     static void Blit(byte[] page, int pw, int ph, SpriteInfo s, byte[] rgba)
     {
-        BleedIntoClear(rgba, s.Width, s.Height);
         for (int yy = -Padding; yy < s.Height + Padding; yy++)
         {
             int sy = Math.Clamp(yy, 0, s.Height - 1), dy = s.Y + yy;
             if (dy < 0 || dy >= ph) continue;
-            for (int xx = -Padding; xx < s.Width + Padding; xx++)
+            int row = dy * pw;
+            for (int xx = -Padding; xx < 0; xx++) Pixel(s.X + xx, sy * s.Width);
+            int from = Math.Max(0, -s.X), to = Math.Min(s.Width, pw - s.X);
+            if (to > from) Buffer.BlockCopy(rgba, (sy * s.Width + from) * 4, page, (row + s.X + from) * 4, (to - from) * 4);
+            for (int xx = s.Width; xx < s.Width + Padding; xx++) Pixel(s.X + xx, sy * s.Width + s.Width - 1);
+
+            void Pixel(int dx, int source)
             {
-                int sx = Math.Clamp(xx, 0, s.Width - 1), dx = s.X + xx;
-                if (dx < 0 || dx >= pw) continue;
-                Buffer.BlockCopy(rgba, (sy * s.Width + sx) * 4, page, (dy * pw + dx) * 4, 4);
+                if (dx >= 0 && dx < pw) Buffer.BlockCopy(rgba, source * 4, page, (row + dx) * 4, 4);
             }
         }
     }

@@ -165,14 +165,25 @@ public sealed class RoadPathManager : Behaviour
     /// <summary>Number of smoothed points.</summary>
     public int PointCount => _count;
 
+    /// <summary>Models raced when a table names one the game does not have (set by the art).</summary>
+    public static string FallbackRoadModel = "", FallbackSceneModel = "";
+
     public void LoadPathModel(string modelName)
     {
-        roadModel = Templates.Instantiate("Road/" + modelName, Transform);
+        roadModel = Templates.Instantiate(ModelPath("Road/", modelName, FallbackRoadModel), Transform);
         roadTrans = roadModel?.Transform;
     }
 
     public void LoadSceneModel(string sceneModelName) =>
-        sceneModel = Templates.Instantiate("Environment/" + sceneModelName, Transform);
+        sceneModel = Templates.Instantiate(ModelPath("Environment/", sceneModelName, FallbackSceneModel), Transform);
+
+    /// <summary>The template to load: the named one, else the fallback with a log line, so a bad name still gets a world.</summary>
+    static string ModelPath(string folder, string name, string fallback)
+    {
+        if (Templates.Has(folder + name) || fallback.Length == 0) return folder + name;
+        Log.Warning($"no model {folder}{name}; using {folder}{fallback}");
+        return folder + fallback;
+    }
 
     /// <summary>Removes the road and scenery models (behind the results box).</summary>
     public void DestoryResource()

@@ -1,5 +1,11 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Rendering;
+using Darnisk.Engine.Ui;
+using Darnisk.Game.Art.Heroes;
+using Darnisk.Game.Art.RaceHud;
+using Darnisk.Game.Art.Road;
+using Darnisk.Game.Art.Scenery;
 using Darnisk.Game.Race;
 using Darnisk.Game.RaceUi;
 
@@ -23,6 +29,10 @@ public static class GameSceneBuilder
     {
         SceneManager.Register(SceneName, Build);
         RaceBoxes.RegisterDefaults();
+        RoadArt.Register();
+        SceneryArt.Register();
+        HeroArt.Register();
+        RaceHudArt.Register();
     }
 
     public static void Build()
@@ -50,6 +60,11 @@ public static class GameSceneBuilder
         var cam = new GameObject("RaceCamera");
         cam.AddComponent<CarCameraFollow>();
         cam.Transform.Position = new Vector3(0, 10, -10);
+        var view = cam.AddComponent<Camera>();
+        view.FieldOfView = 60;
+        view.NearClipPlane = 0.5f;
+        view.FarClipPlane = 1400;
+        SceneryArt.ApplySky(view, SceneryArt.Current);
 
         var ui = new GameObject("GameUIManager");
         ui.AddComponent<GameUIManager>();
@@ -59,6 +74,8 @@ public static class GameSceneBuilder
         if (RaceTestDriver.Auto) start.AddComponent<RaceTestDriver>();
 
         Built?.Invoke(manager);
+        // The shell's UI root brings the UI cameras; a race built on its own still shows its HUD.
+        if (GameObject.FindObjectsOfType<UiCamera>().Count == 0) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI, 0);
     }
 
     static GameObject Slot(string name, Transform parent, CarType type, float startLen, bool isPlayer)

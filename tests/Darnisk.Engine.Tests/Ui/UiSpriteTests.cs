@@ -167,4 +167,46 @@ public class UiSpriteTests : UiFixture
         int corner = (d.Y * d.Atlas.Width + d.X) * 4;
         Assert.Equal(0, d.Atlas.Pixels[corner + 3]);
     }
+
+    static readonly UiColor Red = new(1, 0, 0, 1), Green = new(0, 1, 0, 1), Blue = new(0, 0, 1, 1);
+
+    static (byte R, byte G, byte B, byte A) Centre(string name)
+    {
+        var s = Sprites.Get(name);
+        int i = ((s.Y + s.Height / 2) * s.Atlas!.Width + s.X + s.Width / 2) * 4;
+        return (s.Atlas.Pixels[i], s.Atlas.Pixels[i + 1], s.Atlas.Pixels[i + 2], s.Atlas.Pixels[i + 3]);
+    }
+
+    static void Solid(string name, UiColor colour, int size = 16, Action? painted = null) =>
+        Sprites.Register(name, size, size, c => { painted?.Invoke(); c.Clear(colour); });
+
+    [Fact]
+    public void Registering_a_name_again_repaints_only_when_the_recipe_differs()
+    {
+        int paints = 0;
+        void Count() => Interlocked.Increment(ref paints);
+        Solid("swatch", Red, painted: Count);
+        Assert.Equal((255, 0, 0, 255), Centre("swatch"));
+        var first = Sprites.Get("swatch");
+
+        // The same code with the same captured values: the painted pixels and the baked sprite are kept.
+        Solid("swatch", Red, painted: Count);
+        Assert.False(Sprites.NeedsBake);
+        Assert.Same(first, Sprites.Get("swatch"));
+        Sprites.Clear();
+        Solid("swatch", Red, painted: Count);
+        Sprites.BakeAll();
+        Assert.Equal(1, paints);
+        Assert.Equal((255, 0, 0, 255), Centre("swatch"));
+
+        // A different captured colour, a different painter and a different size each paint again.
+        Solid("swatch", Blue, painted: Count);
+        Assert.Equal((0, 0, 255, 255), Centre("swatch"));
+        Sprites.Register("swatch", 16, 16, c => c.Clear(Green));
+        Assert.Equal((0, 255, 0, 255), Centre("swatch"));
+        Solid("swatch", Blue, size: 24, painted: Count);
+        Assert.Equal(24, Sprites.Get("swatch").Width);
+        Assert.Equal((0, 0, 255, 255), Centre("swatch"));
+        Assert.Equal(3, paints);
+    }
 }

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Globalization;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Input;
+using Darnisk.Engine.Physics;
+using Darnisk.Engine.Rendering;
+using Darnisk.Engine.Storage;
+using Darnisk.Engine.Tweening;
+using Darnisk.Engine.Ui;
+using Darnisk.Game.Data;
+using Darnisk.Game.Race;
+using Darnisk.Game.Scenes;
+
+namespace Darnisk.Bench;
+
+/// <summary>
+/// One race scene with its full art, driven by the test driver at 30 steps a second of game time, timed frame by
+/// frame: the update (everything before the render phase) and, with a display, the draw (the render phase up to
+/// the buffer swap). Headless by default; "--window" draws under a display (xvfb-run). "--screenshot FILE" keeps a
+/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured, "--hide A,B" leaves objects out, "--show BOX" opens a race box, "--traffic" parks the traffic models ahead.
+/// </summary>
+public static class RaceFrameBench
+{
+    public static int Run(string[] args)
+    {
+        int level = 1, frames = 300, warm = 260;
+        string? mode = null, shot = null, hide = null, show = null;
+        bool window = false, traffic = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : "";
+            switch (args[i])
+            {
+                case "--level": level = int.TryParse(Next(), out var l) ? Math.Max(1, l) : 1; break;
+                case "--mode": mode = Next(); break;
+                case "--frames": frames = int.TryParse(Next(), out var f) ? Math.Max(10, f) : frames; break;
+                case "--warm": warm = int.TryParse(Next(), out var w) ? Math.Max(0, w) : warm; break;
+                case "--screenshot": shot = Next(); break;
+                case "--window": window = true; break;
+                case "--hide": hide = Next(); break;
+                case "--show": show = Next(); break;
+                case "--traffic": traffic = true; break;
+                default: Console.Error.WriteLine($"race-frame: unknown option {args[i]}"); return 2;
+            }
+        }
+
+        Log.Enabled = false;
+        var data = Path.Combine(Path.GetTempPath(), "darnisk-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        DataFolder.Use(data);
+        try { return Measure(level, mode, frames, warm, shot, window, hide, show, traffic); }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    static int Measure(int level, string? mode, int frames, int warm, string? shot, bool window, string? hide, string? show, bool traffic)
+    {
+        Runtime.Reset();
+        GameRandom.Reseed(7);
+        WindowHost? host = null;
+        if (window)
+        {
+            if (!WindowHost.CanOpen(out var reason)) { Console.Error.WriteLine($"race-frame: {reason}"); return 1; }
+            host = new WindowHost();
+            if (!host.Open()) { Console.Error.WriteLine("race-frame: no window"); return 1; }
+            // Unlimited frame rate while measuring: the swap must not wait for the next 30th of a second.
+            Time.TargetFrameRate = 100000;
+        }
+        else GameInput.Install();
+        Renderer3D.Install(); Physics.Install(); UiSystem.Install(); Tweens.Install();
+
+        // A player past the first levels, so the HUD shows every button.
+        PlayerData.Instance.SetCurrentChallengeLevel(10);
+        RaceData.Source = new SelectionOverride(new TableRaceData()) { Level = level, WuJin = mode == "WuJin" ? true : null };
+        RaceTestDriver.Auto = true;
+        RaceHooks.LoadScene = (_, _) => { };
+        var paint = Stopwatch.StartNew();
+        GameSceneBuilder.Register();
+        Sprites.BakeAll();
+        double paintMs = paint.Elapsed.TotalMilliseconds;
+
+        var build = Stopwatch.StartNew();
+        SceneManager.Load(GameSceneBuilder.SceneName);
+        Runtime.Tick(1.0 / 30);
+        double buildMs = build.Elapsed.TotalMilliseconds;
+
+        long renderStart = 0, renderEnd = 0;
+        Runtime.AddSystem("bench.render.begin", EnginePhase.Render, () => renderStart = Stopwatch.GetTimestamp(), -100000);
+        Runtime.AddSystem("bench.render.end", EnginePhase.Render, () => renderEnd = Stopwatch.GetTimestamp(), 100000);
+
+        for (int i = 0; i < warm; i++) Runtime.Tick(1.0 / 30);
+        // "--show GameResume": a race box opened over the race (its look and its cost).
+        if (show != null && !Darnisk.Game.RaceUi.GameUIManager.ShowModule(show)) Console.Error.WriteLine($"race-frame: no race box {show}");
+        // "--traffic": every traffic model parked on the road ahead of the player.
+        if (traffic && RoadPathManager.Instance is { } road && PlayerCarControl.Instance?.carMove is { } player)
+        {
+            var names = Darnisk.Game.Art.Heroes.TrafficCarBuilder.Names;
+            for (int i = 0; i < names.Length; i++)
+            {
+                var car = Darnisk.Engine.Content.Templates.Instantiate("TrafficModel/" + names[i]);
+                if (car == null) continue;
+                float len = player.moveLen + 40 + i * 9;
+                car.Transform.Position = road.GetPointByLen(len, (i % 3 - 1) * 12f);
+                var ahead = road.GetPointByLen(len + 1, (i % 3 - 1) * 12f) - car.Transform.Position;
+                car.Transform.Rotation = Darnisk.Engine.Core.MathUtil.LookRotation(ahead);
+            }
+        }
+        // "--hide A,B": objects left out, to see what each part of the picture costs.
+        foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var go = GameObject.FindByName(name);
+            if (go == null) Console.Error.WriteLine($"race-frame: nothing named {name} to hide");
+            go?.SetActive(false);
+        }
+
+        var update = new double[frames];
+        var draw = new double[frames];
+        int drawCalls = 0, visible = 0, culled = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            if (shot != null && i == frames - 1) Screenshot.Request(shot);
+            long t0 = Stopwatch.GetTimestamp();
+            renderStart = renderEnd = 0;
+            Runtime.Tick(1.0 / 30);
+            long t1 = Stopwatch.GetTimestamp();
+            double total = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+            double render = renderEnd > renderStart && renderStart > 0 ? Stopwatch.GetElapsedTime(renderStart, renderEnd).TotalMilliseconds : 0;
+            draw[i] = render;
+            update[i] = total - render;
+            var st = Renderer3D.LastFrame;
+            drawCalls += st.DrawCalls; visible += st.VisibleRenderers; culled += st.CulledRenderers;
+        }
+        int tris = 0, trisDrawn = 0;
+        foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
+        {
+            int n = r.Mesh?.TriangleCount ?? 0;
+            tris += n;
+            if (r.IsVisible) trisDrawn += n;
+            if (r.IsVisible && Environment.GetEnvironmentVariable("BENCH_LIST") == "1") Console.WriteLine($"    {r.GameObject.Name} {n}");
+        }
+        host?.Close();
+
+        var man = CarManager.Instance;
+        Console.WriteLine($"race-frame: level {level}{(mode == "WuJin" ? " (endless)" : "")}, {(window ? "drawn under a display" : "headless")}, {frames} frames after {warm} of warm-up");
+        Console.WriteLine($"  sprites painted       {paintMs,8:0.0} ms (every recipe registered so far)");
+        Console.WriteLine($"  scene build           {buildMs,8:0.0} ms");
+        Console.WriteLine($"  update  ms/frame      mean {Mean(update),6:0.000}  p95 {P95(update),6:0.000}  max {update.Max(),6:0.000}");
+        if (window)
+        {
+            Console.WriteLine($"  draw    ms/frame      mean {Mean(draw),6:0.000}  p95 {P95(draw),6:0.000}  max {draw.Max(),6:0.000}");
+            double frame = Mean(update) + Mean(draw);
+            Console.WriteLine($"  frame   ms            {frame,6:0.000}  ({1000 / frame:0} fps possible; update is {100 * Mean(update) / frame:0.0} % of it)");
+        }
+        Console.WriteLine($"  per frame: {drawCalls / (double)frames:0.0} draw calls, {visible / (double)frames:0} renderers drawn, {culled / (double)frames:0} culled");
+        Console.WriteLine($"  triangles: {tris} in the scene, {trisDrawn} in the last frame's view");
+        Console.WriteLine($"  cars racing: {man?.carMoveList.Count ?? 0}, player at {man?.playerCarMove?.moveLen ?? 0:0} of {man?.totalPathLen ?? 0:0}");
+        return 0;
+    }
+
+    static double Mean(double[] v) => v.Average();
+    static double P95(double[] v) { var s = v.OrderBy(x => x).ToArray(); return s[(int)Math.Min(s.Length - 1, Math.Ceiling(s.Length * 0.95) - 1)]; }
+}
