@@ -12,7 +12,7 @@ public static class HeroArt
 {
     public const int Width = 360, Height = 240;
 
-    sealed record Look(string Body, string BodyDark, string Trim, string Helmet, string Visor, int Nose, int Spoiler, int Crest);
+    internal sealed record Look(string Body, string BodyDark, string Trim, string Helmet, string Visor, int Nose, int Spoiler, int Crest);
 
     static readonly Look[] Looks =
     {
@@ -22,6 +22,9 @@ public static class HeroArt
         new("a86bff", "5a21b8", "ff9ad9", "ffffff", "3a1a6b", 1, 0, 2),
         new("ff5ab8", "a81a6b", "fff27a", "ffd046", "4a1a3a", 2, 1, 1),
     };
+
+    /// <summary>The colours and shapes of a hero type (1..5), shared with the heads and role cards.</summary>
+    internal static Look LookOf(int type) => Looks[Math.Clamp(type, 1, Looks.Length) - 1];
 
     public static void Register()
     {

@@ -24,6 +24,7 @@ public static class MenuSprites
         ItemIcons.Register();
         LevelIcons.Register();
         HeroArt.Register();
+        Icons.TableIcons.Register();
     }
 
     static void Backgrounds()
