@@ -1,0 +1,40 @@
+using Darnisk.Engine.Core;
+using Darnisk.Game.Offers;
+using Darnisk.Game.Services;
+using Darnisk.Game.Shell;
+
+namespace Darnisk.Game.Menus.Offers.Common;
+
+/// <summary>
+/// What the offer boxes ask of their surroundings beyond the menus' hooks: the gift statistics, the edition and the
+/// carrier. Tests replace them; a runtime reset puts the defaults back.
+/// </summary>
+public static class OfferHooks
+{
+    public static Action<StatisticsEventType, GiftEventAction> SendGiftEvent = DefaultGiftEvent;
+    public static Func<PayVersionType> Edition = DefaultEdition;
+    public static Func<PlatformType> Carrier = () => PlatformSetting.PlatformType;
+    /// <summary>The calendar month (1 to 12) of the local clock.</summary>
+    public static Func<int> CurrentMonth = () => DateTime.Now.Month;
+
+    static OfferHooks() => Runtime.Resetting += Restore;
+
+    public static void Restore()
+    {
+        SendGiftEvent = DefaultGiftEvent;
+        Edition = DefaultEdition;
+        Carrier = () => PlatformSetting.PlatformType;
+        CurrentMonth = () => DateTime.Now.Month;
+    }
+
+    static void DefaultGiftEvent(StatisticsEventType type, GiftEventAction action) => StatisticsManager.SendGiftEvent(type, action, []);
+
+    static PayVersionType DefaultEdition() =>
+        EngineObject.IsAlive(PlatformSetting.Instance) ? PlatformSetting.PayVersionType : CurrentEdition.Value;
+
+    public static bool IsVedoZa => Edition() == PayVersionType.VedoZa;
+
+    /// <summary>The "State"/"Level" list the offer boxes send with a state text.</summary>
+    public static void SendState(string eventName, string state) =>
+        Menus.Common.MenuHooks.SendEvent(eventName, ["State", state, "Level", Data.PlayerData.Instance.GetSelectedLevel().ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+}
