@@ -58,7 +58,7 @@ public static class AutoGiftManager
 
     public static int MaxModelLevelOpenOneKeyToFull => Cat.GetMaxRoleLevelToShow(PayGiftType.OneKey2FullLV);
 
-    public static bool CTypeGiftBagEnabled => !IsNoAutoGiftVer && PlatformSetting.IsCTypeBag && !Data.GetCTypeBagState();
+    public static bool CTypeGiftBagEnabled => !IsNoAutoGiftVer && OfferHooks.IsCTypeBag() && !Data.GetCTypeBagState();
 
     public static bool bIsRandomModel
     {

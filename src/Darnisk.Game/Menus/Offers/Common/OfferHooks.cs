@@ -16,6 +16,11 @@ public static class OfferHooks
     public static Func<PlatformType> Carrier = () => PlatformSetting.PlatformType;
     /// <summary>The calendar month (1 to 12) of the local clock.</summary>
     public static Func<int> CurrentMonth = () => DateTime.Now.Month;
+    /// <summary>Host switches the offers read: the tap-to-fill gift and the C-type bag.</summary>
+    public static Func<bool> IsOpenCommonGiftType = () => PlatformSetting.IsOpenCommonGiftType;
+    public static Func<bool> IsCTypeBag = () => PlatformSetting.IsCTypeBag;
+    /// <summary>Tells the ads that they were bought away (the ad controller wires its own when it exists).</summary>
+    public static Action ProcessRemoveAdsIAP = DefaultRemoveAds;
 
     static OfferHooks() => Runtime.Resetting += Restore;
 
@@ -25,6 +30,15 @@ public static class OfferHooks
         Edition = DefaultEdition;
         Carrier = () => PlatformSetting.PlatformType;
         CurrentMonth = () => DateTime.Now.Month;
+        IsOpenCommonGiftType = () => PlatformSetting.IsOpenCommonGiftType;
+        IsCTypeBag = () => PlatformSetting.IsCTypeBag;
+        ProcessRemoveAdsIAP = DefaultRemoveAds;
+    }
+
+    static void DefaultRemoveAds()
+    {
+        Darnisk.Engine.Storage.Preferences.SetInt("NO_ADS", 1);
+        Log.Info("ads removed");
     }
 
     static void DefaultGiftEvent(StatisticsEventType type, GiftEventAction action) => StatisticsManager.SendGiftEvent(type, action, []);
