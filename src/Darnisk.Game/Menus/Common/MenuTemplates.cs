@@ -20,6 +20,22 @@ public static class MenuTemplates
         (UIBoxType.LevelInfo, LevelInfoTemplate.Create),
         (UIBoxType.Strength, StrengthTemplate.Create),
         (UIBoxType.LockTip, LockTipTemplate.Create),
+        (UIBoxType.GiftPackage, Offers.GiftPackage.GiftPackageTemplate.Create),
+        (UIBoxType.Shop, Offers.Shop.ShopTemplate.Create),
+        (UIBoxType.ShopSecondSure, Offers.Shop.ShopSecondSureTemplate.Create),
+        (UIBoxType.ThreeStar, Offers.Gifts.ThreeStarTemplate.Create),
+        (UIBoxType.FourStar, Offers.Gifts.FourStarTemplate.Create),
+        (UIBoxType.PassGift, Offers.Gifts.PassGiftTemplate.Create),
+        (UIBoxType.NewPlayerGift, Offers.Gifts.NewPlayerGiftTemplate.Create),
+        (UIBoxType.KelvaroFamily, Offers.Gifts.KelvaroFamilyTemplate.Create),
+        (UIBoxType.OneKeyToFullLevel, Offers.Gifts.OneKeyToFullLevelTemplate.Create),
+        (UIBoxType.DoubleCoin, Offers.Gifts.DoubleCoinTemplate.Create),
+        (UIBoxType.DiscountGift, Offers.Gifts.DiscountGiftTemplate.Create),
+        (UIBoxType.RemoveAds, Offers.Gifts.RemoveAdsTemplate.Create),
+        (UIBoxType.MonthCardGift, Offers.MonthCard.MonthCardGiftTemplate.Create),
+        (UIBoxType.MonthCardGiftReward, Offers.MonthCard.MonthCardGiftRewardTemplate.Create),
+        (UIBoxType.CommonGift, Offers.CommonGift.CommonGiftTemplate.Create),
+        (UIBoxType.CommonGiftAward, Offers.CommonGift.CommonGiftAwardTemplate.Create),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>

@@ -126,8 +126,11 @@ public abstract class GiftDialog : MenuBox
         if (PurchaseService.IsPending(PayType) || !GameObject.ActiveSelf) return;
         Click();
         SendGift(GiftEventAction.Click);
+        OnBuyPressed();
         PurchaseService.Buy(PayType, Grant);
     }
+
+    protected virtual void OnBuyPressed() { }
 
     /// <summary>The grant step after a paid purchase: by default the offer's items, then close.</summary>
     protected virtual void Grant()

@@ -1,0 +1,30 @@
+using Darnisk.Engine.Core;
+using Darnisk.Game.Data;
+using Darnisk.Game.Menus.Common;
+using Darnisk.Game.Menus.Offers.AutoGift;
+using Darnisk.Game.Menus.Offers.GiftPackage;
+using Darnisk.Game.Menus.Offers.Gifts;
+using Darnisk.Game.Menus.Offers.MonthCard;
+
+namespace Darnisk.Game.Menus.Offers;
+
+/// <summary>Points the menus' offer hooks at the offer boxes and rules. Run after every runtime reset, after the shell's links.</summary>
+public static class OfferLinks
+{
+    public static void Wire()
+    {
+        MenuHooks.ShowGiftPackage = (gift, retry) =>
+        {
+            if (EngineObject.IsAlive(GiftPackageControllor.Instance)) GiftPackageControllor.Instance!.Show(gift, retry == null ? null : () => retry());
+            else Log.Warning($"offer box for {gift} is not there yet; nothing shown");
+        };
+        MenuHooks.IsDiscountGiftDue = () => AutoGiftManager.CTypeGiftBagEnabled;
+        MenuHooks.IsCommonGiftOpen = () => MonthCardChain.IsCommonGiftDue;
+        MenuHooks.CountLevelSelectVisit = () => AutoGiftManager.iEnterLevelSelectTimes++;
+        MenuHooks.IsRandomModel = () => AutoGiftManager.bIsRandomModel;
+        AutoGiftManager.InitOneKeyOffer = id =>
+        {
+            if (EngineObject.IsAlive(OneKeyToFullLevelControllor.Instance)) OneKeyToFullLevelControllor.Instance!.InitData(id);
+        };
+    }
+}
