@@ -165,6 +165,8 @@ public sealed class CommonGift : MenuBox
     IEnumerator CountDown()
     {
         remaining = TapFill.Seconds;
+        // The text keeps its "00:10" until the first frame of the run.
+        yield return null;
         while (remaining > 0)
         {
             if (!isPauseCountDownTime)

@@ -59,6 +59,7 @@ public sealed class ShopControllor : MenuBox
                 if (ItemContainer != null) go.Transform.SetParent(ItemContainer, false);
                 go.Transform.LocalPosition = new Vector3(FirstItemPosX + (i - 1) * ItemLength, 0, 0);
                 go.Transform.LocalScale = Vector3.One;
+                Menus.PropertyDisplay.PropertyDisplayControllor.ChangeLayer(go.Transform, GameObject.Layer);
                 ShopItemTran = go.Transform;
                 ShopItemScript = go.GetComponent<ShopItem>();
                 if (ShopItemScript == null) continue;

@@ -17,7 +17,7 @@ public static class ShopTemplate
         Darnisk.Game.Art.Offers.OfferSprites.Register();
         var box = new UiPanel("Shop") { Depth = 60, Layer = UiLayersOf.ThirdDialog };
         var c = box.GameObject.AddComponent<ShopControllor>();
-        var rays = new UiSprite("Rays", "offer_rays") { Position = new Vector2(0, 20), Width = 900, Height = 900, Depth = 0, Color = new UiColor(1, 1, 1, 0.5f) };
+        var rays = new UiSprite("Rays", "offer_rays") { Position = new Vector2(0, 20), Width = 900, Height = 900, Depth = 0, Color = new UiColor(1, 1, 1, 0.35f) };
         box.Add(rays);
         OfferDialogTemplate.Spin(rays.Transform, 40f);
         box.Add(Sliced("Board", "offer_panel", new Vector2(0, -10), 1010, 470, 1));
