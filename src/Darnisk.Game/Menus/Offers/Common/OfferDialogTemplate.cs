@@ -111,6 +111,10 @@ public static class OfferDialogTemplate
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetTarget(t);
     }
 
+    /// <summary>The render layer a box type's input and backdrop rule puts it on.</summary>
+    public static int LayerOf(string boxType, int fallback = UiLayers.ThirdDialog) =>
+        Enum.TryParse<Darnisk.Game.Data.UIBoxType>(boxType, out var t) && Darnisk.Game.Shell.BoxLayerTable.Get(t).Layer is > 0 and var l ? l : fallback;
+
     static void OfferSprites() => Darnisk.Game.Art.Offers.OfferSprites.Register();
 
     /// <summary>Hands a built dialog's widgets to its controllor.</summary>

@@ -18,7 +18,7 @@ public static class CommonGiftTemplate
     public static GameObject Create()
     {
         Darnisk.Game.Art.Offers.OfferSprites.Register();
-        var box = new UiPanel("CommonGift") { Depth = 70, Layer = UiLayersOf.ThirdDialog };
+        var box = new UiPanel("CommonGift") { Depth = 70, Layer = OfferDialogTemplate.LayerOf("CommonGift") };
         var c = box.GameObject.AddComponent<CommonGift>();
         var rays = new UiSprite("Rays", "offer_rays") { Position = new Vector2(0, 20), Width = 760, Height = 760, Depth = 0 };
         box.Add(rays);
@@ -112,7 +112,7 @@ public static class CommonGiftAwardTemplate
 
     public static GameObject Create()
     {
-        var p = OfferDialogTemplate.Build("CommonGiftAward", UiLayersOf.ThirdDialog, 620, 400, "You Did It!", Slots);
+        var p = OfferDialogTemplate.Build("CommonGiftAward", OfferDialogTemplate.LayerOf("CommonGiftAward"), 620, 400, "You Did It!", Slots);
         var c = p.Root.GameObject.AddComponent<CommonGiftAward>();
         c.goIconTypeArr = p.Icons;
         c.goGiftCount = p.Counts;

@@ -12,7 +12,7 @@ public static class GiftPackageTemplate
 {
     public static GameObject Create()
     {
-        var p = OfferDialogTemplate.Build("GiftPackage", UiLayers.FourthDialog, 540, 360, "Offer", 0);
+        var p = OfferDialogTemplate.Build("GiftPackage", OfferDialogTemplate.LayerOf("GiftPackage"), 540, 360, "Offer", 0);
         var c = p.Root.GameObject.AddComponent<GiftPackageControllor>();
         p.Card.Add(new UiSprite("Halo", "UI_libao01_hg") { Position = new Vector2(-120, 30), Width = 260, Height = 170, Depth = 3 });
         c.iconSprite = Icon("IconSprite", "shop_energy", new Vector2(-120, 34), 130, 5);

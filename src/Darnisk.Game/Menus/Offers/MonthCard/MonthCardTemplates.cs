@@ -12,7 +12,7 @@ public static class MonthCardGiftTemplate
 {
     public static GameObject Create()
     {
-        var p = OfferDialogTemplate.Build("MonthCardGift", UiLayersOf.FirstDialog, 600, 420, "Month Card", 2);
+        var p = OfferDialogTemplate.Build("MonthCardGift", OfferDialogTemplate.LayerOf("MonthCardGift"), 600, 420, "Month Card", 2);
         var c = OfferDialogTemplate.Bind<MonthCardGiftControllor>(p);
         var card = Icon("CardPicture", "offer_month_card", new Vector2(-190, 40), 150, 5);
         card.Height = 96;
@@ -29,7 +29,7 @@ public static class MonthCardGiftRewardTemplate
 {
     public static GameObject Create()
     {
-        var p = OfferDialogTemplate.Build("MonthCardGiftReward", UiLayersOf.FirstDialog, 540, 380, "Monthly Reward", 0);
+        var p = OfferDialogTemplate.Build("MonthCardGiftReward", OfferDialogTemplate.LayerOf("MonthCardGiftReward"), 540, 380, "Monthly Reward", 0);
         var c = p.Root.GameObject.AddComponent<MonthCardGiftRewardControllor>();
         p.Card.Add(new UiSprite("Halo", "UI_libao01_hg") { Position = new Vector2(0, 30), Width = 300, Height = 180, Depth = 3 });
         var jewel = Icon("Jewels", "jewel_2", new Vector2(-60, 34), 130, 5);

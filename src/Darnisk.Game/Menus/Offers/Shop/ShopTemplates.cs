@@ -15,7 +15,7 @@ public static class ShopTemplate
     public static GameObject Create()
     {
         Darnisk.Game.Art.Offers.OfferSprites.Register();
-        var box = new UiPanel("Shop") { Depth = 60, Layer = UiLayersOf.ThirdDialog };
+        var box = new UiPanel("Shop") { Depth = 60, Layer = OfferDialogTemplate.LayerOf("Shop") };
         var c = box.GameObject.AddComponent<ShopControllor>();
         var rays = new UiSprite("Rays", "offer_rays") { Position = new Vector2(0, 20), Width = 900, Height = 900, Depth = 0, Color = new UiColor(1, 1, 1, 0.35f) };
         box.Add(rays);
@@ -72,7 +72,7 @@ public static class ShopSecondSureTemplate
 {
     public static GameObject Create()
     {
-        var p = OfferDialogTemplate.Build("ShopSecondSure", UiLayers.FourthDialog, 540, 360, "Confirm", 0);
+        var p = OfferDialogTemplate.Build("ShopSecondSure", OfferDialogTemplate.LayerOf("ShopSecondSure"), 540, 360, "Confirm", 0);
         var c = p.Root.GameObject.AddComponent<ShopSecondSureControllor>();
         p.Card.Add(new UiSprite("Halo", "UI_libao01_hg") { Position = new Vector2(-110, 30), Width = 260, Height = 170, Depth = 3 });
         c.imageGiftIcon = Icon("GiftIcon", "shop_coin", new Vector2(-110, 34), 130, 5);
