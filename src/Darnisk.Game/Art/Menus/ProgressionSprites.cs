@@ -65,6 +65,11 @@ public static class ProgressionSprites
             c.DrawLine(new Vector2(44, 62), new Vector2(66, 34), 8, UiColor.White);
         });
         Sprites.Register("btn_gray", 128, 96, c => Button(c, 128, 96, 30, C("eef1f6"), C("9aa3b5"), C("545b6b")), new UiBorder(40));
+        Sprites.Register("star_empty", 64, 64, c =>
+        {
+            c.FillStar(32, 33, 5, 28, 12.6f, new UiColor(0.45f, 0.36f, 0.25f, 0.55f));
+            c.FillStar(32, 32, 5, 23, 10.4f, new UiColor(1, 1, 1, 0.55f));
+        });
         Sprites.Register("max_level", 160, 64, c =>
         {
             Button(c, 160, 64, 24, C("fff27a"), C("ff9d1e"), C("a35200"));

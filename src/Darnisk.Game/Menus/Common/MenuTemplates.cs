@@ -26,6 +26,7 @@ public static class MenuTemplates
         (UIBoxType.Complain, Setting.ComplainTemplate.Create),
         (UIBoxType.DailyMission, DailyMission.DailyMissionTemplate.Create),
         (UIBoxType.DailyMissionReward, DailyMission.DailyMissionRewardTemplate.Create),
+        (UIBoxType.Achievement, Achievement.AchievementTemplate.Create),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>
