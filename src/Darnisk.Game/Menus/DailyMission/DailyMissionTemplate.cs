@@ -29,7 +29,7 @@ public static class DailyMissionTemplate
         for (int i = 0; i < 3; i++)
         {
             var row = CreateItem("DailyMissionItem" + (i + 1));
-            row.Transform.SetParent(rows.Transform, false);
+            rows.Add(row);
             row.Transform.LocalPosition = new Vector3(0, 140 - i * 140, 0);
             items[i] = row.GetComponent<DailyMissionItem>()!;
         }
@@ -44,19 +44,19 @@ public static class DailyMissionTemplate
         var row = Sliced(name, "row_light", Vector2.Zero, 700, 124, 2);
         var pile = Icon("RewardTypeImage", "coin_1", new Vector2(-290, 0), 96, 4);
         row.Add(pile);
-        var desc = Body("DescText", "", 28, new Vector2(-60, 26), 330, 40, Navy, UiAlignment.Left, 4);
+        var desc = Body("DescText", "", 28, new Vector2(-75, 26), 300, 40, Navy, UiAlignment.Left, 4);
         row.Add(desc);
-        var track = Sliced("ProgressTrack", "bar_track", new Vector2(-60, -22), 330, 30, 4);
-        var fill = new UiSprite("Fill", "bar_fill_green") { Type = UiSpriteType.Sliced, Pivot = UiPivot.Left, Position = new Vector2(-163, 0), Width = 326, Height = 26, Depth = 5 };
+        var track = Sliced("ProgressTrack", "bar_track", new Vector2(-75, -22), 300, 30, 4);
+        var fill = new UiSprite("Fill", "bar_fill_green") { Type = UiSpriteType.Sliced, Pivot = UiPivot.Left, Position = new Vector2(-148, 0), Width = 296, Height = 26, Depth = 5 };
         track.Add(fill);
         var count = Outlined("CountText", "0/0", 20, new Vector2(0, 1), 200, Navy, 7);
         track.Add(count);
         var bar = track.GameObject.AddComponent<ProgressBarNoMask>();
-        bar.changeSprite = fill; bar.minX = 26; bar.maxX = 326;
+        bar.changeSprite = fill; bar.minX = 26; bar.maxX = 296;
         row.Add(track);
-        var reward = new UiGroup("Reward") { Position = new Vector2(160, 0), Width = 10, Height = 10 };
+        var reward = new UiGroup("Reward") { Position = new Vector2(122, 0), Width = 10, Height = 10 };
         var rewardIcon = Icon("CountTypeImage", "coin_icon", new Vector2(-26, 0), 44, 5);
-        var rewardText = Title("RewardCount", "+0", 30, new Vector2(30, 2), 90, UiColor.Hex("7a4a00"), 6);
+        var rewardText = Title("RewardCount", "+0", 30, new Vector2(38, 2), 76, UiColor.Hex("7a4a00"), 6);
         rewardText.Alignment = UiAlignment.Left;
         reward.Add(rewardIcon); reward.Add(rewardText);
         row.Add(reward);

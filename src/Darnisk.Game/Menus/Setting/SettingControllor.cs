@@ -81,6 +81,7 @@ public sealed class SettingControllor : MenuBox
         if (ContentTran != null) ContentTran.LocalPosition = Vector3.Zero;
         if (BottomTran != null) BottomTran.LocalPosition = new Vector3(0, -200, 0);
         if (Preferences.HasKey(consentedPref2)) withdrawConsentButton?.SetActive(true);
+        LayoutBottomRow();
         bool more = PlatformSetting.ShowMoreGame, about = PlatformSetting.ShowAboutInfo;
         if (more || about)
         {
@@ -95,6 +96,17 @@ public sealed class SettingControllor : MenuBox
         // Our choice: a host page button shows only while the host offers that page.
         goMoreButton?.SetActive(more);
         goAboutButton?.SetActive(about);
+    }
+
+    /// <summary>The bottom row's shown buttons, side by side and centred.</summary>
+    void LayoutBottomRow()
+    {
+        var shown = new[] { goRatingButton, goPrivacyButton, withdrawConsentButton }.Where(b => b != null && b.ActiveSelf).ToList();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var t = shown[i]!.Transform;
+            t.LocalPosition = new Vector3((i - (shown.Count - 1) / 2f) * 200, t.LocalPosition.Y, 0);
+        }
     }
 
     public override void Hide()

@@ -31,7 +31,7 @@ public static class SettingTemplate
         var hostPages = new UiGroup("HostPages") { Width = 10, Height = 10 };
         hostPages.Add(more); hostPages.Add(about);
         content.Add(hostPages);
-        var aboutText = Body("AboutUsText", "Darnisk Kart", 20, new Vector2(0, -110), 520, 30, UiColor.Hex("8a6a4a"));
+        var aboutText = Body("AboutUsText", "Darnisk Kart", 20, new Vector2(0, -100), 520, 30, UiColor.Hex("8a6a4a"));
         content.Add(aboutText);
 
         var bottom = new UiGroup("Bottom") { Position = new Vector2(0, -200), Width = 10, Height = 10 };
