@@ -79,6 +79,8 @@ public static class MenuHooks
     public static Action QuitGame = () => Darnisk.Engine.Platform.Application.Quit(), WithdrawConsent = () => Log.Info("consent withdrawal is not there"), OpenPrivacyLink = () => Log.Info("privacy link is not there");
     /// <summary>Opens the one-key-to-max-level offer for a hero id.</summary>
     public static Action<int> OpenOneKeyToFull = id => Log.Info($"one-key offer for hero {id} is not there");
+    /// <summary>Counts one visit of the hero detail box for the automatic one-key offer (which may open it).</summary>
+    public static Action CountModelUpgradeVisit = () => { };
     /// <summary>Whether the scene running is the race (the hero detail box then stays on the race hero).</summary>
     public static Func<bool> InRaceScene = () => GlobalData.SceneName == SceneType.GameScene;
 
@@ -115,6 +117,7 @@ public static class MenuHooks
         SetDetailModelIndex = InitSummon = _ => { };
         OpenMoreGames = () => Log.Info("more games panel is not there");
         QuitGame = () => Darnisk.Engine.Platform.Application.Quit(); WithdrawConsent = () => Log.Info("consent withdrawal is not there"); OpenPrivacyLink = () => Log.Info("privacy link is not there");
+        CountModelUpgradeVisit = () => { };
         OpenOneKeyToFull = id => Log.Info($"one-key offer for hero {id} is not there"); InRaceScene = () => GlobalData.SceneName == SceneType.GameScene;
         IsHighQuality = () => QualityManager.IsHighQuality;
         NowTicks = () => DateTime.UtcNow.Ticks;

@@ -20,6 +20,7 @@ public static class MenuTemplates
         (UIBoxType.LevelInfo, LevelInfoTemplate.Create),
         (UIBoxType.Strength, StrengthTemplate.Create),
         (UIBoxType.LockTip, LockTipTemplate.Create),
+        (UIBoxType.CharacterDetail, CharacterDetail.CharacterDetailTemplate.Create),
         (UIBoxType.KelvaroZhaohuan, Summon.KelvaroZhaohuanTemplate.Create),
         (UIBoxType.Setting, Setting.SettingTemplate.Create),
         (UIBoxType.ExitGame, Setting.ExitGameTemplate.Create),
