@@ -39,7 +39,7 @@ public class AchievementTests
         Assert.Equal((1000f, AchievementGetState.NowGet, "1000/1000"), (MenuRig.Data.GetAchievementCurrentNum(0), row.getState, row.ProgressText!.Text));
 
         int coins = MenuRig.Data.GetItemNum(ItemType.Coin), jewels = MenuRig.Data.GetItemNum(ItemType.Jewel);
-        row.GetOnClick();
+        Assert.True(row.goGetButton!.PerformClick());
         row.GetOnClick();
         // Level 1 pays 200 coins and 5 jewels (level 2 would pay 600 and 15).
         Assert.Equal((coins + 200, jewels + 5), (MenuRig.Data.GetItemNum(ItemType.Coin), MenuRig.Data.GetItemNum(ItemType.Jewel)));

@@ -66,7 +66,7 @@ public class DailyMissionTests
         Assert.Equal("1", MainInterfaceControllor.Instance!.TaskCount!.Find<Darnisk.Engine.Ui.UiLabel>("Count")!.Text);
 
         int coins = MenuRig.Data.GetItemNum(ItemType.Coin);
-        row.GetOnClick();
+        Assert.True(row.getBtnGo!.PerformClick());
         row.GetOnClick();
         Assert.Equal(coins + 200, MenuRig.Data.GetItemNum(ItemType.Coin));
         Assert.Equal([2, 3, 5], MenuRig.Data.GetDailMissionCurMissionId());

@@ -46,7 +46,8 @@ public class HeroDetailTests
         MenuRig.Data.UpdateModelState(201);
         MenuRig.Data.SetSelectedModel(201);
         var d = Detail(rig, 0);
-        for (int i = 0; i < 6; i++) d.ZaohuanOnClick();   // one press too many
+        for (int i = 0; i < 4; i++) Assert.True(d.goZaohuanButton!.PerformClick());
+        d.ZaohuanOnClick();   // one press too many
         Assert.Contains(105, MenuRig.Data.GetModelState());
         Assert.Equal(999, MenuRig.Data.GetItemNum(ItemType.Coin));
         Assert.Equal(105, MenuRig.Data.GetSelectedModel());
@@ -139,7 +140,7 @@ public class SummonTests
         MenuRig.Data.SetItemNum(ItemType.Jewel, jewels);
         var s = Summon(rig, hero);
         Assert.Equal(("Call Solmae", "150", "jewel_icon"), (s.textInfo!.Text, s.textCostPrice!.Text, s.imageCostType!.SpriteName));
-        s.ZhaohuanButtonOnClick();
+        Assert.True(s.goZhaohuanButton!.PerformClick());
         Assert.Equal(granted, MenuRig.Data.GetModelState().Contains(hero + 1));
         Assert.Equal(left, MenuRig.Data.GetItemNum(ItemType.Jewel));
         Assert.Equal(offers, rig.Offers.Count);

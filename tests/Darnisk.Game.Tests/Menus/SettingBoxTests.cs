@@ -86,11 +86,11 @@ public class SettingBoxTests
         e.Back();
         Assert.False(e.GameObject.ActiveSelf);
         MenuHooks.ShowModule(UIBoxType.ExitGame);
-        e.CancelOnClick();
+        Assert.True(e.goCancelButton!.PerformClick());
         Assert.Equal((false, 0), (e.GameObject.ActiveSelf, quits));
         MenuHooks.ShowModule(UIBoxType.ExitGame);
         MenuRig.Data.SetItemNum(ItemType.Coin, 4321);
-        e.SureOnClick();
+        Assert.True(e.goSureButton!.PerformClick());
         e.SureOnClick();
         Assert.Equal(["quit after save"], order);
         var reloaded = new PlayerData();

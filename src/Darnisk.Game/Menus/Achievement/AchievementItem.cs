@@ -26,17 +26,6 @@ public sealed class AchievementItem : Behaviour
     public bool isCumulative;
     public AchievementControllor? Owner;
 
-    bool _bound;
-
-    void Bind()
-    {
-        if (_bound) return;
-        _bound = true;
-        goGetButton?.OnClick.Add(GetOnClick);
-    }
-
-    protected override void Awake() => Bind();
-
     public void Init(int id, int index)
     {
         achievementId = id;
@@ -47,7 +36,6 @@ public sealed class AchievementItem : Behaviour
     /// <summary>Reads the row of the current id and the slot's saved progress and state.</summary>
     public void InitData()
     {
-        Bind();
         var table = AchievementData.Instance;
         var data = PlayerData.Instance;
         int id = achievementId;

@@ -103,6 +103,7 @@ public static class AchievementTemplate
         item.Particle1 = p1; item.Particle2 = p2; item.OnClickParticle = tap;
         item.BeforeGet = beforeGet.GameObject; item.NowGet = nowGet.GameObject; item.AfterGet = afterGet.GameObject; item.ContentGO = content.GameObject;
         item.LevelStars = stars.GameObject;
+        get.OnClick.Add(item.GetOnClick);
         return row.GameObject;
     }
 }

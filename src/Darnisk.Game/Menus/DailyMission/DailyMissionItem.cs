@@ -24,21 +24,8 @@ public sealed class DailyMissionItem : Behaviour
     public DailyMissionInfo? itemData;
     public DailyMissionControllor? Owner;
 
-    bool _bound;
-
-    public void Bind()
-    {
-        if (_bound) return;
-        _bound = true;
-        getBtnGo?.OnClick.Add(GetOnClick);
-        beforeGetBtnGo?.OnClick.Add(GreyGetOnClick);
-    }
-
-    protected override void Awake() => Bind();
-
     public void SetData(int missionId)
     {
-        Bind();
         this.missionId = missionId;
         var list = DailyMissionCheckManager.Instance.missionList;
         itemData = list.FirstOrDefault(m => m.id == missionId);

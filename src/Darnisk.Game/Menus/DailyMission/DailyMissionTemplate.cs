@@ -75,6 +75,8 @@ public static class DailyMissionTemplate
         item.rewardTypeImage = pile; item.countTypeImage = rewardIcon; item.descText = desc; item.rewardCount = rewardText;
         item.countText = count; item.progressBar = bar; item.getBtnGo = get; item.beforeGetBtnGo = grey; item.afterGetBtnGo = taken.GameObject;
         item.OnClickParticle = tap; item.RewardCoinParticle = coins; item.RewardJewelParticle = jewels;
+        get.OnClick.Add(item.GetOnClick);
+        grey.OnClick.Add(item.GreyGetOnClick);
         return row.GameObject;
     }
 }
