@@ -25,6 +25,8 @@ public static class ServiceLinks
         MenuHooks.ShowInterstitial = ShowInterstitial;
         MenuHooks.RequestRating = () => RatingController.Ensure().ShowRatingBox();
         MenuHooks.OpenMoreGames = OpenMoreGames;
+        MenuHooks.WithdrawConsent = () => { if (GDPRController.instance is { } g && EngineObject.IsAlive(g)) g.WithdrawConsent(); };
+        MenuHooks.OpenPrivacyLink = () => { if (GDPRController.instance is { } g && EngineObject.IsAlive(g)) g.OpenPPLink(); };
         // A run without a window has nobody to press an ad's close control.
         if (!Display.HasWindow) AdSimulation.Settings.AutoClose = true;
         SceneManager.SceneLoaded -= OnSceneLoaded;
