@@ -84,11 +84,11 @@ public static class PropArt
         {
             float a = i * MathF.Tau / 3;
             var ball = Part(go, "Ball" + i, mesh, true);
-            ball.LocalPosition = new Vector3(MathF.Cos(a) * 4.2f, 1.3f, MathF.Sin(a) * 4.2f);
+            ball.LocalPosition = new Vector3(MathF.Cos(a) * 3.4f, 1.2f, MathF.Sin(a) * 3.4f);
             var trail = ball.GameObject.AddComponent(new ParticleEmitter(64)
             {
                 Rate = 24, LifetimeMin = 0.25f, LifetimeMax = 0.4f, SpeedMin = 0.3f, SpeedMax = 1.2f,
-                SizeMin = 0.5f, SizeMax = 0.8f, EndSizeScale = 0.2f, Additive = true,
+                SizeMin = 0.3f, SizeMax = 0.5f, EndSizeScale = 0.2f, Additive = true,
                 StartColor = Hex(0xffd040), EndColor = Hex(0xff3000).WithAlpha(0), Shape = EmitterShape.Sphere, ShapeRadius = 0.4f,
             });
             _ = trail;
@@ -257,8 +257,8 @@ public static class PropArt
     static Mesh FireBallMesh()
     {
         var mb = new MeshBuilder();
-        mb.Color = Hex(0xff6a10); mb.AddSphere(Vector3.Zero, 0.95f, 8, 6);
-        mb.Color = Hex(0xffd84a); mb.AddSphere(new Vector3(0, 0.15f, 0), 0.6f, 6, 4);
+        mb.Color = Hex(0xff6a10); mb.AddSphere(Vector3.Zero, 0.7f, 8, 6);
+        mb.Color = Hex(0xffe070); mb.AddSphere(new Vector3(0, 0.12f, 0.1f), 0.45f, 6, 4);
         return mb.Build("fireball");
     }
 
