@@ -138,3 +138,37 @@ public class PowerUpEngineTests
         Assert.True(rig.RunUntil(() => opp.curHavePropId == 0, 2.6f));
     }
 }
+
+public class PowerUpRaceTests
+{
+    [Fact]
+    public void A_race_in_which_every_car_fires_power_ups_runs_to_its_result_without_an_error()
+    {
+        var errors = new List<string>();
+        Action<Darnisk.Engine.Core.LogLevel, string> listen = (level, text) => { if (level >= Darnisk.Engine.Core.LogLevel.Error) errors.Add(text); };
+        var h = new RaceHarness();
+        Darnisk.Engine.Core.Log.Line += listen;
+        try
+        {
+            RaceTestDriver.PropCycle = RaceTestDriver.PropsFromEnvironment("1");
+            h.RunToResult(400);
+        }
+        finally { Darnisk.Engine.Core.Log.Line -= listen; }
+        Assert.NotNull(h.Result);
+        Assert.Empty(errors);
+        Assert.True(RaceHarness.State.itemUseCount >= 14);
+        Assert.Contains("Shooting", h.Sounds);
+    }
+
+    [Theory]
+    [InlineData("Missile, shield", new[] { PropType.Missile, PropType.Shield })]
+    [InlineData("1", null)]
+    [InlineData("0", null)]
+    [InlineData("Nothing,None", null)]
+    public void The_drivers_power_up_list_reads_names_and_skips_the_rest(string value, PropType[]? expected)
+    {
+        var got = RaceTestDriver.PropsFromEnvironment(value);
+        if (value == "1") Assert.Equal(14, got!.Length);
+        else Assert.Equal(expected, got);
+    }
+}
