@@ -258,7 +258,9 @@ public static class PropArt
     {
         var mb = new MeshBuilder();
         mb.Color = Hex(0xff6a10); mb.AddSphere(Vector3.Zero, 0.7f, 8, 6);
-        mb.Color = Hex(0xffe070); mb.AddSphere(new Vector3(0, 0.12f, 0.1f), 0.45f, 6, 4);
+        // A yellow flame licking up out of the ball.
+        mb.Color = Hex(0xffd23a); mb.AddCone(new Vector3(0, 0.35f, 0), 0.5f, 0.9f, 6);
+        mb.Color = Hex(0xfff3a0); mb.AddCone(new Vector3(0, 0.6f, 0), 0.25f, 0.8f, 5);
         return mb.Build("fireball");
     }
 
