@@ -21,17 +21,20 @@ public class UIManagerTests
         Assert.False(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
         var ui = UIManager.Instance!;
         var created = new List<int>();
-        for (int f = 0; f < 19; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
+        for (int f = 0; f < 33; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
         // one box per frame, and the missing templates (most of the 47) cost no frames
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 17, 17 }, created);
+        Assert.Equal(Enumerable.Range(1, 31).Append(31).Append(31).ToArray(), created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
         // in the fixed order, each under its canvas
         Assert.Equal(new[]
         {
             UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn, UIBoxType.LevelInfo,
-            UIBoxType.CharacterDetail, UIBoxType.Shop, UIBoxType.Strength, UIBoxType.Setting, UIBoxType.KelvaroZhaohuan,
-            UIBoxType.ExitGame, UIBoxType.Complain, UIBoxType.Achievement, UIBoxType.DailyMission, UIBoxType.ShopSecondSure,
-            UIBoxType.LockTip, UIBoxType.DailyMissionReward,
+            UIBoxType.CharacterDetail, UIBoxType.Shop, UIBoxType.DoubleCoin, UIBoxType.Strength, UIBoxType.NewPlayerGift,
+            UIBoxType.ThreeStar, UIBoxType.FourStar, UIBoxType.PassGift, UIBoxType.DiscountGift, UIBoxType.RemoveAds,
+            UIBoxType.MonthCardGift, UIBoxType.MonthCardGiftReward, UIBoxType.Setting, UIBoxType.KelvaroZhaohuan,
+            UIBoxType.ExitGame, UIBoxType.OneKeyToFullLevel, UIBoxType.Complain, UIBoxType.Achievement, UIBoxType.KelvaroFamily,
+            UIBoxType.DailyMission, UIBoxType.ShopSecondSure, UIBoxType.LockTip, UIBoxType.GiftPackage, UIBoxType.DailyMissionReward,
+            UIBoxType.CommonGift, UIBoxType.CommonGiftAward,
         }, ui.Boxes.Keys);
         Assert.Same(ui.UICanvas, ui.GetBox(UIBoxType.LevelSelect)!.Transform.Parent);
         Assert.Same(ui.FirstCanvas, ui.GetBox(UIBoxType.LevelInfo)!.Transform.Parent);
@@ -40,7 +43,7 @@ public class UIManagerTests
         // the missing templates are named in one line, not one line each
         var skipped = Assert.Single(rig.Lines, l => l.Contains("skipped"));
         Assert.Contains("Activity", skipped);
-        Assert.Contains("CommonGiftAward", skipped);
+        Assert.Contains("GamePassedGfit", skipped);
     }
 
     [Fact]
@@ -96,10 +99,10 @@ public class UIManagerTests
         ui.GetBox(UIBoxType.Setting)!.Hide();
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
 
-        ui.ShowModule(UIBoxType.KelvaroFamily); // a menu box whose template does not exist
+        ui.ShowModule(UIBoxType.GamePassedGfit); // a menu box whose template does not exist
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
-        Assert.Contains(rig.Lines, l => l.Contains("KelvaroFamily") && l.Contains("does not exist"));
-        ui.HideModule(UIBoxType.KelvaroFamily);
+        Assert.Contains(rig.Lines, l => l.Contains("GamePassedGfit") && l.Contains("does not exist"));
+        ui.HideModule(UIBoxType.GamePassedGfit);
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
     }
 
