@@ -70,7 +70,9 @@ public abstract class GiftDialog : MenuBox
         }
         int n = Math.Min(Math.Min(names.Length, amounts.Length), icons.Length);
         if (names.Length > icons.Length) Log.Warning($"offer {payType} lists {names.Length} items; the box shows {icons.Length}");
-        float spacing = 124, x0 = -(n - 1) * spacing / 2;
+        // The used slots are centred where the template centred the whole row.
+        float centre = icons.Length == 0 ? 0 : icons.Average(i => (i.Transform.Parent ?? i.Transform).LocalPosition.X);
+        float spacing = 124, x0 = centre - (n - 1) * spacing / 2;
         for (int i = 0; i < icons.Length; i++)
         {
             var slot = icons[i].Transform.Parent?.GameObject ?? icons[i].GameObject;

@@ -14,11 +14,11 @@ public static class MonthCardGiftTemplate
     {
         var p = OfferDialogTemplate.Build("MonthCardGift", OfferDialogTemplate.LayerOf("MonthCardGift"), 600, 420, "Month Card", 2);
         var c = OfferDialogTemplate.Bind<MonthCardGiftControllor>(p);
-        var card = Icon("CardPicture", "offer_month_card", new Vector2(-190, 40), 150, 5);
+        var card = Icon("CardPicture", "offer_month_card", new Vector2(-170, 40), 150, 5);
         card.Height = 96;
         p.Card.Add(card);
-        p.Card.Add(Outlined("Every", "+400 every month", 22, new Vector2(-190, -26), 200, OfferDialogTemplate.Plum, 7));
-        foreach (var icon in c.iconSpriteArr) icon.Transform.Parent!.LocalPosition += new Vector3(90, 0, 0);
+        p.Card.Add(Outlined("Every", "+400 every month", 22, new Vector2(-170, -26), 200, OfferDialogTemplate.Plum, 7));
+        foreach (var icon in c.iconSpriteArr) icon.Transform.Parent!.LocalPosition += new Vector3(110, 0, 0);
         p.Buy.Position = new Vector2(90, -146);
         p.Cancel.Position = new Vector2(-130, -146);
         return c.GameObject;
