@@ -22,9 +22,22 @@ public static class OfferLinks
         MenuHooks.IsCommonGiftOpen = () => MonthCardChain.IsCommonGiftDue;
         MenuHooks.CountLevelSelectVisit = () => AutoGiftManager.iEnterLevelSelectTimes++;
         MenuHooks.IsRandomModel = () => AutoGiftManager.bIsRandomModel;
-        AutoGiftManager.InitOneKeyOffer = id =>
+        MenuHooks.CountModelUpgradeVisit = () => AutoGiftManager.iEnterModelUpgradeTimes++;
+        MenuHooks.OpenOneKeyToFull = id =>
         {
-            if (EngineObject.IsAlive(OneKeyToFullLevelControllor.Instance)) OneKeyToFullLevelControllor.Instance!.InitData(id);
+            InitOneKey(id);
+            MenuHooks.ShowModule(UIBoxType.OneKeyToFullLevel);
         };
+        AutoGiftManager.InitOneKeyOffer = InitOneKey;
+        AutoGiftManager.DetailModelId = () =>
+            EngineObject.IsAlive(Menus.CharacterDetail.CharacterDetailControllor.Instance)
+                ? Menus.CharacterDetail.CharacterDetailControllor.Instance!.iCurModelId
+                : PlayerData.Instance.GetSelectedModel();
+    }
+
+    static void InitOneKey(int id)
+    {
+        if (EngineObject.IsAlive(OneKeyToFullLevelControllor.Instance)) OneKeyToFullLevelControllor.Instance!.InitData(id);
+        else Log.Warning($"one-key offer box is not there; hero {id} not set");
     }
 }

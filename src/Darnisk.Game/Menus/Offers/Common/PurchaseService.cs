@@ -15,7 +15,7 @@ public enum PurchaseResult { Success, Failed, Cancelled }
 public static class PurchaseService
 {
     /// <summary>The store: offer, price text and the answer callback. Tests replace it to answer as they need.</summary>
-    public static Action<PayGiftType, string, Action<PurchaseResult>> Store = DefaultStore;
+    public static Action<PayGiftType, string, Action<PurchaseResult>> Store = StandInStore;
     public static PurchaseResult DefaultOutcome = PurchaseResult.Success;
     /// <summary>How long the stand-in store's confirmation shows before it answers.</summary>
     public static float ConfirmSeconds = 0.35f;
@@ -24,7 +24,7 @@ public static class PurchaseService
 
     static PurchaseService() => Runtime.Resetting += () =>
     {
-        Store = DefaultStore;
+        Store = StandInStore;
         DefaultOutcome = PurchaseResult.Success;
         ConfirmSeconds = 0.35f;
         _pending.Clear();
@@ -82,7 +82,7 @@ public static class PurchaseService
         catch (Exception ex) { Log.Exception($"no price for {payId}", ex); return 0; }
     }
 
-    static void DefaultStore(PayGiftType payId, string price, Action<PurchaseResult> answer)
+    public static void StandInStore(PayGiftType payId, string price, Action<PurchaseResult> answer)
     {
         if (ConfirmSeconds <= 0) { answer(DefaultOutcome); return; }
         Tween.Sequence().AppendInterval(ConfirmSeconds).AppendCallback(() => answer(DefaultOutcome));
