@@ -13,6 +13,11 @@ public static class OfferLinks
 {
     public static void Wire()
     {
+        // The boxes the race scene shares with the menus.
+        Common.RaceOfferBox.Register("GiftPackage", GiftPackageTemplate.Create);
+        Common.RaceOfferBox.Register("Shop", Shop.ShopTemplate.Create);
+        Common.RaceOfferBox.Register("ShopSecondSure", Shop.ShopSecondSureTemplate.Create);
+        Common.RaceOfferBox.Register("OneKeyToFullLevel", OneKeyToFullLevelTemplate.Create);
         MenuHooks.ShowGiftPackage = (gift, retry) =>
         {
             if (EngineObject.IsAlive(GiftPackageControllor.Instance)) GiftPackageControllor.Instance!.Show(gift, retry == null ? null : () => retry());

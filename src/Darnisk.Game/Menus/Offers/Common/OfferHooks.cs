@@ -48,6 +48,22 @@ public static class OfferHooks
 
     public static bool IsVedoZa => Edition() == PayVersionType.VedoZa;
 
+    public static bool InRaceScene => Data.GlobalData.SceneName == Data.SceneType.GameScene;
+
+    /// <summary>Opens a box through the registry of the running scene (the few offer boxes that exist in both).</summary>
+    public static void ShowBox(Data.UIBoxType type)
+    {
+        if (InRaceScene) Darnisk.Game.RaceUi.GameUIManager.ShowModule(type.ToString());
+        else Menus.Common.MenuHooks.ShowModule(type);
+    }
+
+    /// <summary>Tells the registry of the running scene that a box closed.</summary>
+    public static void HideBox(Data.UIBoxType type)
+    {
+        if (InRaceScene) Darnisk.Game.RaceUi.GameUIManager.HideModule(type.ToString());
+        else Menus.Common.MenuHooks.HideModule(type);
+    }
+
     /// <summary>The "State"/"Level" list the offer boxes send with a state text.</summary>
     public static void SendState(string eventName, string state) =>
         Menus.Common.MenuHooks.SendEvent(eventName, ["State", state, "Level", Data.PlayerData.Instance.GetSelectedLevel().ToString(System.Globalization.CultureInfo.InvariantCulture)]);

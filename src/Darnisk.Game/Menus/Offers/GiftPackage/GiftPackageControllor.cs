@@ -55,7 +55,7 @@ public sealed class GiftPackageControllor : MenuBox
         payJsonType = payType;
         Gift(GiftEventAction.Show);
         GiftBuyEvent = e;
-        MenuHooks.ShowModule(UIBoxType.GiftPackage);
+        OfferHooks.ShowBox(UIBoxType.GiftPackage);
         if (!GameObject.ActiveSelf) base.Show();
         var cat = PayVersionData.Instance;
         if (textTitleText != null) textTitleText.Text = cat.GetGiftTitle(payType);
@@ -129,7 +129,10 @@ public sealed class GiftPackageControllor : MenuBox
     {
         if (!GameObject.ActiveSelf) return;
         GameObject.SetActive(false);
-        MenuHooks.HideModule(UIBoxType.GiftPackage);
+        OfferHooks.HideBox(UIBoxType.GiftPackage);
+        // Over the race's HUD or countdown the race goes on; over another race box it stays paused.
+        if (OfferHooks.InRaceScene && Darnisk.Game.RaceUi.GameUIManager.Instance is { } race && race.curBoxType is "GamePlayerUI" or "GameSkill")
+            Darnisk.Game.Race.GameController.Instance?.ResumeGame();
     }
 
     protected override void OnDestroy() { if (Instance == this) Instance = null; }

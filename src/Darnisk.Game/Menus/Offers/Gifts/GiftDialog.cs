@@ -158,7 +158,7 @@ public abstract class GiftDialog : MenuBox
     {
         if (!GameObject.ActiveSelf) return;
         GameObject.SetActive(false);
-        MenuHooks.HideModule(BoxType);
+        OfferHooks.HideBox(BoxType);
         AfterHide();
     }
 

@@ -91,7 +91,7 @@ public sealed class ShopControllor : MenuBox
     {
         if (!GameObject.ActiveSelf) return;
         GameObject.SetActive(false);
-        MenuHooks.HideModule(UIBoxType.Shop);
+        OfferHooks.HideBox(UIBoxType.Shop);
         Menus.PropertyDisplay.PropertyDisplayControllor.Instance?.ChangeLayer();
     }
 

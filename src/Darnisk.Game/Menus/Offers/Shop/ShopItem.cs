@@ -62,7 +62,7 @@ public sealed class ShopItem : Behaviour
             if (EngineObject.IsAlive(ShopSecondSureControllor.Instance))
             {
                 ShopSecondSureControllor.Instance!.InitData(iIndex);
-                MenuHooks.ShowModule(UIBoxType.ShopSecondSure);
+                OfferHooks.ShowBox(UIBoxType.ShopSecondSure);
             }
             else Log.Warning("shop: the confirmation box is not there; nothing bought");
             if (ev is { } a) OfferHooks.SendGiftEvent(a, GiftEventAction.Activate);

@@ -102,7 +102,7 @@ public sealed class ShopSecondSureControllor : MenuBox
     {
         if (!GameObject.ActiveSelf) return;
         GameObject.SetActive(false);
-        MenuHooks.HideModule(UIBoxType.ShopSecondSure);
+        OfferHooks.HideBox(UIBoxType.ShopSecondSure);
     }
 
     protected override void OnDestroy() { if (Instance == this) Instance = null; }
