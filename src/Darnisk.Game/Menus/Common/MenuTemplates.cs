@@ -6,6 +6,8 @@ using Darnisk.Game.Menus.LevelSelect;
 using Darnisk.Game.Menus.LockTip;
 using Darnisk.Game.Menus.MainInterface;
 using Darnisk.Game.Menus.PropertyDisplay;
+using Darnisk.Game.Menus.Events.SignIn;
+using Darnisk.Game.Menus.Events.Award;
 
 namespace Darnisk.Game.Menus.Common;
 
@@ -20,6 +22,9 @@ public static class MenuTemplates
         (UIBoxType.LevelInfo, LevelInfoTemplate.Create),
         (UIBoxType.Strength, StrengthTemplate.Create),
         (UIBoxType.LockTip, LockTipTemplate.Create),
+        (UIBoxType.SignIn, SignInTemplate.Create),
+        (UIBoxType.SignInReward, SignInTemplate.CreateReward),
+        (UIBoxType.AwardItemBox, AwardItemBoxTemplate.Create),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>
