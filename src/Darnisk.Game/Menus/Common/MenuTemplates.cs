@@ -8,6 +8,9 @@ using Darnisk.Game.Menus.MainInterface;
 using Darnisk.Game.Menus.PropertyDisplay;
 using Darnisk.Game.Menus.Events.SignIn;
 using Darnisk.Game.Menus.Events.Award;
+using Darnisk.Game.Menus.Events.Activity;
+using Darnisk.Game.Menus.Events.Turnplate;
+using Darnisk.Game.Menus.Events.Phone;
 
 namespace Darnisk.Game.Menus.Common;
 
@@ -25,6 +28,10 @@ public static class MenuTemplates
         (UIBoxType.SignIn, SignInTemplate.Create),
         (UIBoxType.SignInReward, SignInTemplate.CreateReward),
         (UIBoxType.AwardItemBox, AwardItemBoxTemplate.Create),
+        (UIBoxType.Activity, ActivityTemplate.Create),
+        (UIBoxType.Turnplate, TurnplateTemplate.Create),
+        (UIBoxType.TurnplateAward, TurnplateTemplate.CreateAward),
+        (UIBoxType.PhoneNumberInput, PhoneTemplates.CreateInput),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>
