@@ -11,6 +11,10 @@ using Darnisk.Game.Menus.Events.Award;
 using Darnisk.Game.Menus.Events.Activity;
 using Darnisk.Game.Menus.Events.Turnplate;
 using Darnisk.Game.Menus.Events.Phone;
+using Darnisk.Game.Menus.Events.Convert;
+using Darnisk.Game.Menus.Events.LuckyNumbers;
+using Darnisk.Game.Menus.Events.Distance;
+using Darnisk.Game.Menus.Events.RedPaper;
 
 namespace Darnisk.Game.Menus.Common;
 
@@ -32,6 +36,10 @@ public static class MenuTemplates
         (UIBoxType.Turnplate, TurnplateTemplate.Create),
         (UIBoxType.TurnplateAward, TurnplateTemplate.CreateAward),
         (UIBoxType.PhoneNumberInput, PhoneTemplates.CreateInput),
+        (UIBoxType.ConvertCenter, ConvertTemplate.Create),
+        (UIBoxType.LuckyNumbers, LuckyNumbersTemplate.Create),
+        (UIBoxType.GamePlayingActivity, GamePlayingActivityTemplate.Create),
+        (UIBoxType.ClearanceRedPaper, ClearanceRedPaperTemplate.Create),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>

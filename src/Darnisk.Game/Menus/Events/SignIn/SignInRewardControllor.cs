@@ -19,6 +19,7 @@ public sealed class SignInRewardControllor : MenuBox
     public UiButton? GetButton;
     public int index;
     bool _taken;
+    public float SlotSpacing = 150;
 
     public override UIBoxType BoxType => UIBoxType.SignInReward;
 
@@ -42,10 +43,14 @@ public sealed class SignInRewardControllor : MenuBox
         var entries = SignInRules.Entries(day);
         var owned = PlayerData.Instance.GetModelState();
         foreach (var c in Contents) c.SetActive(false);
-        for (int i = 0; i < entries.Count && i < Contents.Length; i++)
+        int shown = Math.Min(entries.Count, Contents.Length);
+        for (int i = 0; i < shown; i++)
         {
             var e = entries[i];
             Contents[i].SetActive(true);
+            // The slots of a day stand centred, whatever their number.
+            var p = Contents[i].Transform.LocalPosition;
+            Contents[i].Transform.LocalPosition = p with { X = (i - (shown - 1) / 2f) * SlotSpacing };
             bool hero = e.GivesHero(owned);
             if (iconImages[i] is { } icon) icon.SpriteName = hero ? SignInRules.HeroIcon(e.Hero!.Value) : RewardGrant.Icon(e.Reward);
             if (countTexts[i] is { } count) count.Text = hero ? "+1" : "+" + e.Count.ToString(CultureInfo.InvariantCulture);

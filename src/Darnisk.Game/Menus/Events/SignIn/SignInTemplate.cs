@@ -17,7 +17,7 @@ public static class SignInTemplate
         box.Add(Body("Hint", "Sign in every day: day 7 brings a hero!", 22, new Vector2(0, 140), 520, 34, UiColor.Hex("7a2a00")));
         c.toDaySignInItem = Card(box, "TodayItem", "card_today", "Today", new Vector2(-140, 10));
         c.nextDaySignInItem = Card(box, "TomorrowItem", "card_day", "Tomorrow", new Vector2(140, 10));
-        var sign = EventFrame.GreenButton("SignInButton", "Receive", new Vector2(0, -160), 240, 80);
+        var sign = EventFrame.GreenButton("SignInBoxButton", "Receive", new Vector2(0, -160), 240, 80);
         box.Add(sign);
         c.goSignInButton = sign;
         c.SignInBtnText = sign.Find<UiLabel>("Label");
@@ -29,6 +29,7 @@ public static class SignInTemplate
     static SignInItem Card(UiPanel box, string name, string sprite, string caption, Vector2 at)
     {
         var card = Sliced(name, sprite, at, 240, 230, 3);
+        box.Add(card);
         card.Add(Outlined("Caption", caption, 24, new Vector2(0, 92), 200, UiColor.Hex("8a2a10"), 6));
         var day = Title("DayText", "Day 1", 30, new Vector2(0, 58), 200, UiColor.Hex("8a2a10"), 6);
         card.Add(day);

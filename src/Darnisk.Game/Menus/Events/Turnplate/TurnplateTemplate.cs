@@ -19,7 +19,7 @@ public static class TurnplateTemplate
         var c = box.GameObject.AddComponent<TurnplateControllor>();
         var wheelArea = new UiGroup("WheelArea") { Position = new Vector2(-170, -10), Width = 10, Height = 10 };
         box.Add(wheelArea);
-        wheelArea.Add(new UiSprite("RingBack", "panel_glass") { Type = UiSpriteType.Sliced, Width = 410, Height = 410, Depth = 3 });
+        wheelArea.Add(new UiSprite("RingBack", "glow_burst") { Width = 470, Height = 470, Depth = 3 });
         var wheel = new UiSprite("TurnplateCircle", "turnplate_cycle") { Width = 340, Height = 340, Depth = 4, Position = new Vector2(0, 5) };
         wheelArea.Add(wheel);
         var table = TurnplateData.Instance;
@@ -34,7 +34,8 @@ public static class TurnplateTemplate
         }
         var lights = new UiGroup("FlashPointContainer") { Width = 10, Height = 10, Depth = 8 };
         wheelArea.Add(lights);
-        wheelArea.Add(Icon("Pointer", "turnplate_pointer", new Vector2(0, 30), 80, 10));
+        var pointer = new UiSprite("Pointer", "turnplate_pointer") { Position = new Vector2(0, 178), Width = 64, Height = 88, Depth = 10 };
+        wheelArea.Add(pointer);
         c.tranTurnplateCircle = wheel;
         c.TurnplateCircleSprite = wheel;
         c.tranFlashPointContainer = lights.Transform;
