@@ -15,6 +15,8 @@ using Darnisk.Game.Menus.Events.Convert;
 using Darnisk.Game.Menus.Events.LuckyNumbers;
 using Darnisk.Game.Menus.Events.Distance;
 using Darnisk.Game.Menus.Events.RedPaper;
+using Darnisk.Game.Menus.Events.Exchange;
+using Darnisk.Game.Menus.Events.SmashEgg;
 
 namespace Darnisk.Game.Menus.Common;
 
@@ -40,6 +42,10 @@ public static class MenuTemplates
         (UIBoxType.LuckyNumbers, LuckyNumbersTemplate.Create),
         (UIBoxType.GamePlayingActivity, GamePlayingActivityTemplate.Create),
         (UIBoxType.ClearanceRedPaper, ClearanceRedPaperTemplate.Create),
+        (UIBoxType.ExchangeActivity, ExchangeActivityTemplate.Create),
+        (UIBoxType.SmashEgg, SmashEggTemplate.Create),
+        (UIBoxType.HuaFeiDisplay, PhoneTemplates.CreateHuaFei),
+        (UIBoxType.HistoricHuaFeiDisplay, PhoneTemplates.CreateHistory),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>

@@ -36,4 +36,32 @@ public static class PhoneTemplates
         box.GameObject.SetActive(false);
         return box.GameObject;
     }
+
+    public static GameObject CreateHuaFei()
+    {
+        var box = EventFrame.Create("HuaFeiDisplay", "Phone Credit", 520, 320, UiLayersOf.ThirdDialog, 60, out var close);
+        var c = box.GameObject.AddComponent<HuaFeiManager>();
+        var has = new UiGroup("HuaFeiHint") { Width = 10, Height = 10 };
+        var num = Body("PhoneNumberText", "", 26, new Vector2(0, 40), 420, 40, UiColor.Hex("3a2a4a"));
+        var amount = Title("HuaFeiAmountText", "", 40, new Vector2(0, -30), 300, UiColor.Hex("8a2a10"), 6);
+        has.Add(num); has.Add(amount);
+        box.Add(has);
+        var none = Body("NoHuaFeiHint", "No phone credit yet. Spin the wheel!", 26, new Vector2(0, 0), 420, 80, UiColor.Hex("7a2a00"));
+        box.Add(none);
+        c.goCloseBt = close; c.HuaFeiHint = has.GameObject; c.NoHuaFeiHint = none.GameObject; c.PhoneNumberText = num; c.HuaFeiAmountText = amount;
+        box.GameObject.SetActive(false);
+        return box.GameObject;
+    }
+
+    public static GameObject CreateHistory()
+    {
+        var box = EventFrame.Create("HistoricHuaFeiDisplay", "Credit History", 520, 300, UiLayersOf.ThirdDialog, 60, out var close);
+        var c = box.GameObject.AddComponent<HistoricRecordManager>();
+        box.Add(Body("Caption", "Total phone credit won", 24, new Vector2(0, 40), 420, 36, UiColor.Hex("7a2a00")));
+        var amount = Title("HuaFeiAmountText", "0usd", 40, new Vector2(0, -20), 300, UiColor.Hex("8a2a10"), 6);
+        box.Add(amount);
+        c.goCloseBt = close; c.HuaFeiAmountText = amount;
+        box.GameObject.SetActive(false);
+        return box.GameObject;
+    }
 }
