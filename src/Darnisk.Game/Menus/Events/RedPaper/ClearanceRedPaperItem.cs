@@ -62,7 +62,12 @@ public sealed class ClearanceRedPaperItem : Behaviour
 
     void ShowStatus(string sprite)
     {
-        if (beforeGetSpite != null) { beforeGetSpite.SpriteName = sprite; beforeGetSpite.GameObject.SetActive(true); }
+        if (beforeGetSpite != null)
+        {
+            beforeGetSpite.SpriteName = sprite;
+            beforeGetSpite.GameObject.SetActive(true);
+            if (beforeGetSpite.Find<UiLabel>("Label") is { } l) l.Text = sprite == "un_finish_gray" ? "Locked" : "";
+        }
         getBtnTran?.GameObject.SetActive(false);
     }
 

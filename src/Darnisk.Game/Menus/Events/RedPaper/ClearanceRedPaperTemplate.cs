@@ -45,6 +45,7 @@ public static class ClearanceRedPaperTemplate
             row.Add(get);
             var status = Icon("BeforeGet", "un_finish_gray", new Vector2(225, 0), 120, 6);
             status.Height = 52;
+            status.Add(Outlined("Label", "", 22, new Vector2(0, 2), 110, UiColor.Hex("5a5f6c"), 8));
             row.Add(status);
             var glow = Icon("Effect", "glow_burst", new Vector2(-265, 0), 110, 4);
             glow.GameObject.SetActive(false);
