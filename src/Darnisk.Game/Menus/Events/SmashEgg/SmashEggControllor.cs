@@ -26,7 +26,7 @@ public sealed class SmashEggControllor : MenuBox
     public static DailyTimer NewTimer()
     {
         var d = PlayerData.Instance;
-        return new DailyTimer(d.GetUseSmashTime, d.SetUseSmashTime, d.GetLastSmashDate, _ => d.SetLastSmashDate(),
+        return new DailyTimer(d.GetUseSmashTime, d.SetUseSmashTime, d.GetLastSmashDate, t => d.SetProperty("LastSmashDate", SaveDate.ToText(t)),
             d.GetLastSmashRecoverLT, d.SetLastSmashRecoverLT)
         {
             Intervals = DailyTimer.ParseIntervals(SmashEggData.Instance.GetIntervalText()),

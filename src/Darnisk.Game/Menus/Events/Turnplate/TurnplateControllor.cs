@@ -52,7 +52,7 @@ public sealed class TurnplateControllor : MenuBox
     public static DailyTimer NewTimer()
     {
         var d = PlayerData.Instance;
-        return new DailyTimer(d.GetUseTurnplateTime, d.SetUseTurnplateTime, d.GetLastTurnplateDate, _ => d.SetLastTurnplateDate(),
+        return new DailyTimer(d.GetUseTurnplateTime, d.SetUseTurnplateTime, d.GetLastTurnplateDate, t => d.SetProperty("LastTurnplateDate", SaveDate.ToText(t)),
             d.GetLastTurnplateRecoverLT, d.SetLastTurnplateRecoverLT)
         {
             Intervals = DailyTimer.ParseIntervals(TurnplateJsonData.Instance.GetIntervalText()),
