@@ -22,8 +22,12 @@ public sealed class SignInItem : Behaviour
         for (int i = 0; i < Icons.Length; i++)
         {
             bool on = i < entries.Count;
-            Icons[i].GameObject.SetActive(on);
+            // The whole slot goes with its entry, so a one-prize day shows no empty frame.
+            var slot = Icons[i].Transform.Parent ?? Icons[i].Transform;
+            slot.GameObject.SetActive(on);
             if (!on) continue;
+            int shown = Math.Min(entries.Count, Icons.Length);
+            slot.LocalPosition = slot.LocalPosition with { X = (i - (shown - 1) / 2f) * 110 };
             var e = entries[i];
             bool hero = e.GivesHero(owned);
             Icons[i].SpriteName = hero ? SignInRules.HeroIcon(e.Hero!.Value) : RewardGrant.Icon(e.Reward);
