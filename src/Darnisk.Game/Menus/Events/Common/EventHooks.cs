@@ -21,9 +21,9 @@ public static class EventHooks
     /// <summary>One more entry of the main menu for the automatic offers (which may open one).</summary>
     public static Action CountMainMenuVisit = () => Log.Info("main menu visit counted");
     /// <summary>Asks for a rewarded video; the callback runs only when one was watched to the end.</summary>
-    public static Action<Action> ShowRewardedVideo = _ => Log.Info("no rewarded video to show");
+    public static Action<Action> ShowRewardedVideo = DefaultRewardedVideo;
     /// <summary>Asks the rating gate for its prompt.</summary>
-    public static Action ShowRating = () => { };
+    public static Action ShowRating = () => Darnisk.Game.Menus.Common.MenuHooks.RequestRating();
 
     static EventHooks() => Runtime.Resetting += Restore;
 
@@ -34,9 +34,11 @@ public static class EventHooks
         IsQuietEdition = DefaultIsQuietEdition;
         IsVedoZa = () => CurrentEdition.Value == PayVersionType.VedoZa;
         CountMainMenuVisit = () => Log.Info("main menu visit counted");
-        ShowRewardedVideo = _ => Log.Info("no rewarded video to show");
-        ShowRating = () => { };
+        ShowRewardedVideo = DefaultRewardedVideo;
+        ShowRating = () => Darnisk.Game.Menus.Common.MenuHooks.RequestRating();
     }
+
+    static void DefaultRewardedVideo(Action reward) => Darnisk.Game.Services.ServiceLinks.ShowRewardedVideo(reward);
 
     static bool DefaultIsActivityOpen(UIBoxType type)
     {
