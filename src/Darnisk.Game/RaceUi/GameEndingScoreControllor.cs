@@ -133,8 +133,12 @@ public sealed class GameEndingScoreControllor : RaceBox
             StatisticsManager.SendEventWithCount(StatisticsEventType.Level_, Num(iCurLevel), new[] { "关卡结果", "胜利", "星星数目", Num(iStarCount) });
             StatisticsManager.FinishLevel(iCurLevel);
             save?.SetEachLevelFailCount(0);
-            Guard(() => RaceBoxHooks.CheckDaily(DailyMissionType.LevelModel, 1));
-            CheckAchievement(save, gd, model);
+            // The progress engines keep their counts in the save; a fixture race has none.
+            if (save != null)
+            {
+                Guard(() => RaceBoxHooks.CheckDaily(DailyMissionType.LevelModel, 1));
+                CheckAchievement(save, gd, model);
+            }
             ShowLevelModeAni();
         }
         else
@@ -237,7 +241,7 @@ public sealed class GameEndingScoreControllor : RaceBox
             if (ps.isOpenGamePlayingActivity) save.SetGamePlayingActivityScore(save.GetGamePlayingActivityScore() + d);
             if (ps.isOpenLuckyNumbersActivity) UnlockLuckyNumber(save, d);
         }
-        Guard(() => RaceBoxHooks.CheckDaily(DailyMissionType.ClassModel, 1));
+        if (save != null) Guard(() => RaceBoxHooks.CheckDaily(DailyMissionType.ClassModel, 1));
     }
 
     /// <summary>The lucky number a distance unlocks, first match: ends in 1, in 6, in 168, in 8; none otherwise.</summary>
@@ -296,7 +300,7 @@ public sealed class GameEndingScoreControllor : RaceBox
         }
         if (iStarCount > 0 && RaceBoxHooks.IsHighQuality() && isWin) yield return new WaitForSeconds(0.5f);
         bool gift = false;
-        try { gift = LevelData.Instance.GetPassGameGiftState(iCurLevel); }
+        try { gift = RaceBoxHooks.Save() != null && LevelData.Instance.GetPassGameGiftState(iCurLevel); }
         catch (Exception ex) { Log.Error($"passed-level gift of level {iCurLevel}: {ex.Message}"); }
         if ((iOldStarCount < iStarCount || gift) && GameUIManager.ShowModule("GamePassedGfit")) yield break;
         SetButtonEnable(true);
@@ -372,7 +376,7 @@ public sealed class GameEndingScoreControllor : RaceBox
         if (CurrentEdition.Value is PayVersionType.VedoZa or PayVersionType.Orbisk or PayVersionType.Halvetic) return false;
         try
         {
-            if (!PayVersionData.Instance.GetIsActivedState(PayGiftType.OneKey2FullLV)) return false;
+            if (!RaceBoxHooks.RequireCatalogue().GetIsActivedState(PayGiftType.OneKey2FullLV)) return false;
         }
         catch (Exception ex) { Log.Error($"one-key offer: {ex.Message}"); return false; }
         if (ModelIdTool.GetModelLevel(data.GetSelectedModel()) > MaxModelLevelOpenOneKeyToFull) return false;

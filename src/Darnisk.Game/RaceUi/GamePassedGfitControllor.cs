@@ -91,7 +91,7 @@ public sealed class GamePassedGfitControllor : RaceBox
         bool b = PlatformSetting.IsBTypeBag && (level == 1 || level == 3);
         bool a = PlatformSetting.IsATypeBag && level == 1;
         bool normal = false;
-        try { normal = LevelData.Instance.GetPassGameGiftState(level); }
+        try { normal = RaceBoxHooks.Save() != null && LevelData.Instance.GetPassGameGiftState(level); }
         catch (Exception ex) { Log.Error($"passed-level gift of level {level}: {ex.Message}"); }
         (bHasShowedBTypeBag, hasBTypeBag) = (!b, b);
         (bHasShowedATypeBag, hasATypeBag) = (!a, a);
@@ -146,7 +146,7 @@ public sealed class GamePassedGfitControllor : RaceBox
         imageGiftBoxIcon = "giftbox_pay";
         try
         {
-            var pv = PayVersionData.Instance;
+            var pv = RaceBoxHooks.RequireCatalogue();
             textTitleText = pv.GetGiftTitle(passGameGiftJsonTpye);
             textHint1 = pv.GetHintText1(passGameGiftJsonTpye);
             textHint2 = pv.GetHintText2(passGameGiftJsonTpye);
@@ -169,7 +169,7 @@ public sealed class GamePassedGfitControllor : RaceBox
             save?.SetPassGameGiftGetedState(iCurLevel, true);
             try
             {
-                var pv = PayVersionData.Instance;
+                var pv = RaceBoxHooks.RequireCatalogue();
                 var types = pv.GetGiftItemsTypeArr(passGameGiftJsonTpye);
                 var counts = pv.GetGiftItemsCountsArr(passGameGiftJsonTpye);
                 for (int i = 0; i < Math.Min(types.Length, counts.Length); i++) save?.AddItemNum(types[i], counts[i]);
@@ -213,7 +213,7 @@ public sealed class GamePassedGfitControllor : RaceBox
         {
             try
             {
-                var pv = PayVersionData.Instance;
+                var pv = RaceBoxHooks.RequireCatalogue();
                 var icons = pv.GetGiftItemsIconArr(passGameGiftJsonTpye);
                 var counts = pv.GetGiftItemsCountsArr(passGameGiftJsonTpye);
                 for (int i = 0; i < Math.Min(icons.Length, counts.Length); i++) items.Add((icons[i], "+" + counts[i].ToString(CultureInfo.InvariantCulture)));

@@ -40,9 +40,9 @@ public sealed class GameRebornControllor : RaceBox
         bIsFreeReborn = IsFree(save?.GetFreeRebornTimes() ?? 0, CatalogueFreeTimes(), data.GetSelectedLevel(), data.GetGameMode(), isGuideReborn);
         var entry = bIsFreeReborn ? PayGiftType.FreeReborn : PayGiftType.Reborn;
         costIconShown = false;
-        try
+        var pv = RaceBoxHooks.Catalogue();
+        if (pv != null) try
         {
-            var pv = PayVersionData.Instance;
             textHint1 = pv.GetHintText1(entry);
             textHint2 = pv.GetHintText2(entry);
             textPayBt = pv.GetButtonText(entry);
@@ -64,7 +64,7 @@ public sealed class GameRebornControllor : RaceBox
 
     static int CatalogueFreeTimes()
     {
-        try { return PayVersionData.Instance.GetFreeRebornTimes(); }
+        try { return RaceBoxHooks.Catalogue()?.GetFreeRebornTimes() ?? 0; }
         catch (Exception ex) { Log.Error($"free continues of the catalogue: {ex.Message}"); return 0; }
     }
 
@@ -86,7 +86,8 @@ public sealed class GameRebornControllor : RaceBox
     {
         if (_decided) return;
         if (bIsFreeReborn) { RebornCall(); return; }
-        var pv = PayVersionData.Instance;
+        var pv = RaceBoxHooks.Catalogue();
+        if (pv == null) { RebornCall(); return; } // nothing to price it with: granted as an unpriced continue
         bool useProps;
         try { useProps = pv.GetUsePropsState(PayGiftType.Reborn); }
         catch (Exception ex) { Log.Error($"continue price: {ex.Message}"); useProps = false; }

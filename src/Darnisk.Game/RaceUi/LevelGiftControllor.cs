@@ -20,9 +20,10 @@ public abstract class InRaceOfferBox : RaceBox
     protected void Fill(PayGiftType entry)
     {
         items.Clear();
+        var pv = RaceBoxHooks.Catalogue();
+        if (pv == null) return;
         try
         {
-            var pv = PayVersionData.Instance;
             titleText = pv.GetGiftTitle(entry);
             textHint1 = pv.GetHintText1(entry);
             textHint2 = pv.GetHintText2(entry);
@@ -42,7 +43,7 @@ public abstract class InRaceOfferBox : RaceBox
         var save = RaceBoxHooks.Save();
         try
         {
-            var pv = PayVersionData.Instance;
+            var pv = RaceBoxHooks.RequireCatalogue();
             var types = pv.GetGiftItemsTypeArr(entry);
             var counts = pv.GetGiftItemsCountsArr(entry);
             for (int i = 0; i < Math.Min(types.Length, counts.Length); i++) save?.AddItemNum(types[i], counts[i]);
@@ -108,7 +109,7 @@ public sealed class LevelGiftControllor : InRaceOfferBox
         if (_configured) { _configured = false; return; }
         // Opened by the box registry alone (the HUD's gift button): the level's gift, a fly bomb once taken.
         bool free = false;
-        try { free = LevelData.Instance.GetFreeYizeGiftState(RaceData.Source.GetSelectedLevel()); }
+        try { free = RaceBoxHooks.Save() != null && LevelData.Instance.GetFreeYizeGiftState(RaceData.Source.GetSelectedLevel()); }
         catch (Exception ex) { Log.Error($"free in-race gift: {ex.Message}"); }
         payJsonType = free ? PayGiftType.FreeInnerGameGift : PayGiftType.InnerGameGift;
         _giftBuyEvent = () => RaceBoxHooks.UseProp(PropType.FlyBmob);

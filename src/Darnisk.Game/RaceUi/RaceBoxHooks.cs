@@ -15,6 +15,8 @@ public static class RaceBoxHooks
 {
     /// <summary>The save the results write into; none for a race built from a test fixture.</summary>
     public static Func<PlayerData?> Save = DefaultSave;
+    /// <summary>The offer catalogue; none for a race built from a test fixture (it has no save to read the edition from).</summary>
+    public static Func<PayVersionData?> Catalogue = DefaultCatalogue;
     /// <summary>Asks for an interstitial; the callback runs when it closes, or at once when none is shown.</summary>
     public static Action<Action?> ShowInterstitial = cb => MenuHooks.ShowInterstitial(cb);
     /// <summary>Opens the shared offer box with the action it retries once the offer was taken.</summary>
@@ -39,6 +41,11 @@ public static class RaceBoxHooks
 
     static RaceBoxHooks() => Runtime.Resetting += Restore;
 
+    static PayVersionData? DefaultCatalogue() => Save() == null ? null : PayVersionData.Instance;
+
+    /// <summary>The catalogue, or an exception the callers log (they fall back to showing and granting nothing).</summary>
+    public static PayVersionData RequireCatalogue() => Catalogue() ?? throw new InvalidOperationException("no offer catalogue in this race");
+
     static PlayerData? DefaultSave() => RaceData.Source is InMemoryRaceData ? null : PlayerData.Instance;
 
     static PropControl? PlayerProp => PlayerCarControl.Instance?.carMove?.GetComponent<PropControl>();
@@ -53,6 +60,7 @@ public static class RaceBoxHooks
     public static void Restore()
     {
         Save = DefaultSave;
+        Catalogue = DefaultCatalogue;
         ShowInterstitial = cb => MenuHooks.ShowInterstitial(cb);
         ShowGiftPackage = (gift, _) => Log.Info($"offer box for {gift} is not there in the race");
         UseProp = DefaultUseProp;

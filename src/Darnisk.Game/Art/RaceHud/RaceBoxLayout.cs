@@ -190,7 +190,7 @@ public static class RaceBoxLayout
                             new UiSprite("PlaceDisc", "rbox_place") { Width = 60, Height = 60, Position = new(-292, 0), Depth = 5 },
                             L("rankIndexText", "1", 34, new(-292, 2), 50).D(6),
                             new UiSprite("iconSprite", "head_tovesk") { Width = 62, Height = 62, Position = new(-216, 0), Depth = 5 },
-                            Dark("nameText", "", 32, new(-170, 0), 260, UiAlignment.Left).D(6),
+                            Dark("nameText", "", 32, new(-40, 0), 260, UiAlignment.Left).D(6),
                             Dark("timeText", "", 34, new(200, 0), 220, UiAlignment.Right).D(6),
                             Dark("unFinishText", "", 30, new(200, 0), 220, UiAlignment.Right).D(6),
                         },
@@ -285,7 +285,7 @@ public static class RaceBoxLayout
         {
             new UiSprite("ProtectShieldParticle", "hud_glow") { Width = 150, Height = 150, Depth = 1 },
             new UiSprite("Icon", icon) { Width = 62, Height = 62, Position = new(0, 4), Depth = 6 },
-            new UiSprite("ClippedSprite", "rbox_cooldown") { Type = UiSpriteType.Filled, FillDirection = UiFillDirection.Vertical, Width = 84, Height = 84, Depth = 7 },
+            new UiSprite("ClippedSprite", "rbox_cooldown") { Type = UiSpriteType.Filled, FillDirection = UiFillDirection.Radial360, Width = 92, Height = 92, Depth = 7 },
             L("UINumberText", "X0", 26, new(26, -34), 70).D(8),
             new UiGroup("UIJewelCostObj")
             {

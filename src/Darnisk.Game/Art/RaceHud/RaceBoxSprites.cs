@@ -59,7 +59,7 @@ public static class RaceBoxSprites
             c.Fill(Paths.Ellipse(90, 58, 40, 16), new UiColor(1, 1, 1, 0.35f));
         });
         Sprites.Register("rbox_confetti", 32, 32, c => c.FillRoundedRect(4, 10, 24, 12, 4, C("ffffff")));
-        Sprites.Register("rbox_cooldown", 64, 64, c => c.Clear(new UiColor(0.05f, 0.08f, 0.2f, 0.62f)));
+        Sprites.Register("rbox_cooldown", 96, 96, c => c.FillCircle(48, 48, 44, new UiColor(0.05f, 0.08f, 0.2f, 0.66f)));
         Sprites.Register("rbox_mission_row", 96, 48, c =>
         {
             c.FillRoundedRect(2, 4, 92, 42, 16, new UiColor(0.04f, 0.08f, 0.25f, 0.35f));
