@@ -3,6 +3,7 @@ using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
 using Darnisk.Game.Offers;
 using Darnisk.Game.Race;
+using Darnisk.Game.Race.Props;
 using Darnisk.Game.Shell;
 
 namespace Darnisk.Game.RaceUi;
@@ -91,7 +92,12 @@ public sealed class GameItemButtons : Behaviour
 
     static GameItemButtons() => Runtime.Resetting += () => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The shield breaking on a hit ends its sweep.
+        PropHooks.ShieldBroken = shield.HideClippedEffect;
+    }
 
     protected override void Start()
     {
@@ -121,12 +127,7 @@ public sealed class GameItemButtons : Behaviour
             int n = save?.GetItemNum(b.SkillType) ?? 0;
             if (n != b.shownCount) b.SetNumberText(n);
         }
-        // The shield breaking on a hit ends its sweep.
-        if (shield.coolFlag && !RaceBoxHooks.IsShield() && _shieldWasUp) shield.HideClippedEffect();
-        _shieldWasUp = RaceBoxHooks.IsShield();
     }
-
-    bool _shieldWasUp;
 
     public static int Price(ItemType t)
     {

@@ -72,6 +72,9 @@ public sealed class HintInGameControllor : RaceBox
 
     public override void Hide()
     {
+        // One hiding per opening: the race's next step must not run twice.
+        if (!GameObject.ActiveSelf) return;
+        StopRoutine(nameof(HideHintIE));
         base.Hide();
         GameUIManager.HideModule("HintInGame");
         _hideHintTextEvent?.Invoke();

@@ -1,6 +1,7 @@
 using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
 using Darnisk.Game.Race;
+using Darnisk.Game.Race.Props;
 
 namespace Darnisk.Game.RaceUi;
 
@@ -19,7 +20,12 @@ public sealed class PropTips : Behaviour
     public float since;
 
     static PropTips() => Runtime.Resetting += () => Instance = null;
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        PropHooks.ShowHit = ShowHit;
+        PropHooks.ShowBeHit = ShowBeHit;
+    }
 
     static string Icon(PropType p)
     {

@@ -3,6 +3,7 @@ using Darnisk.Game.Data;
 using Darnisk.Game.Menus.Common;
 using Darnisk.Game.Offers;
 using Darnisk.Game.Race;
+using Darnisk.Game.Race.Props;
 
 namespace Darnisk.Game.RaceUi;
 
@@ -26,7 +27,7 @@ public static class RaceBoxHooks
     /// <summary>Whether the player's car is speeding up, or has its shield up.</summary>
     public static Func<bool> IsSpeedUp = () => PlayerProp?.isSpeedUp ?? false, IsShield = () => PlayerProp?.isShield ?? false;
     /// <summary>Puts a bonus group of track items ahead of the player.</summary>
-    public static Action InsertBonusGroup = () => { };
+    public static Action InsertBonusGroup = () => PropHooks.InsertGroup();
     /// <summary>Shows a tutorial step.</summary>
     public static Action<UIGuideType> ShowGuide = g => Log.Info($"tutorial step {g} is not there in the race");
     /// <summary>Feeds the daily missions and the achievements.</summary>
@@ -66,7 +67,7 @@ public static class RaceBoxHooks
         UseProp = DefaultUseProp;
         IsSpeedUp = () => PlayerProp?.isSpeedUp ?? false;
         IsShield = () => PlayerProp?.isShield ?? false;
-        InsertBonusGroup = () => { };
+        InsertBonusGroup = () => PropHooks.InsertGroup();
         ShowGuide = g => Log.Info($"tutorial step {g} is not there in the race");
         CheckDaily = (t, n) => DailyMissionCheckManager.Instance.Check(t, n);
         CheckAchievement = (t, n) => AchievementCheckManager.Instance.Check((int)t, n);

@@ -167,3 +167,55 @@ public class RaceBoxFlowTests
         Assert.True(GameEndingScoreControllor.Instance is { IsActiveAndEnabled: true, isWin: true });
     }
 }
+
+public class ItemButtonTests
+{
+    [Fact]
+    public void An_item_press_spends_stock_then_jewels_and_waits_out_its_sweep()
+    {
+        using var rig = RaceBoxRig.Race();
+        var fired = new List<PropType>();
+        RaceBoxHooks.UseProp = fired.Add;
+        RaceBoxHooks.IsSpeedUp = () => false;
+        var save = RaceBoxRig.Save;
+        save.SetItemNum(ItemType.SpeedUp, 2);
+        save.SetItemNum(ItemType.Jewel, 7);
+        var items = GameItemButtons.Instance!;
+        rig.Harness!.Tick();
+        items.UseSpeedUpProp();
+        items.UseSpeedUpProp(); // during the sweep: nothing
+        rig.Harness.Tick();
+        Assert.Equal((1, "X1"), (save.GetItemNum(ItemType.SpeedUp), items.speedUp.UINumberText));
+        Assert.True(items.speedUp.coolFlag);
+        RaceHarness.State.IsPause = true;
+        rig.Harness.Tick(30 * 10);
+        Assert.True(items.speedUp.coolFlag); // the sweep stands still while paused
+        RaceHarness.State.IsPause = false;
+        rig.Harness.Tick((int)(30 * items.speedUp.skillTime) + 2);
+        Assert.False(items.speedUp.coolFlag);
+
+        save.SetItemNum(ItemType.SpeedUp, 0);
+        items.UseSpeedUpProp();
+        Assert.Equal(7 - GameItemButtons.Price(ItemType.SpeedUp), save.GetItemNum(ItemType.Jewel));
+        items.speedUp.HideClippedEffect();
+        items.UseSpeedUpProp(); // 1 jewel left: the jewel offer, with the press as its retry
+        Assert.Equal(new[] { PropType.SpeedUp, PropType.SpeedUp }, fired);
+        Assert.Equal(PayGiftType.JewelGift, Assert.Single(rig.Offers).Gift);
+        Assert.True(RaceHarness.State.IsPause);
+    }
+
+    [Fact]
+    public void With_no_shield_the_button_glows_and_opens_the_shield_offer()
+    {
+        using var rig = RaceBoxRig.Race();
+        RaceBoxRig.Save.SetItemNum(ItemType.ProtectShield, 0);
+        var items = GameItemButtons.Instance!;
+        rig.Harness!.Tick();
+        Assert.Equal(("X0", true), (items.shield.UINumberText, items.shield.shieldGlow));
+        items.UseShieldProp();
+        Assert.Equal("ProtectShield", GameUIManager.Instance!.curBoxType);
+        Assert.True(RaceHarness.State.IsPause);
+        GameUIManager.Instance.Get<ProtectShieldControllor>("ProtectShield")!.CancelOnClick();
+        Assert.False(RaceHarness.State.IsPause);
+    }
+}

@@ -15,7 +15,7 @@ public static class RaceBoxLayout
     static UiLabel Gold(this UiLabel l) { l.UseGradient = true; l.GradientTop = UiColor.Hex("fff27a"); l.GradientBottom = UiColor.Hex("ffa41b"); return l; }
 
     static UiLabel Dark(string name, string text, float size, Vector2 at, float width, UiAlignment align = UiAlignment.Center) =>
-        new(name, text) { FontSize = size, Position = at, Width = width, Height = size * 1.3f, Alignment = align, Overflow = UiOverflow.Shrink, Color = UiColor.Hex("5a3a1a") };
+        new(name, text) { FontSize = size, Position = at, Width = width, Height = size * 1.3f, Alignment = align, Overflow = UiOverflow.Shrink, Color = UiColor.Hex("5a3a1a"), Depth = 6 };
 
     public static UiSprite Dim(float alpha = 0.55f) =>
         new("Dim", Sprites.White) { Width = 4000, Height = 2000, Color = new UiColor(0.04f, 0.06f, 0.18f, alpha) };
@@ -105,8 +105,8 @@ public static class RaceBoxLayout
                             }),
                             new UiSprite("ScorePlate", "row_light") { Type = UiSpriteType.Sliced, Width = 420, Height = 62, Position = new(0, 36), Depth = 3 },
                             Dark("textLevelScoreCount", "Rank 1", 36, new(0, 38), 380),
-                            new UiSprite("CoinIcon", "coin_icon") { Width = 56, Height = 56, Position = new(-90, -34), Depth = 4 },
-                            L("textLevelCoinCount", "0", 44, new(10, -34), 160, UiAlignment.Left).Gold().D(5),
+                            new UiSprite("CoinIcon", "coin_icon") { Width = 56, Height = 56, Position = new(-96, -34), Depth = 4 },
+                            L("textLevelCoinCount", "0", 44, new(30, -34), 160, UiAlignment.Left).Gold().D(5),
                             new UiGroup("goLevelColorEgg") { Position = new(150, -34), Children = { L("textLevelColorEggCount", "", 30, Vector2.Zero, 100).D(5) } },
                             Slots("tranArrProps", 4, new(0, -112), 84, 100),
                             Button("goLevelModeRestartBtn", "btn_blue", "Retry", new(-140, -206), 230),
@@ -122,10 +122,10 @@ public static class RaceBoxLayout
                     Card("ClassicCard", "textClassicTitle", "RUN OVER", new(0, 0), 560, 480),
                     new UiSprite("DistancePlate", "row_light") { Type = UiSpriteType.Sliced, Width = 420, Height = 96, Position = new(0, 120), Depth = 3 },
                     L("textClassDistance", "0 m", 64, new(0, 124), 380).Gold().D(5),
-                    new UiSprite("CoinIcon", "coin_icon") { Width = 56, Height = 56, Position = new(-120, 20), Depth = 4 },
-                    L("textClassicCoinCount", "0", 42, new(-20, 20), 160, UiAlignment.Left).Gold().D(5),
-                    new UiSprite("JewelIcon", "jewel_icon") { Width = 56, Height = 56, Position = new(-120, -50), Depth = 4 },
-                    L("textClassicJewelCount", "0", 42, new(-20, -50), 160, UiAlignment.Left).D(5),
+                    new UiSprite("CoinIcon", "coin_icon") { Width = 56, Height = 56, Position = new(-126, 20), Depth = 4 },
+                    L("textClassicCoinCount", "0", 42, new(-6, 20), 160, UiAlignment.Left).Gold().D(5),
+                    new UiSprite("JewelIcon", "jewel_icon") { Width = 56, Height = 56, Position = new(-126, -50), Depth = 4 },
+                    L("textClassicJewelCount", "0", 42, new(-6, -50), 160, UiAlignment.Left).D(5),
                     new UiGroup("goClassColorEgg") { Position = new(150, -15), Children = { L("textClassicColorEggCount", "", 30, Vector2.Zero, 100).D(5) } },
                     Button("goClassicModeCloseBtn", "btn_red", "Menu", new(-130, -170), 220),
                     Button("goClassicModeRestartBtn", "btn_green", "Again", new(130, -170), 220),

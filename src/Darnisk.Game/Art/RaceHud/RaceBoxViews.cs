@@ -246,8 +246,10 @@ public sealed class RebornView : BoxView<GameRebornControllor>
     {
         var b = Box;
         if (b == null || Root == null) return;
-        Text(F<UiLabel>("textHint1"), b.textHint1);
-        Text(F<UiLabel>("textHint2"), b.textHint2);
+        // Without catalogue hints the box still says what a continue gives.
+        bool noHints = b.textHint1.Length == 0 && b.textHint2.Length == 0;
+        Text(F<UiLabel>("textHint1"), noHints ? "Keep racing with 20 more seconds" : b.textHint1);
+        Text(F<UiLabel>("textHint2"), noHints ? (b.bIsFreeReborn ? "This one is on us!" : "") : b.textHint2);
         Text(F<UiLabel>("textPayBt"), b.textPayBt);
         var cost = F<UiSprite>("imageCostType");
         Show(cost, b.costIconShown);
