@@ -150,3 +150,37 @@ public class ResultsBoxTests
         Assert.Equal(0, save.GetItemNum(ItemType.Strength));
     }
 }
+
+public class StarRewardsBoxTests
+{
+    [Fact]
+    public void The_box_shows_a_card_per_newly_earned_star_in_order()
+    {
+        using var rig = RaceBoxRig.Bare(5);
+        var box = new GameObject("GamePassedGfit").AddComponent<GamePassedGfitControllor>();
+        box.Init();
+        box.Prepare((1, 3));
+        box.Show();
+        Assert.Equal(("2 Star reward", "giftbox_star2", PassedGiftType.TwoStar), (box.textTitleText, box.imageGiftBoxIcon, box.curGiftType));
+        Assert.Equal(string.Join("、", GamePassedGfitControllor.StarRewards(2, 5).Select(r => r.Count + r.Name)), box.textHint2);
+        Assert.False(box.goCloseBtn);
+        box.GetOnClick();
+        Assert.True(box.IsShowingItems && box.goGiftItems);
+        Assert.Equal(GamePassedGfitControllor.StarRewards(2, 5).Count, box.items.Count);
+        for (int i = 0; i < 40; i++) Runtime.Tick(1.0 / 30);
+        Assert.Equal("3 Star reward", box.textTitleText);
+        box.GetOnClick();
+        box.GetOnClick(); // a press while the card is open moves on at once
+        Assert.True(box.curGiftType == PassedGiftType.Gift || !box.IsActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(2, -70f)]
+    [InlineData(4, -105f)]
+    public void Slots_spread_evenly_between_the_card_edges(int n, float firstX)
+    {
+        Assert.Equal(firstX, GamePassedGfitControllor.SlotX(0, n), 3);
+        Assert.Equal(-firstX, GamePassedGfitControllor.SlotX(n - 1, n), 3);
+    }
+}

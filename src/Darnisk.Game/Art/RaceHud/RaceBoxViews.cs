@@ -205,6 +205,10 @@ public sealed class RankView : BoxView<GameRankControler>
         var b = Box;
         if (b == null || Root == null) return;
         _since += Time.UnscaledDeltaTime;
+        // The card fits the rows shown, its top edge staying under the ribbon.
+        int rows = Math.Max(1, b.itemList.Count(r => r.visible));
+        var card = F<UiSprite>(F<UiWidget>("RankCard"), "Card");
+        if (card != null) { card.Height = 188 + (rows - 1) * 86; card.Position = new Vector2(0, 280 - card.Height / 2); }
         for (int i = 0; i < RaceBoxLayout.RankRows; i++)
         {
             var row = F<UiWidget>("Row" + i);
