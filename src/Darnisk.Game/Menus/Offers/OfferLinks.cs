@@ -28,10 +28,11 @@ public static class OfferLinks
         MenuHooks.CountLevelSelectVisit = () => AutoGiftManager.iEnterLevelSelectTimes++;
         MenuHooks.IsRandomModel = () => AutoGiftManager.bIsRandomModel;
         MenuHooks.CountModelUpgradeVisit = () => AutoGiftManager.iEnterModelUpgradeTimes++;
+        Events.Common.EventHooks.CountMainMenuVisit = () => AutoGiftManager.iEnterMainInterfaceTimes++;
         MenuHooks.OpenOneKeyToFull = id =>
         {
             InitOneKey(id);
-            MenuHooks.ShowModule(UIBoxType.OneKeyToFullLevel);
+            Common.OfferHooks.ShowBox(UIBoxType.OneKeyToFullLevel);
         };
         AutoGiftManager.InitOneKeyOffer = InitOneKey;
         AutoGiftManager.DetailModelId = () =>
