@@ -21,7 +21,8 @@ public class RaceOfferBoxTests
         new GameObject("GameController").AddComponent<GameController>();
         var race = new GameObject("GameUIManager").AddComponent<GameUIManager>();
         race.Init();
-        rig.Menu.Tick(0.5f);
+        // The registry makes one box a frame, whatever other race boxes it holds.
+        for (int f = 0; f < 300 && !race.IsUIReady; f++) rig.Menu.Tick(1 / 30f);
         Assert.True(race.IsUIReady);
         race.curBoxType = under;
         data.IsPause = true;
