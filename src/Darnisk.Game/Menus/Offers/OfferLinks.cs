@@ -18,11 +18,10 @@ public static class OfferLinks
         Common.RaceOfferBox.Register("Shop", Shop.ShopTemplate.Create);
         Common.RaceOfferBox.Register("ShopSecondSure", Shop.ShopSecondSureTemplate.Create);
         Common.RaceOfferBox.Register("OneKeyToFullLevel", OneKeyToFullLevelTemplate.Create);
-        MenuHooks.ShowGiftPackage = (gift, retry) =>
-        {
-            if (EngineObject.IsAlive(GiftPackageControllor.Instance)) GiftPackageControllor.Instance!.Show(gift, retry == null ? null : () => retry());
-            else Log.Warning($"offer box for {gift} is not there yet; nothing shown");
-        };
+        MenuHooks.ShowGiftPackage = ShowGiftPackage;
+        RaceUi.RaceBoxHooks.ShowGiftPackage = ShowGiftPackage;
+        RaceUi.RaceBoxHooks.ForeseeAutoGift = name => Enum.TryParse<AutoGiftName>(name, out var gift) && Enum.IsDefined(gift)
+            && AutoGiftManager.ForeseeAutoGiftCheck(gift);
         MenuHooks.IsDiscountGiftDue = () => AutoGiftManager.CTypeGiftBagEnabled;
         MenuHooks.IsCommonGiftOpen = () => MonthCardChain.IsCommonGiftDue;
         MenuHooks.CountLevelSelectVisit = () => AutoGiftManager.iEnterLevelSelectTimes++;
@@ -39,6 +38,12 @@ public static class OfferLinks
             EngineObject.IsAlive(Menus.CharacterDetail.CharacterDetailControllor.Instance)
                 ? Menus.CharacterDetail.CharacterDetailControllor.Instance!.iCurModelId
                 : PlayerData.Instance.GetSelectedModel();
+    }
+
+    static void ShowGiftPackage(Darnisk.Game.Offers.PayGiftType gift, Action? retry)
+    {
+        if (EngineObject.IsAlive(GiftPackageControllor.Instance)) GiftPackageControllor.Instance!.Show(gift, retry == null ? null : () => retry());
+        else Log.Warning($"offer box for {gift} is not there yet; nothing shown");
     }
 
     static void InitOneKey(int id)

@@ -155,6 +155,8 @@ public sealed class OneKeyToFullLevelControllor : GiftDialog
 
     public override void Show()
     {
+        // Opened without a hero named (the results box), the offer is for the hero just raced.
+        if (modelId == 0) InitData(PlayerData.Instance.GetSelectedModel());
         bOneKeyToFullLevelBoxIsHidden = false;
         if (titleText != null) titleText.Text = PayVersionData.Instance.GetGiftTitle(PayType);
         base.Show();
