@@ -60,8 +60,8 @@ public sealed class CameraEffect : ImageEffect
         if (RadialBlurMaterial == null && RadialBlurShader != null) RadialBlurMaterial = new Material(RadialBlurShader, "radial-blur");
     }
 
-    /// <summary>Whether this frame draws the blur (otherwise the picture goes through unchanged).</summary>
-    public bool Draws => isUse && SampleDist != 0 && SampleStrength != 0;
+    /// <summary>Whether this frame draws the blur (otherwise the picture goes through unchanged); Low never does.</summary>
+    public bool Draws => isUse && SampleDist != 0 && SampleStrength != 0 && EffectsQuality.RadialBlur;
 
     protected override bool PassesThrough => !Draws;
 
