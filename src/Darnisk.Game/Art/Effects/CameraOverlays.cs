@@ -17,11 +17,11 @@ public static class CameraOverlays
         var go = new GameObject("SpeedUpEffect", camera);
         go.Transform.LocalPosition = new Vector3(0, 0, 9);
         go.Transform.LocalRotation = MathUtil.Euler(new Vector3(0, 180, 0));
-        go.AddComponent(new ParticleEmitter(24)
+        go.AddComponent(new ParticleEmitter(32)
         {
-            Rate = 70, LifetimeMin = 0.22f, LifetimeMax = 0.3f, SpeedMin = 32, SpeedMax = 40, SizeMin = 0.06f, SizeMax = 0.12f,
+            Rate = 100, LifetimeMin = 0.22f, LifetimeMax = 0.3f, SpeedMin = 32, SpeedMax = 40, SizeMin = 0.12f, SizeMax = 0.22f,
             StartSizeScale = 0.6f, EndSizeScale = 1.4f, StartColor = new Color(1, 1, 1, 0.8f), EndColor = new Color(0.85f, 0.95f, 1, 0),
-            Shape = EmitterShape.Cone, ConeAngle = 4, ShapeRadius = 6f, Additive = true, Space = SimulationSpace.Local,
+            Shape = EmitterShape.Cone, ConeAngle = 4, ShapeRadius = 5.5f, Additive = true, Space = SimulationSpace.Local,
         });
         go.SetActive(false);
         return go;

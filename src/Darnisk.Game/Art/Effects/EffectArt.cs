@@ -15,8 +15,9 @@ namespace Darnisk.Game.Art.Effects;
 /// </summary>
 public static class EffectArt
 {
-    // Car effects face the car's forward (+z); the kart's tail sits about 2 behind its origin.
-    static readonly Vector3 Tail = new(0, 0.9f, -2.4f);
+    // Car effects sit at the model's origin and face its forward (+z): the kart's middle is 1.8 ahead, its tail near 0.
+    static readonly Vector3 Tail = new(0, 0.9f, -0.5f);
+    const float Mid = 1.8f;
 
     static readonly Dictionary<string, Func<GameObject>> _car = new(StringComparer.Ordinal)
     {
@@ -64,12 +65,12 @@ public static class EffectArt
     public static ParticleEmitter Exhaust(Transform parent)
     {
         var go = new GameObject("Exhaust", parent);
-        go.Transform.LocalPosition = new Vector3(0, 0.7f, -2.3f);
+        go.Transform.LocalPosition = new Vector3(0, 0.8f, -0.4f);
         go.Transform.LocalRotation = MathUtil.Euler(new Vector3(-15, 180, 0));
-        return go.AddComponent(new ParticleEmitter(10)
+        return go.AddComponent(new ParticleEmitter(12)
         {
-            Rate = 6, LifetimeMin = 0.5f, LifetimeMax = 0.8f, SpeedMin = 1, SpeedMax = 2, SizeMin = 0.35f, SizeMax = 0.5f,
-            EndSizeScale = 2.2f, StartColor = Hex(0xd8d4cc).WithAlpha(0.45f), EndColor = Hex(0xa8a49c).WithAlpha(0),
+            Rate = 12, LifetimeMin = 0.5f, LifetimeMax = 0.8f, SpeedMin = 1, SpeedMax = 2, SizeMin = 0.35f, SizeMax = 0.5f,
+            EndSizeScale = 2.2f, StartColor = Hex(0xf4f2ee).WithAlpha(0.6f), EndColor = Hex(0xc8c4bc).WithAlpha(0),
             Shape = EmitterShape.Cone, ConeAngle = 12, ShapeRadius = 0.1f, GravityScale = -0.05f,
            
         });
@@ -98,7 +99,7 @@ public static class EffectArt
 
     static GameObject Sparkle(string name, Color hot, Color cool, float radius, float rate)
     {
-        var go = Root(name, out var fx, new Vector3(0, 1.4f, -0.4f));
+        var go = Root(name, out var fx, new Vector3(0, 1.4f, Mid));
         fx.AddComponent(new ParticleEmitter(16)
         {
             Rate = rate, LifetimeMin = 0.5f, LifetimeMax = 0.9f, SpeedMin = 0.2f, SpeedMax = 0.6f, SizeMin = 0.35f, SizeMax = 0.7f,
@@ -110,7 +111,7 @@ public static class EffectArt
 
     static GameObject Zap(string name)
     {
-        var go = Root(name, out var fx, new Vector3(0, 2.5f, -0.5f));
+        var go = Root(name, out var fx, new Vector3(0, 2.5f, Mid));
         var e = fx.AddComponent(new ParticleEmitter(24)
         {
             Rate = 10, LifetimeMin = 0.1f, LifetimeMax = 0.25f, SpeedMin = 4, SpeedMax = 10, SizeMin = 0.3f, SizeMax = 0.9f,
@@ -124,7 +125,7 @@ public static class EffectArt
     static GameObject Stars(string name)
     {
         // The stars ride a spinning ring over the driver's head.
-        var go = Root(name, out var fx, new Vector3(0, 3.2f, -0.2f));
+        var go = Root(name, out var fx, new Vector3(0, 3.4f, Mid - 0.2f));
         fx.AddComponent(new EffectSpin { degreesPerSecond = 240 });
         var e = fx.AddComponent(new ParticleEmitter(8)
         {
@@ -138,7 +139,7 @@ public static class EffectArt
 
     static GameObject Burst(string name, Color hot, Color cool, int count, float speed, float size, float height)
     {
-        var go = Root(name, out var fx, new Vector3(0, height, 0));
+        var go = Root(name, out var fx, new Vector3(0, height, Mid));
         var e = fx.AddComponent(new ParticleEmitter(count)
         {
             Looping = false, Duration = 0.2f, Rate = 0, LifetimeMin = 0.35f, LifetimeMax = 0.7f, SpeedMin = speed * 0.4f, SpeedMax = speed,
@@ -175,7 +176,7 @@ public static class EffectArt
 
     static GameObject Smoke(string name)
     {
-        var go = Root(name, out var fx, new Vector3(0, 1.5f, -0.5f));
+        var go = Root(name, out var fx, new Vector3(0, 1.5f, Mid));
         fx.Transform.LocalRotation = MathUtil.Euler(new Vector3(-90, 0, 0));
         fx.AddComponent(new ParticleEmitter(16)
         {
@@ -188,7 +189,7 @@ public static class EffectArt
 
     static GameObject Dust(string name)
     {
-        var go = Root(name, out var fx, new Vector3(0, 0.3f, 0));
+        var go = Root(name, out var fx, new Vector3(0, 0.3f, Mid));
         var e = fx.AddComponent(new ParticleEmitter(16)
         {
             Looping = false, Duration = 0.2f, Rate = 0, LifetimeMin = 0.4f, LifetimeMax = 0.7f, SpeedMin = 3, SpeedMax = 5,

@@ -20,12 +20,10 @@ public static class EffectShaders
         out vec4 finalColor;
         void main() {
             vec2 dir = vec2(_CenterX, _CenterY) - fragTexCoord;
-            float len = length(dir);
             vec2 step = dir * _SampleDist * 0.25;
             vec4 sum = texture(texture0, fragTexCoord);
             for (int i = 1; i <= 6; i++) sum += texture(texture0, fragTexCoord + step * float(i) * 0.5);
             finalColor = vec4(sum.rgb / 7.0, 1.0);
-            finalColor.a = clamp(len * _SampleStrength, 0.0, 1.0);
         }
         """;
 
@@ -35,11 +33,15 @@ public static class EffectShaders
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D _BlurTex;
+        uniform float _SampleStrength;
+        uniform float _CenterX;
+        uniform float _CenterY;
         out vec4 finalColor;
         void main() {
             vec4 sharp = texture(texture0, fragTexCoord);
             vec4 blur = texture(_BlurTex, fragTexCoord);
-            finalColor = vec4(mix(sharp.rgb, blur.rgb, blur.a), 1.0);
+            float w = clamp(length(vec2(_CenterX, _CenterY) - fragTexCoord) * _SampleStrength, 0.0, 1.0);
+            finalColor = vec4(mix(sharp.rgb, blur.rgb, w), 1.0);
         }
         """;
 
