@@ -12,5 +12,11 @@ public abstract class ImageEffect : Core.Behaviour
     /// <summary>Reads <paramref name="source"/>, writes <paramref name="destination"/>.</summary>
     protected internal abstract void OnRenderImage(RenderTexture source, RenderTexture destination);
 
-    internal bool Runs => IsActiveAndEnabled && QualitySettings.Allows(MinimumQuality);
+    /// <summary>
+    /// True while the effect would only copy the picture unchanged: the camera then skips it and draws straight
+    /// to its target, which saves two full-screen copies a frame.
+    /// </summary>
+    protected internal virtual bool PassesThrough => false;
+
+    internal bool Runs => IsActiveAndEnabled && QualitySettings.Allows(MinimumQuality) && !PassesThrough;
 }

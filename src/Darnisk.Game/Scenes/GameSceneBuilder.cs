@@ -34,6 +34,7 @@ public static class GameSceneBuilder
         HeroArt.Register();
         RaceHudArt.Register();
         Darnisk.Game.Art.Props.PropArt.Register();
+        Darnisk.Game.Race.Effects.RaceEffects.Wire();
     }
 
     public static void Build()
