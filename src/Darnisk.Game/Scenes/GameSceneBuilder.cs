@@ -33,6 +33,7 @@ public static class GameSceneBuilder
         SceneryArt.Register();
         HeroArt.Register();
         RaceHudArt.Register();
+        Art.Items.ItemArt.Register();
     }
 
     public static void Build()
