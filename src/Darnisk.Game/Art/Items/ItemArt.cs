@@ -29,8 +29,8 @@ public static class ItemArt
     public static void Register()
     {
         TrackItems.Register();
-        Model("CoinSmall", () => Spinning("Coin", Coin(1.25f, false), 2.0f, 160));
-        Model("CoinBig", () => Spinning("Coin", Coin(1.9f, true), 2.6f, 120));
+        Model("CoinSmall", () => Spinning("Coin", Coin(1.1f, false), 1.9f, 160));
+        Model("CoinBig", () => Spinning("Coin", Coin(1.7f, true), 2.5f, 120));
         Model("MysteryBox", () => Spinning("Box", MysteryBox(), 2.6f, 70));
         Model("SpeedPad", SpeedPad);
         Model("ColorEgg", () => Spinning("Egg", Egg(), 1.9f, 90));
@@ -64,7 +64,7 @@ public static class ItemArt
     {
         var mb = new MeshBuilder();
         float t = r * 0.26f;
-        var gold = Hex(0xffc21a); var rim = Hex(0xe09a00); var shine = Hex(0xfff07a);
+        var gold = Hex(0xffd53a); var rim = Hex(0xf5a800); var shine = Hex(0xfff6b0);
         mb.At(new Vector3(0, 0, -t / 2), new Vector3(90, 0, 0));
         mb.Color = rim; mb.AddCylinder(Vector3.Zero, r, t, 16);
         mb.Color = gold;
