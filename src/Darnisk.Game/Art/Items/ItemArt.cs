@@ -29,8 +29,8 @@ public static class ItemArt
     public static void Register()
     {
         TrackItems.Register();
-        Model("CoinSmall", () => Spinning("Coin", Coin(1.1f, false), 1.9f, 160));
-        Model("CoinBig", () => Spinning("Coin", Coin(1.7f, true), 2.5f, 120));
+        Model("CoinSmall", () => Spinning("Coin", CoinRim(1.1f), 1.9f, 160, CoinFace(1.1f, false)));
+        Model("CoinBig", () => Spinning("Coin", CoinRim(1.7f), 2.5f, 120, CoinFace(1.7f, true)));
         Model("MysteryBox", () => Spinning("Box", MysteryBox(), 2.6f, 70));
         Model("SpeedPad", SpeedPad);
         Model("ColorEgg", () => Spinning("Egg", Egg(), 1.9f, 90));
@@ -46,7 +46,7 @@ public static class ItemArt
 
     static Mesh Cached(string key, Func<Mesh> make) => _meshes.TryGetValue(key, out var m) ? m : _meshes[key] = make();
 
-    static GameObject Spinning(string name, Mesh mesh, float height, float speed)
+    static GameObject Spinning(string name, Mesh mesh, float height, float speed, Mesh? glow = null)
     {
         var root = new GameObject(name);
         root.AddComponent<BlobShadow>().Size = new Vector2(2.6f, 2.6f);
@@ -55,25 +55,34 @@ public static class ItemArt
         var mr = body.AddComponent<MeshRenderer>();
         mr.Mesh = mesh;
         mr.SharedMaterial = Lit;
+        if (glow != null) Part(body, "Glow", glow, Glow);
         body.AddComponent(new ItemSpin { degreesPerSecond = speed, baseY = height, bobHeight = speed == 0 ? 0.2f : 0.3f });
         return root;
     }
 
-    /// <summary>A gold disc standing upright: rim, recessed faces and an embossed mark (a star on the big coin).</summary>
-    static Mesh Coin(float r, bool big) => Cached(big ? "coin-big" : "coin-small", () =>
+    /// <summary>The coin's shaded rim: a gold disc standing upright, facing down the road.</summary>
+    static Mesh CoinRim(float r) => Cached("coin-rim" + r, () =>
     {
         var mb = new MeshBuilder();
         float t = r * 0.26f;
-        var gold = Hex(0xffd53a); var rim = Hex(0xf5a800); var shine = Hex(0xfff6b0);
         mb.At(new Vector3(0, 0, -t / 2), new Vector3(90, 0, 0));
-        mb.Color = rim; mb.AddCylinder(Vector3.Zero, r, t, 16);
-        mb.Color = gold;
-        mb.AddCylinder(new Vector3(0, -0.03f, 0), r * 0.8f, t + 0.06f, 16);
+        mb.Color = Hex(0xf0a000); mb.AddCylinder(Vector3.Zero, r, t, 18);
         mb.ResetTransform();
-        // The mark on both faces.
+        return mb.Build("CoinRim");
+    });
+
+    /// <summary>The coin's bright faces with an embossed mark (a star on the big coin), lit by nothing so they always shine.</summary>
+    static Mesh CoinFace(float r, bool big) => Cached("coin-face" + r, () =>
+    {
+        var mb = new MeshBuilder();
+        float t = r * 0.26f;
+        mb.At(new Vector3(0, 0, -t / 2 - 0.03f), new Vector3(90, 0, 0));
+        mb.Color = Hex(0xffc61a); mb.AddCylinder(Vector3.Zero, r * 0.8f, t + 0.06f, 18);
+        mb.ResetTransform();
+        var shine = Hex(0xfff3a0);
         foreach (float side in new[] { -1f, 1f })
         {
-            float z = side * (t / 2 + 0.05f);
+            float z = side * (t / 2 + 0.06f);
             if (big) Star(mb, new Vector3(0, 0, z), r * 0.55f, r * 0.24f, side, shine);
             else
             {
@@ -81,7 +90,7 @@ public static class ItemArt
                 mb.AddBox(new Vector3(0, 0, z), new Vector3(r * 0.22f, r * 0.95f, 0.08f));
             }
         }
-        return mb.Build(big ? "CoinBig" : "CoinSmall");
+        return mb.Build(big ? "CoinBigFace" : "CoinSmallFace");
     });
 
     static void Star(MeshBuilder mb, Vector3 c, float outer, float inner, float side, Color col)
@@ -146,10 +155,10 @@ public static class ItemArt
         var plate = Cached("pad-plate", () =>
         {
             var mb = new MeshBuilder();
-            mb.Color = Hex(0x2a2f45); mb.AddBox(new Vector3(0, 0.08f, 0), new Vector3(6.4f, 0.16f, 7.4f));
+            mb.Color = Hex(0x3a4266); mb.AddBox(new Vector3(0, 0.08f, 0), new Vector3(7f, 0.16f, 8f));
             mb.Color = Hex(0x00d8ff);
-            mb.AddBox(new Vector3(-3.2f, 0.14f, 0), new Vector3(0.3f, 0.2f, 7.4f));
-            mb.AddBox(new Vector3(3.2f, 0.14f, 0), new Vector3(0.3f, 0.2f, 7.4f));
+            mb.AddBox(new Vector3(-3.5f, 0.16f, 0), new Vector3(0.4f, 0.24f, 8f));
+            mb.AddBox(new Vector3(3.5f, 0.16f, 0), new Vector3(0.4f, 0.24f, 8f));
             return mb.Build("PadPlate");
         });
         var arrows = Cached("pad-arrows", () =>
@@ -157,8 +166,8 @@ public static class ItemArt
             var mb = new MeshBuilder();
             for (int i = 0; i < 3; i++)
             {
-                float z = -2.3f + i * 2.2f;
-                var col = i == 2 ? Hex(0xfff27a) : Hex(0xffa21b);
+                float z = -3.1f + i * 2.4f;
+                var col = i == 2 ? Hex(0xfff27a) : i == 1 ? Hex(0xffc02a) : Hex(0xff8a1b);
                 Chevron(mb, z, col);
             }
             return mb.Build("PadArrows");
@@ -170,7 +179,7 @@ public static class ItemArt
 
     static void Chevron(MeshBuilder mb, float z, Color col)
     {
-        float y = 0.19f, w = 2.3f, depth = 1.3f, thick = 0.75f;
+        float y = 0.2f, w = 2.7f, depth = 1.7f, thick = 1.0f;
         var up = Vector3.UnitY;
         // Two slanted bars meeting at the tip, which points along +z (down the road).
         var tip = new Vector3(0, y, z + depth);
