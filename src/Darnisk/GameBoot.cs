@@ -26,6 +26,7 @@ public static class GameBoot
         RaceData.Source = new TableRaceData();
         RaceShellLinks.Wire();
         MenuShellLinks.Wire();
+        Darnisk.Game.Services.ServiceLinks.Wire();
         ShellTemplates.Register();
         UISceneBuilder.Register();
         GameSceneBuilder.Register();

@@ -5,7 +5,9 @@ namespace Darnisk.Game.Race;
 
 /// <summary>
 /// Drives the player's car with the keys a player uses: it keeps to a lane and, when a car lies ahead in it,
-/// moves to the nearest free lane.
+/// moves to the nearest free lane. Asked to (<see cref="PropCycle"/>, or the environment variable
+/// DARNISK_DRIVER_PROPS: "1" for every power-up, or a comma list of power-up names), it also picks up and fires
+/// power-ups in turn, and hands the opponents some to fire.
 /// </summary>
 public sealed class RaceTestDriver : Behaviour
 {
@@ -13,12 +15,62 @@ public sealed class RaceTestDriver : Behaviour
     public float lane;
     public float lookAhead = 30f;
     readonly ScriptedInput _keys = new();
-    bool _left, _right;
+    bool _left, _right, _use;
+    /// <summary>Race seconds a power-up is held before the driver fires it.</summary>
+    public float useAfter = 1.5f;
+    float _held;
 
     /// <summary>Switches the driver on for the race scene (a command-line option).</summary>
     public static bool Auto;
 
-    static RaceTestDriver() => Runtime.Resetting += () => Auto = false;
+    /// <summary>The power-ups the driver fires in turn; none by default.</summary>
+    public static PropType[]? PropCycle;
+    public float propEvery = 4f;
+    float _propClock;
+    int _propNext, _oppNext;
+
+    static readonly PropType[] AllProps =
+    {
+        PropType.Missile, PropType.GreenTurtleShell, PropType.Shield, PropType.RedTurtleShell, PropType.FireBall,
+        PropType.Mushroom, PropType.Gloves, PropType.Lighting, PropType.BananaPeel, PropType.Mine, PropType.FlyBmob,
+        PropType.ShapeShift, PropType.SpeedUp, PropType.CuttleFish,
+    };
+
+    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; };
+
+    /// <summary>The cycle asked for in the environment, or null.</summary>
+    public static PropType[]? PropsFromEnvironment(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value == "0") return null;
+        if (value == "1") return AllProps;
+        var list = new List<PropType>();
+        foreach (var part in value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (Enum.TryParse<PropType>(part, true, out var t) && t != PropType.None && Enum.IsDefined(t)) list.Add(t);
+            else Log.Warning($"test driver: '{part}' is no power-up");
+        }
+        return list.Count > 0 ? list.ToArray() : null;
+    }
+
+    protected override void Start() => PropCycle ??= PropsFromEnvironment(Environment.GetEnvironmentVariable("DARNISK_DRIVER_PROPS"));
+
+    void FireProps()
+    {
+        var cycle = PropCycle;
+        var prop = PlayerCarControl.Instance?.propCon;
+        if (cycle == null || cycle.Length == 0 || prop == null) return;
+        _propClock += Time.DeltaTime;
+        // Held for a second so the HUD shows it, then fired.
+        if (prop.curHavePropId != 0 && _propClock >= 1f) { prop.UseCurProp(); return; }
+        if (_propClock < propEvery) return;
+        _propClock = 0;
+        prop.GetProp(cycle[_propNext++ % cycle.Length]);
+        var props = CarManager.Instance?.propConList;
+        if (props == null || props.Count < 2) return;
+        var opp = props[1 + _oppNext % (props.Count - 1)];
+        if (opp.GameObject.ActiveInHierarchy && opp.curHavePropId == 0) opp.GetProp(AllProps[(_oppNext * 5 + 1) % AllProps.Length]);
+        _oppNext++;
+    }
 
     protected override void Awake()
     {
@@ -39,8 +91,11 @@ public sealed class RaceTestDriver : Behaviour
             // Keys pressed while the race stands are not taken; press afresh once it runs.
             Set(Key.Left, false, ref _left);
             Set(Key.Right, false, ref _right);
+            Set(Key.Up, false, ref _use);
             return;
         }
+        UsePowerUp();
+        FireProps();
         if (Blocked(car, lane))
         {
             float best = lane, bestDist = float.MaxValue;
@@ -56,6 +111,17 @@ public sealed class RaceTestDriver : Behaviour
         bool wantRight = car.xOffset > lane + 0.8f;
         Set(Key.Left, wantLeft, ref _left);
         Set(Key.Right, wantRight, ref _right);
+    }
+
+    void UsePowerUp()
+    {
+        // A tap: pressed in one frame, released in the next.
+        if (_use) { Set(Key.Up, false, ref _use); return; }
+        if (PlayerCarControl.Instance?.propCon is not { curHavePropId: not 0 }) { _held = 0; return; }
+        _held += Time.DeltaTime;
+        if (_held < useAfter) return;
+        _held = 0;
+        Set(Key.Up, true, ref _use);
     }
 
     void Set(Key k, bool on, ref bool state)

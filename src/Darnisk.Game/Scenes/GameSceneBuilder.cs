@@ -33,6 +33,7 @@ public static class GameSceneBuilder
         SceneryArt.Register();
         HeroArt.Register();
         RaceHudArt.Register();
+        Darnisk.Game.Art.Props.PropArt.Register();
         Art.Items.ItemArt.Register();
     }
 

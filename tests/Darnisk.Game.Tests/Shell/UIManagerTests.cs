@@ -21,15 +21,17 @@ public class UIManagerTests
         Assert.False(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
         var ui = UIManager.Instance!;
         var created = new List<int>();
-        for (int f = 0; f < 12; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
+        for (int f = 0; f < 19; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
         // one box per frame, and the missing templates (most of the 47) cost no frames
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 10, 10 }, created);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 17, 17 }, created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
         // in the fixed order, each under its canvas
         Assert.Equal(new[]
         {
             UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn, UIBoxType.LevelInfo,
-            UIBoxType.Shop, UIBoxType.Strength, UIBoxType.Setting, UIBoxType.ShopSecondSure, UIBoxType.LockTip,
+            UIBoxType.CharacterDetail, UIBoxType.Shop, UIBoxType.Strength, UIBoxType.Setting, UIBoxType.KelvaroZhaohuan,
+            UIBoxType.ExitGame, UIBoxType.Complain, UIBoxType.Achievement, UIBoxType.DailyMission, UIBoxType.ShopSecondSure,
+            UIBoxType.LockTip, UIBoxType.DailyMissionReward,
         }, ui.Boxes.Keys);
         Assert.Same(ui.UICanvas, ui.GetBox(UIBoxType.LevelSelect)!.Transform.Parent);
         Assert.Same(ui.FirstCanvas, ui.GetBox(UIBoxType.LevelInfo)!.Transform.Parent);
@@ -94,10 +96,10 @@ public class UIManagerTests
         ui.GetBox(UIBoxType.Setting)!.Hide();
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
 
-        ui.ShowModule(UIBoxType.Achievement); // a menu box whose template does not exist
+        ui.ShowModule(UIBoxType.KelvaroFamily); // a menu box whose template does not exist
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
-        Assert.Contains(rig.Lines, l => l.Contains("Achievement") && l.Contains("does not exist"));
-        ui.HideModule(UIBoxType.Achievement);
+        Assert.Contains(rig.Lines, l => l.Contains("KelvaroFamily") && l.Contains("does not exist"));
+        ui.HideModule(UIBoxType.KelvaroFamily);
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
     }
 

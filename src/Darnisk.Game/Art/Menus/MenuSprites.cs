@@ -25,6 +25,7 @@ public static class MenuSprites
         LevelIcons.Register();
         HeroArt.Register();
         Icons.TableIcons.Register();
+        ProgressionSprites.Register();
     }
 
     static void Backgrounds()

@@ -75,8 +75,19 @@ public static class MenuHooks
     /// <summary>Opens the cross-promotion panel.</summary>
     public static Action OpenMoreGames = () => Log.Info("more games panel is not there");
 
+    /// <summary>Closes the application (the exit box, after it saved); consent withdrawal and the privacy-policy link.</summary>
+    public static Action QuitGame = () => Darnisk.Engine.Platform.Application.Quit(), WithdrawConsent = () => Log.Info("consent withdrawal is not there"), OpenPrivacyLink = () => Log.Info("privacy link is not there");
+    /// <summary>Opens the one-key-to-max-level offer for a hero id.</summary>
+    public static Action<int> OpenOneKeyToFull = id => Log.Info($"one-key offer for hero {id} is not there");
+    /// <summary>Counts one visit of the hero detail box for the automatic one-key offer (which may open it).</summary>
+    public static Action CountModelUpgradeVisit = () => { };
+    /// <summary>Whether the scene running is the race (the hero detail box then stays on the race hero).</summary>
+    public static Func<bool> InRaceScene = () => GlobalData.SceneName == SceneType.GameScene;
+
     /// <summary>Whether boxes animate (high-quality devices) or jump.</summary>
     public static Func<bool> IsHighQuality = () => QualityManager.IsHighQuality;
+    /// <summary>The local date and time (the daily missions' day).</summary>
+    public static Func<DateTime> LocalNow = () => DateTime.Now;
     /// <summary>The clock of the energy regeneration, in 100 ns ticks of universal time.</summary>
     public static Func<long> NowTicks = () => DateTime.UtcNow.Ticks;
 
@@ -105,8 +116,12 @@ public static class MenuHooks
         CountLevelSelectVisit = () => { };
         SetDetailModelIndex = InitSummon = _ => { };
         OpenMoreGames = () => Log.Info("more games panel is not there");
+        QuitGame = () => Darnisk.Engine.Platform.Application.Quit(); WithdrawConsent = () => Log.Info("consent withdrawal is not there"); OpenPrivacyLink = () => Log.Info("privacy link is not there");
+        CountModelUpgradeVisit = () => { };
+        OpenOneKeyToFull = id => Log.Info($"one-key offer for hero {id} is not there"); InRaceScene = () => GlobalData.SceneName == SceneType.GameScene;
         IsHighQuality = () => QualityManager.IsHighQuality;
         NowTicks = () => DateTime.UtcNow.Ticks;
+        LocalNow = () => DateTime.Now;
     }
 
     static void DefaultLoadScene()

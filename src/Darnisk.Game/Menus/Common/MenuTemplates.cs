@@ -20,6 +20,14 @@ public static class MenuTemplates
         (UIBoxType.LevelInfo, LevelInfoTemplate.Create),
         (UIBoxType.Strength, StrengthTemplate.Create),
         (UIBoxType.LockTip, LockTipTemplate.Create),
+        (UIBoxType.CharacterDetail, CharacterDetail.CharacterDetailTemplate.Create),
+        (UIBoxType.KelvaroZhaohuan, Summon.KelvaroZhaohuanTemplate.Create),
+        (UIBoxType.Setting, Setting.SettingTemplate.Create),
+        (UIBoxType.ExitGame, Setting.ExitGameTemplate.Create),
+        (UIBoxType.Complain, Setting.ComplainTemplate.Create),
+        (UIBoxType.DailyMission, DailyMission.DailyMissionTemplate.Create),
+        (UIBoxType.DailyMissionReward, DailyMission.DailyMissionRewardTemplate.Create),
+        (UIBoxType.Achievement, Achievement.AchievementTemplate.Create),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>

@@ -6,9 +6,9 @@ namespace Darnisk.Game.Race.Items;
 /// <summary>The race's pool "ItemPool" (track items, traffic and power-up objects), made in the race scene on first use.</summary>
 public static class ItemPoolAccess
 {
-    public const string Name = "ItemPool";
+    public const string Name = Props.ItemPool.Name;
 
-    public static SpawnPool Get() => PoolManager.TryGet(Name, out var pool) ? pool : PoolManager.Create(Name);
+    public static SpawnPool Get() => Props.ItemPool.Get();
 
     /// <summary>Puts an item back under the pool and into it (an item the pool did not hand out is only hidden).</summary>
     public static void Recycle(Transform item)

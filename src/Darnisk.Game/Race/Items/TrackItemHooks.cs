@@ -3,6 +3,7 @@ using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
 using Darnisk.Game.Events;
 using Darnisk.Game.Offers;
+using Darnisk.Game.Race.Props;
 using Darnisk.Game.Shell;
 
 namespace Darnisk.Game.Race.Items;
@@ -16,9 +17,9 @@ public static class TrackItemHooks
     /// <summary>A pickup hands a power-up to a car (the car now holds it).</summary>
     public static Action<PropControl, PropType> GivePowerUp = DefaultGive;
     /// <summary>A speed pad: a short boost of the car, in seconds.</summary>
-    public static Action<PropControl, float> SpeedBoost = SpeedPadBoost.Start;
+    public static Action<PropControl, float> SpeedBoost = (car, seconds) => car.StartSpeedAdd(seconds);
     /// <summary>The car effect shown when a mystery box opens (effect name, auto-stop, wait).</summary>
-    public static Action<CarMove, string, bool, float> PlayCarParticle = (_, _, _, _) => { };
+    public static Action<CarMove, string, bool, float> PlayCarParticle = (car, name, autoStop, wait) => PropHooks.PlayParticle(car, name, autoStop, wait);
     /// <summary>A scene effect at a point, under a parent (the coin sparkle).</summary>
     public static Action<string, Vector3, Transform?> PlaySceneParticle = CoinSparkle.Play;
     /// <summary>The player's car fires a power-up (the gift box's air strike).</summary>
@@ -40,8 +41,8 @@ public static class TrackItemHooks
     public static void Restore()
     {
         GivePowerUp = DefaultGive;
-        SpeedBoost = SpeedPadBoost.Start;
-        PlayCarParticle = (_, _, _, _) => { };
+        SpeedBoost = (car, seconds) => car.StartSpeedAdd(seconds);
+        PlayCarParticle = (car, name, autoStop, wait) => PropHooks.PlayParticle(car, name, autoStop, wait);
         PlaySceneParticle = CoinSparkle.Play;
         FirePowerUp = (p, t) => p.UsePropByType(t);
         ShowGuide = (g, b) => { Log.Info($"tutorial {g} (bubble {b}): no tutorial box"); return false; };
@@ -52,11 +53,7 @@ public static class TrackItemHooks
         ItemNum = DefaultItemNum;
     }
 
-    static void DefaultGive(PropControl car, PropType type)
-    {
-        car.curHavePropId = (int)type;
-        Log.Info($"{car.GameObject.Name} picks up power-up {type}");
-    }
+    static void DefaultGive(PropControl car, PropType type) => car.GetProp(type);
 
     static (bool, bool) DefaultGiftState(int level)
     {

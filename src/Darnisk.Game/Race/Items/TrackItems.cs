@@ -92,5 +92,7 @@ public static class TrackItems
         drops.AddComponent<DropItemManage>();
         RaceHooks.ShowCircleCount = c => DropItemManage.Instance?.ShowCircleCount(c);
         RaceHooks.ShowWeedOut = id => DropItemManage.Instance?.ShowWeedOut(id);
+        Props.PropHooks.InsertGroup = () => CreatePropManager.Instance?.InsertGruop();
+        Props.PropHooks.TrafficCarPaid = NormalCarItem.PayFor;
     }
 }

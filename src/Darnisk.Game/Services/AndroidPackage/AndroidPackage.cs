@@ -267,10 +267,18 @@ public sealed class AndroidPackage : Behaviour
     public void LogScreen(string name) { if (isUseAnalytic) InnerErrorMessage("logScreen: " + name); }
     public void LogException(string title, Exception ex) { if (isUseAnalytic) InnerErrorMessage("LogException anException: [" + title + "]" + ex.Message); }
 
+    public const int MaxDebugLines = 200;
+
     public void InnerErrorMessage(string message)
     {
         if (!isDebug) return;
         errorString += "\n" + message;
+        // The panels put this text on screen every frame: keep only the newest lines.
+        if (errorString.Length > 4096)
+        {
+            var lines = errorString.Split('\n');
+            if (lines.Length > MaxDebugLines) errorString = string.Join("\n", lines[^MaxDebugLines..]);
+        }
         Log.Info(message);
     }
 }

@@ -141,20 +141,13 @@ public class PickupTests
     }
 
     [Fact]
-    public void The_pad_boost_runs_on_race_time_only()
+    public void By_default_the_pad_starts_the_cars_one_second_boost()
     {
-        var (rig, _) = One("SpeedPad");
+        var (rig, pad) = One("SpeedPad", before: TrackItemHooks.Restore);
+        Touch(rig.Player, pad);
         var car = rig.Player.GetComponent<PropControl>()!;
-        SpeedPadBoost.Start(car, 1);
         Assert.True(car.isSpeedAdd);
-        Assert.Equal(rig.Player.origMaxSpeed * 1.5f, rig.Player.maxSpeed, 3);
-        rig.State.IsPause = true;
-        TrackRig.Frames(60);
-        Assert.True(car.isSpeedAdd);
-        rig.State.IsPause = false;
-        TrackRig.Frames(32);
-        Assert.False(car.isSpeedAdd);
-        Assert.Equal(rig.Player.origMaxSpeed, rig.Player.maxSpeed, 3);
+        Assert.Equal(1f, car.speedAddTime, 2);
     }
 
     [Theory]

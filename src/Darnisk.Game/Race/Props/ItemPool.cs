@@ -1,0 +1,67 @@
+using System.Numerics;
+using Darnisk.Engine.Content;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Pooling;
+
+namespace Darnisk.Game.Race.Props;
+
+/// <summary>
+/// The race's pool of power-up objects, made in the race scene on first use. Templates the art registered by
+/// name are used as they are; a name without one gets a bare object with its component, so the rules run
+/// without models.
+/// </summary>
+public static class ItemPool
+{
+    public const string Name = "ItemPool";
+
+    static readonly Dictionary<string, Func<Component>> Bare = new()
+    {
+        ["MissileBehaviour"] = () => new MissileBehaviour(),
+        ["GreenTurtleShellBehaviour"] = () => new TurtleShellBehaviour { shellType = ShellType.Green },
+        ["RedTurtleShellBehaviour"] = () => new TurtleShellBehaviour { shellType = ShellType.Red },
+        ["MineBehaviour"] = () => new MineBehaviour(),
+        ["FlyBombBehaviour"] = () => new FlyBmobBehaviour(),
+        ["MushroomBehaviour"] = () => new MushroomBehaviour(),
+        ["FireBallBehaviour"] = () => new FireBallBehaviour(),
+        ["GlovesBehaviour"] = () => new GlovesBehaviour(),
+        ["BananaPeelBehaviour"] = () => new BananaBehaviour(),
+        ["LightingBehaviour"] = () => new LightingBehaviour(),
+        [ShieldEffect] = () => new ShieldAnim(),
+        ["explosion"] = () => new PropEffect(),
+        ["FX_daodan02_hg"] = () => new PropEffect(),
+        ["FX_baozha02_hg"] = () => new PropEffect(),
+    };
+
+    /// <summary>The bubble shown round a shielded car.</summary>
+    public const string ShieldEffect = "ShieldEffect";
+
+    public static SpawnPool Get()
+    {
+        if (PoolManager.TryGet(Name, out var pool)) return pool;
+        pool = PoolManager.Create(Name);
+        foreach (var (name, make) in Bare)
+        {
+            if (Templates.Has(name)) continue;
+            var n = name; var m = make;
+            pool.AddTemplate(n, () => { var go = new GameObject(n); go.AddComponent(m()); return go; });
+        }
+        return pool;
+    }
+
+    /// <summary>An active instance and its component of type T, or null with a log line.</summary>
+    public static T? Spawn<T>(string name, Vector3? position = null, Transform? parent = null) where T : class
+    {
+        var t = Get().Spawn(name, position, null, parent);
+        if (t == null) return null;
+        var c = t.GameObject.GetComponent<T>();
+        if (c == null) Log.Warning($"{Name}: template {name} has no {typeof(T).Name}");
+        return c;
+    }
+
+    public static void Recycle(Transform t)
+    {
+        var pool = Get();
+        if (pool.IsSpawned(t)) pool.Despawn(t);
+        else t.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Darnisk.Game.Race.Props;
+
+public enum ShellType { Green = 0, Red = 1 }
