@@ -27,6 +27,7 @@ public static class GameBoot
         RaceShellLinks.Wire();
         MenuShellLinks.Wire();
         Darnisk.Game.Services.ServiceLinks.Wire();
+        Darnisk.Game.Menus.Offers.OfferLinks.Wire();
         ShellTemplates.Register();
         UISceneBuilder.Register();
         GameSceneBuilder.Register();

@@ -13,6 +13,16 @@ public static class RaceBoxes
         Add("GamePlayerUI", p => Make<GamePlayerUIControllor>("GamePlayerUI", p));
         Add("GameSkill", p => Make<GameSkillControl>("GameSkill", p));
         Add("GameResume", p => Make<GameResumeControllor>("GameResume", p));
+        Add("HintInGame", p => Make<HintInGameControllor>("HintInGame", p));
+        Add("GamePause", p => Make<GamePauseControllor>("GamePause", p));
+        Add("GameRank", p => Make<GameRankControler>("GameRank", p));
+        Add("GameReborn", p => Make<GameRebornControllor>("GameReborn", p));
+        Add("GameEndingScore", p => Make<GameEndingScoreControllor>("GameEndingScore", p));
+        Add("LevelGift", p => Make<LevelGiftControllor>("LevelGift", p));
+        Add("ProtectShield", p => Make<ProtectShieldControllor>("ProtectShield", p));
+        Add("GamePassedGfit", p => Make<GamePassedGfitControllor>("GamePassedGfit", p));
+        Darnisk.Game.Scenes.GameSceneBuilder.Built -= RaceSceneParts.Add;
+        Darnisk.Game.Scenes.GameSceneBuilder.Built += RaceSceneParts.Add;
     }
 
     public static void Add(string type, Func<Transform, RaceBox?> create)

@@ -1,3 +1,4 @@
+using Darnisk.Game.RaceUi;
 using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Tests.Race;
@@ -156,9 +157,11 @@ public class GameModeTests
         Assert.False(RaceHarness.State.IsPause);
         Assert.Equal(limit + 20, m.totalUseTime);
         Assert.Equal(new[] { PropType.SpeedUp }, fired);
-        // Without a continue offer, running out again ends the race as lost.
+        // Running out again and declining the continue offer ends the race as lost.
         m.playerUseTime = m.totalUseTime + 0.01f;
         m.Step(0.02f);
+        h.RunUntil(() => GameRebornControllor.Instance is { IsActiveAndEnabled: true }, 5);
+        GameRebornControllor.Instance?.CloseBtnOnClick();
         h.RunToResult(5);
         Assert.False(h.Result!.Value.IsWin);
     }
@@ -183,6 +186,8 @@ public class GameModeTests
         Assert.Equal(new[] { 55f, 50, 45, 40, 35, 30, 30 }, allowances.Select(a => MathF.Round(a, 3)));
         m.playerUseTime = m.totalUseTime + 0.01f;
         m.Step(0.02f);
+        h.RunUntil(() => GameRebornControllor.Instance is { IsActiveAndEnabled: true }, 5);
+        GameRebornControllor.Instance?.CloseBtnOnClick();
         h.RunToResult(5);
         Assert.NotNull(h.Result);
     }

@@ -21,17 +21,25 @@ public class UIManagerTests
         Assert.False(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
         var ui = UIManager.Instance!;
         var created = new List<int>();
-        for (int f = 0; f < 19; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
-        // one box per frame, and the missing templates (most of the 47) cost no frames
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 17, 17 }, created);
+        for (int f = 0; f < 46; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
+        // one box per frame, and the missing templates cost no frames
+        // the two phone-credit boxes share one frame
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 38, 39, 40, 41, 42, 43, 44, 45, 45, 45 }, created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
         // in the fixed order, each under its canvas
         Assert.Equal(new[]
         {
-            UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn, UIBoxType.LevelInfo,
-            UIBoxType.CharacterDetail, UIBoxType.Shop, UIBoxType.Strength, UIBoxType.Setting, UIBoxType.KelvaroZhaohuan,
-            UIBoxType.ExitGame, UIBoxType.Complain, UIBoxType.Achievement, UIBoxType.DailyMission, UIBoxType.ShopSecondSure,
-            UIBoxType.LockTip, UIBoxType.DailyMissionReward,
+            UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn,
+            UIBoxType.LevelInfo, UIBoxType.CharacterDetail, UIBoxType.Activity, UIBoxType.Shop, UIBoxType.DoubleCoin,
+            UIBoxType.Strength, UIBoxType.NewPlayerGift, UIBoxType.ThreeStar, UIBoxType.FourStar, UIBoxType.PassGift,
+            UIBoxType.DiscountGift, UIBoxType.RemoveAds, UIBoxType.MonthCardGift, UIBoxType.MonthCardGiftReward,
+            UIBoxType.Setting, UIBoxType.KelvaroZhaohuan, UIBoxType.ExitGame, UIBoxType.OneKeyToFullLevel,
+            UIBoxType.Complain, UIBoxType.Turnplate, UIBoxType.SmashEgg, UIBoxType.ConvertCenter,
+            UIBoxType.ExchangeActivity, UIBoxType.LuckyNumbers, UIBoxType.GamePlayingActivity, UIBoxType.ClearanceRedPaper,
+            UIBoxType.Achievement, UIBoxType.KelvaroFamily, UIBoxType.DailyMission, UIBoxType.ShopSecondSure,
+            UIBoxType.LockTip, UIBoxType.HuaFeiDisplay, UIBoxType.HistoricHuaFeiDisplay, UIBoxType.PhoneNumberInput,
+            UIBoxType.GiftPackage, UIBoxType.SignInReward, UIBoxType.TurnplateAward, UIBoxType.AwardItemBox,
+            UIBoxType.DailyMissionReward, UIBoxType.CommonGift, UIBoxType.CommonGiftAward,
         }, ui.Boxes.Keys);
         Assert.Same(ui.UICanvas, ui.GetBox(UIBoxType.LevelSelect)!.Transform.Parent);
         Assert.Same(ui.FirstCanvas, ui.GetBox(UIBoxType.LevelInfo)!.Transform.Parent);
@@ -39,8 +47,8 @@ public class UIManagerTests
         Assert.All(ui.Boxes.Values, b => Assert.False(b.GameObject.ActiveSelf));
         // the missing templates are named in one line, not one line each
         var skipped = Assert.Single(rig.Lines, l => l.Contains("skipped"));
-        Assert.Contains("Activity", skipped);
-        Assert.Contains("CommonGiftAward", skipped);
+        Assert.Contains("UIGuide", skipped);
+        Assert.Contains("GamePassedGfit", skipped);
     }
 
     [Fact]
@@ -96,10 +104,10 @@ public class UIManagerTests
         ui.GetBox(UIBoxType.Setting)!.Hide();
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
 
-        ui.ShowModule(UIBoxType.KelvaroFamily); // a menu box whose template does not exist
+        ui.ShowModule(UIBoxType.GamePassedGfit); // a menu box whose template does not exist
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
-        Assert.Contains(rig.Lines, l => l.Contains("KelvaroFamily") && l.Contains("does not exist"));
-        ui.HideModule(UIBoxType.KelvaroFamily);
+        Assert.Contains(rig.Lines, l => l.Contains("GamePassedGfit") && l.Contains("does not exist"));
+        ui.HideModule(UIBoxType.GamePassedGfit);
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
     }
 

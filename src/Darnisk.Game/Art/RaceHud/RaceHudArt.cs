@@ -9,6 +9,7 @@ public static class RaceHudArt
     public static void Register()
     {
         HudSprites.Register();
+        RaceBoxArt.Register();
         RaceBoxes.Decorate = Decorate;
     }
 
@@ -19,6 +20,7 @@ public static class RaceHudArt
             case "GamePlayerUI":
                 HudLayout.Attach(HudLayout.Hud(), box);
                 box.AddComponent<HudView>();
+                RaceBoxArt.DecorateHud(box);
                 break;
             case "GameSkill":
                 HudLayout.Attach(HudLayout.Countdown(), box);
@@ -27,6 +29,9 @@ public static class RaceHudArt
             case "GameResume":
                 HudLayout.Attach(HudLayout.Resume(), box);
                 box.AddComponent<ResumeView>();
+                break;
+            default:
+                RaceBoxArt.Decorate(boxType, box);
                 break;
         }
     }

@@ -104,4 +104,25 @@ public abstract class BehaviourBase : Behaviour
 
     protected static Vector3 RoadPoint(float len, float offset) =>
         RoadPathManager.Instance?.GetPointByLen(len, offset) ?? Vector3.Zero;
+
+    /// <summary>
+    /// One step of a launched object along the road at its lane offset: it speeds up to its top speed, turns to face its
+    /// way, and is recycled once it has flown its range.
+    /// </summary>
+    protected void FlyAlongRoad(float dt, ref float speed, float acceleration, float maxSpeed, ref float moveLen, float xOffset,
+        float startLen, float maxLen, ref bool isFlying)
+    {
+        speed = Math.Min(speed + acceleration, maxSpeed);
+        moveLen += speed * dt;
+        var pos = RoadPoint(moveLen, xOffset);
+        Transform.Position = pos;
+        var ahead = RoadPoint(moveLen + 1, xOffset) - pos;
+        var fwd = Vector3.Lerp(Transform.Forward, ahead, Math.Clamp(dt * 10, 0, 1));
+        if (fwd.LengthSquared() > 1e-10f) Transform.Forward = fwd;
+        if (moveLen - startLen > maxLen)
+        {
+            isFlying = false;
+            Recycle();
+        }
+    }
 }

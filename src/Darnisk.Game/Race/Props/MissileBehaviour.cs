@@ -62,18 +62,7 @@ public sealed class MissileBehaviour : BehaviourBase
         if (target != null && target.GameObject.ActiveInHierarchy)
             xOffset = float.Lerp(xOffset, target.xOffset, Math.Clamp(dt * 10, 0, 1));
         else xOffset = float.Lerp(xOffset, mOffset, Math.Clamp(dt * 8, 0, 1));
-        speed = Math.Min(speed + acceleration, maxSpeed);
-        moveLen += speed * dt;
-        var pos = RoadPoint(moveLen, xOffset);
-        Transform.Position = pos;
-        var ahead = RoadPoint(moveLen + 1, xOffset) - pos;
-        var fwd = Vector3.Lerp(Transform.Forward, ahead, Math.Clamp(dt * 10, 0, 1));
-        if (fwd.LengthSquared() > 1e-10f) Transform.Forward = fwd;
-        if (moveLen - startLen > maxLen)
-        {
-            isFlying = false;
-            Recycle();
-        }
+        FlyAlongRoad(dt, ref speed, acceleration, maxSpeed, ref moveLen, xOffset, startLen, maxLen, ref isFlying);
     }
 
     protected override void GetProbes(List<(Vector3 At, float Radius)> probes) => probes.Add((Transform.Position, triggerRadius));
