@@ -15,7 +15,10 @@ public sealed class RaceTestDriver : Behaviour
     public float lane;
     public float lookAhead = 30f;
     readonly ScriptedInput _keys = new();
-    bool _left, _right;
+    bool _left, _right, _use;
+    /// <summary>Race seconds a power-up is held before the driver fires it.</summary>
+    public float useAfter = 1.5f;
+    float _held;
 
     /// <summary>Switches the driver on for the race scene (a command-line option).</summary>
     public static bool Auto;
@@ -88,8 +91,10 @@ public sealed class RaceTestDriver : Behaviour
             // Keys pressed while the race stands are not taken; press afresh once it runs.
             Set(Key.Left, false, ref _left);
             Set(Key.Right, false, ref _right);
+            Set(Key.Up, false, ref _use);
             return;
         }
+        UsePowerUp();
         FireProps();
         if (Blocked(car, lane))
         {
@@ -106,6 +111,17 @@ public sealed class RaceTestDriver : Behaviour
         bool wantRight = car.xOffset > lane + 0.8f;
         Set(Key.Left, wantLeft, ref _left);
         Set(Key.Right, wantRight, ref _right);
+    }
+
+    void UsePowerUp()
+    {
+        // A tap: pressed in one frame, released in the next.
+        if (_use) { Set(Key.Up, false, ref _use); return; }
+        if (PlayerCarControl.Instance?.propCon is not { curHavePropId: not 0 }) { _held = 0; return; }
+        _held += Time.DeltaTime;
+        if (_held < useAfter) return;
+        _held = 0;
+        Set(Key.Up, true, ref _use);
     }
 
     void Set(Key k, bool on, ref bool state)

@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         RaceHudArt.Register();
         Darnisk.Game.Art.Props.PropArt.Register();
         Darnisk.Game.Race.Effects.RaceEffects.Wire();
+        Art.Items.ItemArt.Register();
     }
 
     public static void Build()

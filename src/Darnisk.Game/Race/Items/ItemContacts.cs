@@ -1,0 +1,67 @@
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Game.Race.Items;
+
+/// <summary>
+/// Meetings of racing cars with track items. Cars drive on the road's rails, so a car meets an item when its
+/// contact box overlaps the item's touch area in road space (distance along the road, offset across it) while the
+/// area is active. A pair meets once when it starts to overlap, after the step's moves, and again only after it
+/// came apart or the area was switched off and on. Traffic cars meet nothing here.
+/// </summary>
+public static class ItemContacts
+{
+    static readonly List<ItemBase> _items = new();
+    static readonly HashSet<(ItemBase, CarMove)> _touching = new();
+    static readonly HashSet<(ItemBase, CarMove)> _now = new();
+    static readonly List<(ItemBase Item, PropControl Car)> _enter = new();
+
+    static ItemContacts() => Runtime.Resetting += () => { _items.Clear(); _touching.Clear(); _now.Clear(); _enter.Clear(); };
+
+    public static int Count => _items.Count;
+
+    internal static void Add(ItemBase item)
+    {
+        if (item.Trigger == null) return;
+        if (!_items.Contains(item)) _items.Add(item);
+        if (!Runtime.HasSystem("race.items")) Runtime.AddSystem("race.items", EnginePhase.FixedStep, Step, 11);
+    }
+
+    internal static void Remove(ItemBase item) => _items.Remove(item);
+
+    public static void Step()
+    {
+        if (_items.Count == 0 && _touching.Count == 0) return;
+        float lap = RoadPathManager.Instance?.pathLen ?? 0;
+        var cars = CarContacts.Cars;
+        _now.Clear();
+        _enter.Clear();
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            var trig = item.Trigger;
+            if (trig == null || !trig.GameObject.ActiveInHierarchy) continue;
+            for (int j = 0; j < cars.Count; j++)
+            {
+                var car = cars[j];
+                if (car.carType == CarType.NormalCar || !car.GameObject.ActiveInHierarchy) continue;
+                float d = car.moveLen - item.pathZ;
+                if (lap > 0)
+                {
+                    d %= lap;
+                    if (d > lap / 2) d -= lap; else if (d < -lap / 2) d += lap;
+                }
+                if (MathF.Abs(d) >= (car.contactLength + trig.length) * 0.5f) continue;
+                if (MathF.Abs(car.xOffset - item.xOffset) >= (car.contactWidth + trig.width) * 0.5f) continue;
+                var key = (item, car);
+                _now.Add(key);
+                if (_touching.Contains(key)) continue;
+                var prop = car.propCon ?? car.GameObject.GetComponent<PropControl>();
+                if (prop != null) _enter.Add((item, prop));
+            }
+        }
+        _touching.Clear();
+        foreach (var k in _now) _touching.Add(k);
+        // Pickups change the item list (a collected item hides), so they run after the scan.
+        foreach (var (item, car) in _enter) item.GetItem(car);
+    }
+}

@@ -1,0 +1,20 @@
+using Darnisk.Engine.Core;
+
+namespace Darnisk.Game.Race.Items;
+
+/// <summary>
+/// The touch area of a track item: a child object tagged "Item" under the item, sized across the road and along
+/// it. A car meets the item when its contact box overlaps this area in road space while the child is active.
+/// </summary>
+public sealed class ItemTrigger : Behaviour
+{
+    public const string Tag = "Item";
+    public float width = 3f, length = 3f;
+
+    /// <summary>Adds the trigger child to an item object.</summary>
+    public static ItemTrigger AddTo(GameObject item, float width, float length)
+    {
+        var go = new GameObject("Trigger", item.Transform) { Tag = Tag };
+        return go.AddComponent(new ItemTrigger { width = width, length = length });
+    }
+}

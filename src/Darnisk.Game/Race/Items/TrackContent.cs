@@ -1,0 +1,46 @@
+using Darnisk.Engine.Core;
+using Darnisk.Game.Data;
+
+namespace Darnisk.Game.Race.Items;
+
+/// <summary>The tables the track items read: group lists, group contents, coin values and mystery-box shares.</summary>
+public interface ITrackContent
+{
+    List<string>? GetGroupIDList(int level);
+    List<string>? GetEndlessIDList();
+    List<ItemPlaceInfo> GetContentList(int groupId);
+    int GetAddCoin(int id);
+    float GetPropRate(int propType, bool isPlayer);
+}
+
+/// <summary>The shipped tables. A value that cannot be read is logged and reads as nothing, so a race never stops on it.</summary>
+public sealed class TableTrackContent : ITrackContent
+{
+    public List<string>? GetGroupIDList(int level) => Try(() => GameLevelData.Instance.GetGroupIDList(level), $"level {level}: group list");
+    public List<string>? GetEndlessIDList() => Try(() => WuJingConfigData.Instance.GetIDList(), "endless group list");
+    public List<ItemPlaceInfo> GetContentList(int groupId) =>
+        Try(() => ItemGroupData.Instance.GetContentList(groupId), $"item group {groupId}") ?? new List<ItemPlaceInfo>();
+    public int GetAddCoin(int id) => Try(() => PropConfigData.Instance.GetAddCoin(id), $"coin value of {id}");
+    public float GetPropRate(int propType, bool isPlayer) => Try(() => isPlayer
+        ? PropConfigData.Instance.GetPropRate(propType)
+        : PropConfigData.Instance.GetNPCPropRate(propType), $"mystery-box share of {propType}");
+
+    static T? Try<T>(Func<T> read, string what)
+    {
+        try { return read(); }
+        catch (Exception ex) { Log.Error($"{what}: {ex.Message}"); return default; }
+    }
+}
+
+/// <summary>Where the track items read their tables from; the shipped tables unless a test sets a fixture.</summary>
+public static class TrackContent
+{
+    static ITrackContent? _source;
+    static TrackContent() => Runtime.Resetting += () => _source = null;
+
+    public static ITrackContent Source
+    {
+        get => _source ??= new TableTrackContent();
+        set => _source = value;
+    }
+}
