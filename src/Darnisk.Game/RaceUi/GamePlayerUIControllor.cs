@@ -284,8 +284,11 @@ public sealed class GamePlayerUIControllor : RaceBox
         SetPropIcon("");
     }
 
-    /// <summary>Asks the player to use a power-up held for 10 s of race time (the tutorial step shows it).</summary>
-    public static Action ShowUsePropGuide = () => { };
+    /// <summary>
+    /// Asks the player to use a power-up held for 10 s of race time; true when the tutorial step opened. The race pauses
+    /// only then, since nothing else would ever resume it.
+    /// </summary>
+    public static Func<bool> ShowUsePropGuide = () => false;
 
     IEnumerator IEShowUserPropGuide()
     {
@@ -300,7 +303,11 @@ public sealed class GamePlayerUIControllor : RaceBox
         if (!(CarManager.Instance?.isFinish ?? false) && !isPropLock && !(GameData.Instance?.IsWin ?? false))
         {
             GameController.Instance?.PauseGame();
-            ShowUsePropGuide();
+            if (!ShowUsePropGuide())
+            {
+                Log.Info("no tutorial step to show the held power-up; the race goes on");
+                GameController.Instance?.ResumeGame();
+            }
         }
         isPreShowUsePropGuide = false;
     }

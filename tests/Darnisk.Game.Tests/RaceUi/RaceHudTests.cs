@@ -100,4 +100,23 @@ public class RaceHudTests
         hud.PuaseButtonOnClick();
         Assert.Contains("ButtonClick", h.Sounds);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_power_up_held_for_ten_seconds_pauses_the_race_only_when_its_tutorial_step_opens(bool guideOpens, bool paused)
+    {
+        var h = Racing(new InMemoryRaceData { ChallengeLevel = 1 });
+        var before = GamePlayerUIControllor.ShowUsePropGuide;
+        int asked = 0;
+        GamePlayerUIControllor.ShowUsePropGuide = () => { asked++; return guideOpens; };
+        try
+        {
+            GamePlayerUIControllor.Instance!.SetPropIcon("prop_missile");
+            h.Tick(30 * 11);
+            Assert.Equal(1, asked);
+            Assert.Equal(paused, RaceHarness.State.IsPause);
+        }
+        finally { GamePlayerUIControllor.ShowUsePropGuide = before; }
+    }
 }
