@@ -21,11 +21,20 @@ public sealed class ExchangeActivityData : Behaviour
     string fileName = DataFileName;
     bool saveBlocked;
 
-    public bool bActivityEnabled;
+    public const string ActivityWord = "shouji";
+
+    /// <summary>This activity's side of the server exchange; its URLs are the state's five URL keys.</summary>
+    public readonly ActivityServerClient server;
+
+    public ExchangeActivityData() =>
+        server = new ActivityServerClient(ActivityWord, key => TextOf(GetProperty(key)), userStateNeedsActivity: false, ActivityLogStyle.Exchange);
+
+    public bool bActivityEnabled { get => server.bActivityEnabled; set => server.bActivityEnabled = value; }
     /// <summary>-1: the player takes part and the server's weights apply; 1: the local answer; 0: no answer yet.</summary>
-    public int iUserState;
-    public bool bSaveAwardSuccessful, bSaveUserInfoSuccessful;
-    public int[]? iArrServerProbability;
+    public int iUserState { get => server.iUserState; set => server.iUserState = value; }
+    public bool bSaveAwardSuccessful { get => server.bSaveAwardSuccessful; set => server.bSaveAwardSuccessful = value; }
+    public bool bSaveUserInfoSuccessful { get => server.bSaveUserInfoSuccessful; set => server.bSaveUserInfoSuccessful = value; }
+    public int[]? iArrServerProbability { get => server.iArrServerProbability; set => server.iArrServerProbability = value; }
 
     static ExchangeActivityData() => Runtime.Resetting += () => instance = null;
 
@@ -170,4 +179,12 @@ public sealed class ExchangeActivityData : Behaviour
         iArrServerProbability == null || index < 0 || index >= iArrServerProbability.Length ? 0 : iArrServerProbability[index];
 
     public void InitFromServer() => Log.Info("Disable InitFromServer");
+
+    public string GetUrl(ExchangeUrlType type) => server.GetUrl(type);
+
+    public void PostData(ExchangeUrlType type, string body, Action? callBack) => server.PostData(type, body, callBack);
+
+    /// <summary>Reports a claimed real prize: the prize, then the contact with the player's phone number.</summary>
+    public void SendAwardInfo(int awardId) =>
+        server.SendAwardInfo(ExchangeUrlType.PostAwardInfoUrl, ExchangeUrlType.PostUserInfoUrl, awardId, PlayerData.Instance.GetPhoneNumber());
 }

@@ -67,7 +67,7 @@ public sealed class ExchangeActivityItem : Behaviour
         ex.SetItemData(data);
         ex.SaveData();
         PlayerData.Instance.ReduceItemNum(ItemType.ColorEgg, data.price);
-        Log.Info("exchange prize " + data.awardId + " for " + PhoneNumberRules.Mask(PlayerData.Instance.GetPhoneNumber()) + " kept locally; no activity server is set");
+        ex.SendAwardInfo(data.awardId);
         ExchangeActivityControllor.Instance?.InitData();
         ex.InitFromServer();
     }

@@ -1,6 +1,7 @@
 using Darnisk.Engine.Content;
 using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
+using Darnisk.Game.Events;
 
 namespace Darnisk.Game.Menus.Events.SmashEgg;
 
@@ -15,7 +16,8 @@ public sealed class SmashEggAwardItem
 
 /// <summary>
 /// The egg's configuration from its JSON resource: title, description, limits and prizes. Only in-game prizes are
-/// drawn; the prize report is switched off, so nothing is sent.
+/// drawn; the prize report is switched off, so nothing is sent. The server's chances apply only once the server has
+/// switched the activity on and let the player take part, which nothing asks for.
 /// </summary>
 public sealed class SmashEggData
 {
@@ -24,6 +26,10 @@ public sealed class SmashEggData
     readonly OrderedDictionary<string, object?> _data;
     public readonly List<SmashEggAwardItem> itemList = new();
     public readonly List<float> probabiliryList = new();
+    public readonly List<float> serverProbabiliryList = new();
+    public const string ActivityWord = "SmashEgg";
+    /// <summary>The egg's side of the activity-server exchange; its URLs are the resource's five URL keys.</summary>
+    public readonly ActivityServerClient server;
     public float totalWeight;
 
     static SmashEggData() => Runtime.Resetting += () => _instance = null;
@@ -34,6 +40,8 @@ public sealed class SmashEggData
     {
         _data = JsonTool.TryDeserializeObject(Resources.LoadText(ResourcePath)) ?? new();
         if (_data.Count == 0) Log.Error($"{ResourcePath} is missing or not a JSON object; the egg has no prizes");
+        server = new ActivityServerClient(ActivityWord, Text, userStateNeedsActivity: false, ActivityLogStyle.None);
+        server.ServerWeightsReceived += SetServerWeights;
     }
 
     string Text(string key) => _data.TryGetValue(key, out var v) ? CellConvert.ToText(v) : "";
@@ -71,8 +79,24 @@ public sealed class SmashEggData
         return itemList;
     }
 
+    void SetServerWeights(int[] weights)
+    {
+        serverProbabiliryList.Clear();
+        float sum = weights.Sum(w => (float)w);
+        if (sum > 0) serverProbabiliryList.AddRange(weights.Select(w => w / sum));
+    }
+
+    public string GetUrl(SmashEggUrlType type) => server.GetUrl(type);
+
+    public void PostData(SmashEggUrlType type, string body, Action? callBack) => server.PostData(type, body, callBack);
+
     public List<float> GetProbabilityList()
     {
+        if (server.bActivityEnabled && server.iUserState == -1 && serverProbabiliryList.Count > 0)
+        {
+            Log.Info("User Server");
+            return serverProbabiliryList;
+        }
         if (probabiliryList.Count > 1) return probabiliryList;
         if (itemList.Count == 0) GetItemList();
         probabiliryList.Clear();

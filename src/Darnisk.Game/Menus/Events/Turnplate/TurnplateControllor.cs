@@ -3,6 +3,7 @@ using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Ui;
 using Darnisk.Game.Data;
+using Darnisk.Game.Events;
 using Darnisk.Game.Menus.Common;
 using Darnisk.Game.Menus.Events.Common;
 using Darnisk.Game.Menus.Events.Phone;
@@ -35,8 +36,12 @@ public sealed class TurnplateControllor : MenuBox
 
     public int AwardId;
     public bool bIsRolling, bSlowingDown, flashSpeedUp, bCompleteGetProbability;
-    public int iUserState = 1;
-    public int[]? iArrServerProbability;
+    public const string ActivityWord = "ZhuanPan";
+    /// <summary>The wheel's own side of the activity-server exchange; it lives as long as the box.</summary>
+    public readonly ActivityServerClient server =
+        new(ActivityWord, key => Enum.TryParse<OnlineActivityUrlType>(key, out var t) ? OnlineActivityData.Instance.GetUrl(t) : "", userStateNeedsActivity: true, ActivityLogStyle.Wheel);
+    public int iUserState { get => server.iUserState; set => server.iUserState = value; }
+    public int[]? iArrServerProbability { get => server.iArrServerProbability; set => server.iArrServerProbability = value; }
     public float fRotateSpeed;
     public float angle;
     float _stepTime = ShowFlashPointTime, _slowFrom, _slowT, _spinT;
@@ -161,9 +166,13 @@ public sealed class TurnplateControllor : MenuBox
         timer.Use(EventHooks.Now());
         InitTimeRecover();
         bCompleteGetProbability = false;
-        // No activity server is set, so the user state is answered locally and the draw runs at once.
-        iUserState = EventHooks.IsVedoZa() ? 0 : 1;
-        CreateAwardId();
+        // While the activity is off the user state is answered locally (1), so the draw runs before the spin starts.
+        if (EventHooks.IsVedoZa())
+        {
+            iUserState = 0;
+            CreateAwardId();
+        }
+        else server.PostData(OnlineActivityUrlType.GetUserStateUrl, server.BuildPhoneInfo(), CreateAwardId);
         PlayerData.Instance.ReduceItemNum(ItemType.Score, turnPrice);
         bIsRolling = true;
         MenuHooks.PlaySound("ButtonClick");
@@ -250,7 +259,7 @@ public sealed class TurnplateControllor : MenuBox
         TurnplateData.Instance.AddAward(slot);
         TurnplateAwardControllor.Instance?.InitData(slot, CompleteShowAwardCall);
         MenuHooks.ShowModule(UIBoxType.TurnplateAward);
-        if (!EventHooks.IsVedoZa()) Log.Info("wheel prize " + (slot + 1) + " kept locally; no activity server is set");
+        if (!EventHooks.IsVedoZa()) server.PostData(OnlineActivityUrlType.PostAwardInfoUrl, server.BuildAwardInfo(slot + 1), null);
     }
 
     public void CompleteShowAwardCall()
@@ -266,9 +275,9 @@ public sealed class TurnplateControllor : MenuBox
         }
     }
 
-    /// <summary>The contact report of a phone-credit prize: with no activity server it is only kept in the save.</summary>
+    /// <summary>The contact report of a phone-credit prize; answered locally while the activity is off.</summary>
     public void SendAwardInfo() =>
-        Log.Info("phone-credit prize " + (AwardId + 1) + " for " + PhoneNumberRules.Mask(PlayerData.Instance.GetPhoneNumber()) + " kept locally");
+        server.PostData(OnlineActivityUrlType.PostUserInfoUrl, server.BuildUserInfo(AwardId + 1, PlayerData.Instance.GetPhoneNumber()), null);
 
     public void WatchVideoClicked()
     {

@@ -1,0 +1,11 @@
+namespace Darnisk.Game.Events;
+
+/// <summary>The requests of the colour-egg exchange's activity-server exchange; each name is also the key of its URL.</summary>
+public enum ExchangeUrlType
+{
+    PostPhoneInfoUrl = 0,
+    GetDataStateInfoUrl = 1,
+    GetUserStateUrl = 2,
+    PostAwardInfoUrl = 3,
+    PostUserInfoUrl = 4,
+}
