@@ -160,6 +160,7 @@ public sealed class UIGuideControllor : MenuBox
         }
         if (!OpenBox()) { Log.Warning($"tutorial: the guide box could not open for {guideType}"); return false; }
         curGuide = guideType;
+        Log.Info($"tutorial step {guideType} shown");
         foreach (var o in Overlays.Values) o.SetActive(false);
         BubbleTran?.GameObject.SetActive(false);
         HandGO?.SetActive(false);
@@ -316,7 +317,7 @@ public sealed class UIGuideControllor : MenuBox
         }
         if (replica.GameObject.Find("Halo")?.GetComponent<UiSprite>() is { } halo)
         {
-            float d = Math.Max(replica.Width, replica.Height) * 1.7f;
+            float d = Math.Max(replica.Width, replica.Height) * 1.3f;
             halo.Width = halo.Height = d;
         }
     }

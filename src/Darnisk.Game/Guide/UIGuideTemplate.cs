@@ -93,7 +93,10 @@ public static class UIGuideTemplate
         Step(UIGuideType.LeftRoleGuide, left, (g, b) => g.goLeftRoleGuideBtn = b);
 
         // The hand's tip is its pivot, so the offsets measure from the fingertip.
-        var hand = new UiSprite("HandGO", GuideSprites.Hand) { Width = 84, Height = 98, Pivot = new Vector2(0.27f, 0.95f), Depth = 40 };
+        // The art points straight up; tilted to point up-left, the side rotations then aim it at the button.
+        var hand = new UiGroup("HandGO");
+        var art = new UiSprite("Hand", GuideSprites.Hand) { Width = 84, Height = 98, Pivot = new Vector2(0.27f, 0.95f), Depth = 40, Rotation = 45 };
+        hand.Add(art);
         box.Add(hand);
         hand.GameObject.SetActive(false);
         c.HandGO = hand.GameObject;

@@ -48,7 +48,6 @@ public static class GuideSprites
                 float a = 0.05f + i * 0.035f;
                 c.FillRing(64, 64, r - 2.4f, r, new Brush(new UiColor(1, 0.95f, 0.55f, a), new UiColor(1, 0.95f, 0.55f, a)));
             }
-            c.FillRing(64, 64, 26, 29, new Brush(new UiColor(1, 1, 1, 0.9f), new UiColor(1, 1, 1, 0.9f)));
         });
         Sprites.Register(Shade, 8, 8, c => c.Clear(new UiColor(0.02f, 0.03f, 0.08f, 0.62f)));
     }
