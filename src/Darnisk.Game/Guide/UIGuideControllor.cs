@@ -61,8 +61,9 @@ public sealed class UIGuideControllor : MenuBox
 
     protected override void OnDestroy() { if (Instance == this) Instance = null; }
 
-    static bool InRace => GlobalData.SceneName == SceneType.GameScene;
-    static PlayerData? Save => InRace ? RaceBoxHooks.Save() : PlayerData.Instance;
+    /// <summary>Whether this is the race's guide box (the race registry drives it) rather than the menu's.</summary>
+    bool InRace => GameObject.GetComponent<UIGuideRaceBox>() != null;
+    PlayerData? Save => InRace ? RaceBoxHooks.Save() : PlayerData.Instance;
 
     // ---- box operations ----
 
@@ -351,7 +352,7 @@ public sealed class UIGuideControllor : MenuBox
     // ---- replicas ----
 
     void Sound() { if (InRace) RaceHooks.PlaySound("ButtonClick"); else MenuHooks.PlaySound("ButtonClick"); }
-    static int ChallengeLevel => Save?.GetCurrentChallengeLevel() ?? RaceData.Source.GetCurrentChallengeLevel();
+    int ChallengeLevel => Save?.GetCurrentChallengeLevel() ?? RaceData.Source.GetCurrentChallengeLevel();
 
     public void LevelInfoGuideBtnOnClick()
     {
