@@ -95,12 +95,18 @@ public sealed class GameController : Behaviour
         CarManager.Instance?.SetFinalRank();
         if (GameData.Instance != null) GameData.Instance.IsWin = isWin;
         int hint;
+        var driver = Effects.RaceEffects.DriverOf(PlayerCarControl.Instance?.carMove);
         if (isWin)
         {
             RaceHooks.CheckMission();
+            driver?.Win();
             hint = 2;
         }
-        else hint = 3;
+        else
+        {
+            driver?.Fail();
+            hint = 3;
+        }
         if (!GameUIManager.ShowHint(hint, AfterWinEffect))
             Invoke(nameof(AfterWinEffect), isWin ? HintWinSeconds : HintFailSeconds);
     }

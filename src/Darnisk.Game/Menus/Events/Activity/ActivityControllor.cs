@@ -55,6 +55,14 @@ public sealed class ActivityControllor : MenuBox
         Instance.ActivityItemList[entry - 1].TipsGameobj?.SetActive(on);
     }
 
+    /// <summary>An activity box's badge count: none while the activity is off, never below 0, shown on its centre entry.</summary>
+    public static int EntryTipCount(bool open, int entry, int value)
+    {
+        int count = open ? Math.Max(0, value) : 0;
+        SetEntryTip(entry, count > 0);
+        return count;
+    }
+
     public static void AddTip(int delta) { if (Instance != null) Instance.TipCount += delta; }
 
     public override void Show()

@@ -29,11 +29,7 @@ public sealed class LuckyNumbersController : MenuBox
     public int TipCount
     {
         get => _tipCount;
-        set
-        {
-            _tipCount = IsOpen ? Math.Max(0, value) : 0;
-            ActivityControllor.SetEntryTip(CentreEntry, _tipCount > 0);
-        }
+        set => _tipCount = ActivityControllor.EntryTipCount(IsOpen, CentreEntry, value);
     }
 
     public override void Init()

@@ -32,11 +32,7 @@ public sealed class ClearanceRedPaper : MenuBox
     public int TipCount
     {
         get => _tipCount;
-        set
-        {
-            _tipCount = IsOpen ? Math.Max(0, value) : 0;
-            ActivityControllor.SetEntryTip(CentreEntry, _tipCount > 0);
-        }
+        set => _tipCount = ActivityControllor.EntryTipCount(IsOpen, CentreEntry, value);
     }
 
     /// <summary>Moves this box's count and the centre's together.</summary>
