@@ -36,7 +36,10 @@ public sealed class RaceTestDriver : Behaviour
         PropType.ShapeShift, PropType.SpeedUp, PropType.CuttleFish,
     };
 
-    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; };
+    /// <summary>Taps the tutorial step on screen, as a player would; false when none is up.</summary>
+    public static Func<bool> ClickGuide = () => false;
+
+    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; ClickGuide = () => false; };
 
     /// <summary>The cycle asked for in the environment, or null.</summary>
     public static PropType[]? PropsFromEnvironment(string? value)
@@ -86,6 +89,7 @@ public sealed class RaceTestDriver : Behaviour
     {
         var car = PlayerCarControl.Instance?.carMove;
         if (car == null) return;
+        if (ClickGuide()) return;
         if (GameData.Instance is not { IsPause: false })
         {
             // Keys pressed while the race stands are not taken; press afresh once it runs.

@@ -21,6 +21,7 @@ public static class RaceBoxes
         Add("LevelGift", p => Make<LevelGiftControllor>("LevelGift", p));
         Add("ProtectShield", p => Make<ProtectShieldControllor>("ProtectShield", p));
         Add("GamePassedGfit", p => Make<GamePassedGfitControllor>("GamePassedGfit", p));
+        Add("UIGuide", Darnisk.Game.Tutorial.UIGuideTemplate.CreateRaceBox);
         Darnisk.Game.Scenes.GameSceneBuilder.Built -= RaceSceneParts.Add;
         Darnisk.Game.Scenes.GameSceneBuilder.Built += RaceSceneParts.Add;
     }

@@ -21,15 +21,15 @@ public class UIManagerTests
         Assert.False(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
         var ui = UIManager.Instance!;
         var created = new List<int>();
-        for (int f = 0; f < 46; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
+        for (int f = 0; f < 47; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
         // one box per frame, and the missing templates cost no frames
         // the two phone-credit boxes share one frame
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 38, 39, 40, 41, 42, 43, 44, 45, 45, 45 }, created);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 39, 40, 41, 42, 43, 44, 45, 46, 46, 46 }, created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
         // in the fixed order, each under its canvas
         Assert.Equal(new[]
         {
-            UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.PropertyDisplay, UIBoxType.SignIn,
+            UIBoxType.MainInterface, UIBoxType.LevelSelect, UIBoxType.UIGuide, UIBoxType.PropertyDisplay, UIBoxType.SignIn,
             UIBoxType.LevelInfo, UIBoxType.CharacterDetail, UIBoxType.Activity, UIBoxType.Shop, UIBoxType.DoubleCoin,
             UIBoxType.Strength, UIBoxType.NewPlayerGift, UIBoxType.ThreeStar, UIBoxType.FourStar, UIBoxType.PassGift,
             UIBoxType.DiscountGift, UIBoxType.RemoveAds, UIBoxType.MonthCardGift, UIBoxType.MonthCardGiftReward,
@@ -47,7 +47,6 @@ public class UIManagerTests
         Assert.All(ui.Boxes.Values, b => Assert.False(b.GameObject.ActiveSelf));
         // the missing templates are named in one line, not one line each
         var skipped = Assert.Single(rig.Lines, l => l.Contains("skipped"));
-        Assert.Contains("UIGuide", skipped);
         Assert.Contains("GamePassedGfit", skipped);
     }
 

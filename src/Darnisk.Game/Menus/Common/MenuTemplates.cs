@@ -70,6 +70,7 @@ public static class MenuTemplates
         (UIBoxType.MonthCardGiftReward, Offers.MonthCard.MonthCardGiftRewardTemplate.Create),
         (UIBoxType.CommonGift, Offers.CommonGift.CommonGiftTemplate.Create),
         (UIBoxType.CommonGiftAward, Offers.CommonGift.CommonGiftAwardTemplate.Create),
+        (UIBoxType.UIGuide, Darnisk.Game.Tutorial.UIGuideTemplate.Create),
     ];
 
     /// <summary>Registers the menu art and every template with <paramref name="register"/>.</summary>
