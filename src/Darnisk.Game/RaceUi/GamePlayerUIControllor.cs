@@ -39,7 +39,7 @@ public sealed class GamePlayerUIControllor : RaceBox
     /// <summary>Raised when the last-ten-seconds number changes (the box pops it).</summary>
     public event Action<int>? TimeDownTick;
 
-    static GamePlayerUIControllor() => Runtime.Resetting += () => { Instance = null; ReadKeys = true; };
+    static GamePlayerUIControllor() => Runtime.Resetting += () => { Instance = null; ReadKeys = true; ShowUsePropGuide = () => false; };
 
     protected override void Awake() => Instance = this;
 

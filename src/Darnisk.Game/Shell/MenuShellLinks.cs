@@ -30,6 +30,23 @@ public static class MenuShellLinks
         MenuHooks.IsSdkChannel = () => PlatformSetting.ChannelType == ChannelType.SDK;
         MenuHooks.ExitToHost = () => Darnisk.Engine.Platform.Application.Quit();
         MenuHooks.LoadScene = LoadScene;
+
+        // What the loading page opens on return to the menu, and the boxes that scroll to a focused button.
+        ShellLinks.LevelInfoSetModelIndex = i => Alive(Darnisk.Game.Menus.LevelInfo.LevelInfoControllor.Instance)?.SetModelIndex(i);
+        ShellLinks.LevelInfoInitData = level => Alive(Darnisk.Game.Menus.LevelInfo.LevelInfoControllor.Instance)?.InitData(level);
+        ShellLinks.LockTipInitUnlockTip = () => Alive(Darnisk.Game.Menus.LockTip.LockTipControllor.Instance)?.InitData(Darnisk.Game.Menus.LockTip.LockTipType.UnlockTip);
+        ShellLinks.LevelSelectCenterOn = button => CenterOn(Alive(Darnisk.Game.Menus.LevelSelect.LevelSelectControllor.Instance), button, (c, go) => c.SetCenterPosition(go));
+        ShellLinks.AchievementCenterOn = button => CenterOn(Alive(Darnisk.Game.Menus.Achievement.AchievementControllor.Instance), button, (c, go) => c.SetCenterPosition(go));
+    }
+
+    static T? Alive<T>(T? box) where T : Behaviour => EngineObject.IsAlive(box) ? box : null;
+
+    // True when the box is showing and was asked to bring the button into view.
+    static bool CenterOn<T>(T? box, Darnisk.Engine.Ui.UiButton button, Action<T, GameObject> center) where T : Behaviour
+    {
+        if (box == null || !box.GameObject.ActiveInHierarchy) return false;
+        center(box, button.GameObject);
+        return true;
     }
 
     static UIManager? Manager => EngineObject.IsAlive(UIManager.Instance) ? UIManager.Instance : null;

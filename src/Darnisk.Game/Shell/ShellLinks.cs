@@ -7,6 +7,13 @@ namespace Darnisk.Game.Shell;
 /// </summary>
 public static class ShellLinks
 {
+    // A fresh runtime starts without the parts that set these.
+    static ShellLinks() => Darnisk.Engine.Core.Runtime.Resetting += () =>
+    {
+        LevelInfoSetModelIndex = null; LevelInfoInitData = null; LockTipInitUnlockTip = null; StartRaceFromLoading = null;
+        RaceHudKey = null; GuidePromptActive = null; LevelSelectCenterOn = null; AchievementCenterOn = null;
+    };
+
     /// <summary>Pre-race box: set the hero carousel index.</summary>
     public static Action<int>? LevelInfoSetModelIndex { get; set; }
     /// <summary>Pre-race box: fill it for a level.</summary>
