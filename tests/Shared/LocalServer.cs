@@ -2,10 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Darnisk.Engine.Tests.Platform;
+namespace Darnisk.Tests.Shared;
 
-/// <summary>A tiny HTTP server on 127.0.0.1 for the web tests: answers by path, records what it got.</summary>
-sealed class LocalServer : IDisposable
+/// <summary>A tiny HTTP server on 127.0.0.1 for the web tests of both projects: answers by path, records what it got.</summary>
+internal sealed class LocalServer : IDisposable
 {
     readonly TcpListener _listener;
     readonly CancellationTokenSource _stop = new();
