@@ -75,6 +75,15 @@ public sealed class DailyTimer(
     }
 
     /// <summary>"m:ss", minutes without a leading zero.</summary>
+    /// <summary>One second of the wait: shows the time left, counts down, and is true once the wait is over.</summary>
+    public bool Tick(Action<string> show)
+    {
+        show(SecondsToTimeStr(LeftSecond));
+        bool over = LeftSecond < 1;
+        LeftSecond -= 1;
+        return over;
+    }
+
     public static string SecondsToTimeStr(long seconds)
     {
         if (seconds < 0) seconds = 0;

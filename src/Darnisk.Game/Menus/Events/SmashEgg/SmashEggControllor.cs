@@ -97,15 +97,11 @@ public sealed class SmashEggControllor : MenuBox
 
     public void UpdateTimeRecorver()
     {
-        SetTime(DailyTimer.SecondsToTimeStr(timer.LeftSecond));
-        if (timer.LeftSecond < 1)
-        {
-            CancelInvoke(nameof(UpdateTimeRecorver));
-            SetCanSmash(true);
-            SetTime("Smash Egg");
-            SetBadge(1);
-        }
-        timer.LeftSecond -= 1;
+        if (!timer.Tick(SetTime)) return;
+        CancelInvoke(nameof(UpdateTimeRecorver));
+        SetCanSmash(true);
+        SetTime("Smash Egg");
+        SetBadge(1);
     }
 
     public void SmashEggOnCick()

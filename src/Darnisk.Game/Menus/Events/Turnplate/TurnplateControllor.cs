@@ -130,15 +130,11 @@ public sealed class TurnplateControllor : MenuBox
 
     public void UpdateTimeRecorver()
     {
-        SetStatus(DailyTimer.SecondsToTimeStr(timer.LeftSecond));
-        if (timer.LeftSecond < 1)
-        {
-            CancelInvoke(nameof(UpdateTimeRecorver));
-            isCanTurnplate = true;
-            SetStatus("Starting !");
-            SetBadge(1);
-        }
-        timer.LeftSecond -= 1;
+        if (!timer.Tick(SetStatus)) return;
+        CancelInvoke(nameof(UpdateTimeRecorver));
+        isCanTurnplate = true;
+        SetStatus("Starting !");
+        SetBadge(1);
     }
 
     void SetStatus(string text) { if (CurCoinText != null) CurCoinText.Text = text; }
