@@ -33,6 +33,10 @@ public sealed class Mesh
     }
 
     public int VertexCount => Vertices.Length;
+    /// <summary>Bytes of the CPU arrays.</summary>
+    public long CpuBytes => Vertices.LongLength * 12 + Normals.LongLength * 12 + Colors.LongLength * 16 + UV.LongLength * 8 + Triangles.LongLength * 4;
+    /// <summary>Bytes of the GPU buffers while uploaded (one vertex a corner: position, normal, uv, colour).</summary>
+    public long GpuBytes => Gpu != null ? Triangles.LongLength * (12 + 12 + 8 + 4) : 0;
     public int TriangleCount => Triangles.Length / 3;
 
     void Validate()

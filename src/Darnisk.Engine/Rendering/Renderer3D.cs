@@ -46,6 +46,12 @@ public static class Renderer3D
 
     public static RenderStats LastFrame => _stats;
 
+    /// <summary>
+    /// Called (when set) just before and after the image effects, so a benchmark can wait for the GPU there and time
+    /// the effects on their own. Null in the game.
+    /// </summary>
+    public static Action? TimingSync { get; set; }
+
     /// <summary>Registers the "render.3d" system (Render phase, order 0).</summary>
     public static void Install() => Runtime.AddSystem(SystemKey, EnginePhase.Render, Render, 0);
 
@@ -156,6 +162,8 @@ public static class Renderer3D
         DrawView(cam, 0, 0, vw, vh, vh);
         RaylibBackend.FullViewport(vw, vh);
         RaylibBackend.EndTarget(src);
+        TimingSync?.Invoke();
+        long fxStart = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var fx in _effects)
         {
             var dst = RenderTexture.GetTemporary(vw, vh, 0);
@@ -167,6 +175,8 @@ public static class Renderer3D
         if (cam.TargetTexture != null) RaylibBackend.Blit(src, cam.TargetTexture, null, 0);
         else RaylibBackend.Blit(src, null, null, 0, new System.Drawing.RectangleF(vx, Display.Height - vy - vh, vw, vh));
         RenderTexture.ReleaseTemporary(src);
+        TimingSync?.Invoke();
+        _stats.EffectTicks += System.Diagnostics.Stopwatch.GetTimestamp() - fxStart;
     }
 
     static void DrawView(Camera cam, int vx, int vy, int vw, int vh, int targetHeight)

@@ -35,6 +35,24 @@ internal sealed unsafe class FontAtlas : IUiTexture
         _loaded = true;
     }
 
+    /// <summary>Bytes held: the glyph pictures on the CPU, the page on the GPU (two bytes a pixel).</summary>
+    public (long Cpu, long Gpu) Bytes
+    {
+        get
+        {
+            if (!_loaded) return (0, 0);
+            long cpu = 0;
+            for (int i = 0; i < _font.GlyphCount; i++)
+            {
+                var im = _font.Glyphs[i].Image;
+                if (im.Data != null) cpu += (long)im.Width * im.Height * 2;
+            }
+            return (cpu, (long)_font.Texture.Width * _font.Texture.Height * 2);
+        }
+    }
+
+    public string Describe => $"{System.IO.Path.GetFileName(_face.Path)} {_pixels}px {_font.Texture.Width}x{_font.Texture.Height} {_font.GlyphCount} glyphs";
+
     public uint GpuTexture() { Load(); return _loaded ? _font.Texture.Id : 0; }
 
     /// <summary>

@@ -14,6 +14,9 @@ public sealed unsafe class SpriteAtlas : IUiTexture
 
     internal SpriteAtlas(int width, int height, byte[] pixels) { Width = width; Height = height; Pixels = pixels; }
 
+    public bool IsUploaded => _texture != 0;
+    public long CpuBytes => Pixels.LongLength;
+
     public uint GpuTexture()
     {
         if (_texture != 0 || !Display.HasWindow) return _texture;

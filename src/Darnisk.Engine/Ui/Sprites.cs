@@ -68,6 +68,8 @@ public static class Sprites
     public static IReadOnlyCollection<string> Missing => _missing;
     public static IReadOnlyList<SpriteAtlas> Atlases => _atlases;
     public static bool NeedsBake => _dirty;
+    internal static int PaintedCount => _painted.Count;
+    internal static long PaintedBytes { get { long n = 0; foreach (var p in _painted.Values) n += p.Rgba.LongLength; return n; } }
 
     /// <summary>The sprite of a name; an unknown name gives the placeholder, logged once and listed as missing.</summary>
     public static SpriteInfo Get(string name)

@@ -72,6 +72,8 @@ public sealed class UiFont
         return a;
     }
 
+    internal IEnumerable<FontAtlas> AtlasList => _atlases.Values;
+
     internal void ReleaseAtlases()
     {
         foreach (var a in _atlases.Values) a.Release();
