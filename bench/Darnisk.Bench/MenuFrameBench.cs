@@ -109,10 +109,13 @@ public static class MenuFrameBench
         // Settle, then the main menu at rest: its allocations and its memory.
         for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); }
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
+        if (sampler != null) sampler.On = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
         for (int i = 0; i < 300; i++) split.Frame(Tick, record: false);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (sampler != null) { sampler.On = false; sampler.Print(); }
         Console.WriteLine(string.Create(inv, $"  main menu at rest: {bytes / 300.0:0} bytes allocated a frame over 300 frames, {GC.CollectionCount(0) - gen0} gen-0 collections"));
         Console.WriteLine("  memory of the menu:");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
@@ -137,28 +140,32 @@ public static class MenuFrameBench
             plain = new Render.PlainRaylibScene(Render.BenchScene.Create());
             for (int f = 0; f < 90; f++) plain.DrawFrame(twinFrame++);
         }
+        double cpu = 0;
         double Block(Action frame, int n)
         {
             for (int i = 0; i < 5; i++) frame();
+            double c0 = Render.FrameSplit.ProcessCpuMs();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < n; i++) frame();
+            cpu = (Render.FrameSplit.ProcessCpuMs() - c0) / n;
             return sw.Elapsed.TotalMilliseconds / n;
         }
-        var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split)>();
+        var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split, List<double> MenuCpu, List<double> TwinCpu)>();
         foreach (var (name, enter, frame, leave) in screens)
         {
             enter();
             for (int i = 0; i < 10; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); }
-            var menu = new List<double>(); var tw = new List<double>();
+            var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
             split.Clear();
             for (int p = 0; p < pairs; p++)
             {
-                if (p % 2 == 1 && plain != null) tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs));
-                menu.Add(Block(() => { frame(); split.Frame(Tick); }, frames / pairs));
-                if (p % 2 == 0 && plain != null) tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs));
+                if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
+                menu.Add(Block(() => { frame(); split.Frame(Tick); }, frames / pairs)); mc.Add(cpu);
+                if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
             }
-            results.Add((name, menu, tw, split.Format()));
+            results.Add((name, menu, tw, split.Format(), mc, tc));
+            if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }
             leave();
             for (int i = 0; i < 20; i++) split.Frame(Tick, record: false);
         }
@@ -167,12 +174,13 @@ public static class MenuFrameBench
         host.Close();
 
         Console.WriteLine("  screens (median of blocks; the twin is the race's plain-Raylib yardstick, drawn in the same window):");
-        foreach (var (name, menu, tw, _) in results)
+        foreach (var (name, menu, tw, _, mc, tc) in results)
         {
             double m = RaceFrameBench.Median(menu), w = RaceFrameBench.Median(tw);
-            Console.WriteLine(string.Create(inv, $"    {name,-18} {m,7:0.00} ms  twin {w,7:0.00} ms  menu / twin {m / w:0.000}"));
+            double a = RaceFrameBench.Median(mc), b = RaceFrameBench.Median(tc);
+            Console.WriteLine(string.Create(inv, $"    {name,-18} {m,7:0.00} ms  twin {w,7:0.00} ms  menu / twin {m / w:0.000}    CPU of every thread {a,7:0.00} ms  twin {b,7:0.00} ms  menu / twin {a / b:0.000}"));
         }
-        foreach (var (name, _, _, sp) in results) { Console.WriteLine($"  where the {name} frame goes:"); Console.WriteLine(sp); }
+        foreach (var (name, _, _, sp, _, _) in results) { Console.WriteLine($"  where the {name} frame goes:"); Console.WriteLine(sp); }
         Console.WriteLine(string.Create(inv, $"  resident at the end {rss / 1048576.0:0} MB, peak {peak / 1048576.0:0} MB (the twin's meshes included)"));
         return 0;
     }

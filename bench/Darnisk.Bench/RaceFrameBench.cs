@@ -99,10 +99,13 @@ public static class RaceFrameBench
         Console.WriteLine(memory);
 
         // The allocation check: the race's frames on their own, 300 of them.
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
+        if (sampler != null) sampler.On = true;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long totalBefore = GC.GetTotalAllocatedBytes(true);
         int gen0 = GC.CollectionCount(0);
         for (int i = 0; i < 300; i++) split.Frame(Tick, record: false);
+        if (sampler != null) { sampler.On = false; sampler.Print(); }
         long thread = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         long total = GC.GetTotalAllocatedBytes(true) - totalBefore;
         Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames: {thread / 300.0:0} bytes a frame on the main thread, {total / 300.0:0} in all threads, {GC.CollectionCount(0) - gen0} gen-0 collections"));
@@ -116,21 +119,26 @@ public static class RaceFrameBench
         }
         int block = Math.Max(10, frames / pairs);
         var raceMs = new List<double>(); var twinMs = new List<double>();
+        var raceCpu = new List<double>(); var twinCpu = new List<double>();
+        double cpu = 0;
         double Block(Action frame)
         {
             for (int i = 0; i < 5; i++) frame();
+            double c0 = Render.FrameSplit.ProcessCpuMs();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < block; i++) frame();
+            cpu = (Render.FrameSplit.ProcessCpuMs() - c0) / block;
             return sw.Elapsed.TotalMilliseconds / block;
         }
         split.Clear();
         for (int p = 0; p < pairs; p++)
         {
             double r = 0, t = 0;
-            if (p % 2 == 1 && plain != null) t = Block(() => plain.DrawFrame(twinFrame++));
-            r = Block(() => split.Frame(Tick));
-            if (p % 2 == 0 && plain != null) t = Block(() => plain.DrawFrame(twinFrame++));
-            raceMs.Add(r); twinMs.Add(t);
+            double rc = 0, tc = 0;
+            if (p % 2 == 1 && plain != null) { t = Block(() => plain.DrawFrame(twinFrame++)); tc = cpu; }
+            r = Block(() => split.Frame(Tick)); rc = cpu;
+            if (p % 2 == 0 && plain != null) { t = Block(() => plain.DrawFrame(twinFrame++)); tc = cpu; }
+            raceMs.Add(r); twinMs.Add(t); raceCpu.Add(rc); twinCpu.Add(tc);
         }
         var free = split.Format();
         split.Clear();
@@ -151,15 +159,17 @@ public static class RaceFrameBench
         plain?.Dispose();
         host.Close();
 
-        Console.WriteLine($"  pairs of {block} frames (race ms, twin ms, ratio):");
-        var ratios = new List<double>();
+        Console.WriteLine($"  pairs of {block} frames: wall ms a frame (race, twin, ratio) and CPU ms a frame of the whole process, every thread (race, twin, ratio):");
+        var ratios = new List<double>(); var cpuRatios = new List<double>();
         for (int p = 0; p < pairs; p++)
         {
             double ratio = twinMs[p] > 0 ? raceMs[p] / twinMs[p] : double.NaN;
-            ratios.Add(ratio);
-            Console.WriteLine(string.Create(inv, $"    {raceMs[p],7:0.00}  {twinMs[p],7:0.00}  {ratio:0.000}"));
+            double cr = twinCpu[p] > 0 ? raceCpu[p] / twinCpu[p] : double.NaN;
+            ratios.Add(ratio); cpuRatios.Add(cr);
+            Console.WriteLine(string.Create(inv, $"    {raceMs[p],7:0.00}  {twinMs[p],7:0.00}  {ratio:0.000}    {raceCpu[p],7:0.00}  {twinCpu[p],7:0.00}  {cr:0.000}"));
         }
         Console.WriteLine(string.Create(inv, $"  race frame {Median(raceMs):0.00} ms, twin {Median(twinMs):0.00} ms, median ratio of pairs {Median(ratios):0.000} (target <= 1.0)"));
+        Console.WriteLine(string.Create(inv, $"  CPU a frame: race {Median(raceCpu):0.00} ms, twin {Median(twinCpu):0.00} ms, median ratio of pairs {Median(cpuRatios):0.000}"));
         Console.WriteLine("  where the race frame goes, as it runs:");
         Console.WriteLine(free);
         Console.WriteLine("  where it goes with the GPU waited for at each boundary:");

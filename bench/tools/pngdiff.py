@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Compares two PNG pictures pixel by pixel (8-bit RGB or RGBA, not interlaced; no third-party modules).
 
-Usage: pngdiff.py A.png B.png [--diff OUT.ppm]
+Usage: pngdiff.py A.png B.png [--diff OUT.png]
 Prints the size, how many pixels differ at all, how many by more than 8 and 32 levels in a channel, the largest
 difference, and the mean absolute difference. Exit 0 when the pictures are the same size, 2 otherwise.
 """
@@ -39,6 +39,13 @@ def read(path):
         rows.append(bytes(line)); prev = line
     return w, h, bpp, rows
 
+def write(path, w, h, rgb):
+    """A grey picture of the differences (eight times brighter), as an RGB PNG."""
+    raw = b''.join(b'\x00' + bytes(rgb[y * w * 3:(y + 1) * w * 3]) for y in range(h))
+    def chunk(kind, body): return struct.pack('>I', len(body)) + kind + body + struct.pack('>I', zlib.crc32(kind + body) & 0xffffffff)
+    with open(path, 'wb') as f:
+        f.write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', struct.pack('>IIBBBBB', w, h, 8, 2, 0, 0, 0)) + chunk(b'IDAT', zlib.compress(raw)) + chunk(b'IEND', b''))
+
 def main():
     args = sys.argv[1:]
     out = None
@@ -63,7 +70,7 @@ def main():
     print(f'{w1}x{h1}: {differ} pixels differ ({100 * differ / n:.3f} %), {over8} by more than 8, {over32} by more than 32, '
           f'largest {worst}, mean {total / n:.4f}')
     if out is not None:
-        with open(out, 'wb') as f: f.write(b'P6 %d %d 255\n' % (w1, h1) + bytes(diff))
+        write(out, w1, h1, diff)
     return 0
 
 if __name__ == '__main__':

@@ -64,6 +64,9 @@ sealed class FrameSplit
         return Ms(t0, t1);
     }
 
+    /// <summary>CPU milliseconds used by the whole process so far (every thread: the software renderer's too).</summary>
+    public static double ProcessCpuMs() => Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
+
     public void Clear() { Array.Clear(Sum); Frames = 0; }
 
     static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;

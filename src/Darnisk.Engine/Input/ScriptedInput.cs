@@ -39,13 +39,17 @@ public sealed class ScriptedInput : IInputSource
     public void Poll()
     {
         // A tap is a held key for exactly one frame.
-        var current = new HashSet<Key>(_held);
+        // Two sets in turn, so a poll allocates nothing.
+        var current = _spareKeys;
+        current.Clear();
+        current.UnionWith(_held);
         foreach (var t in _tapQueue) current.Add(t);
         _tapQueue.Clear();
         _pressed.Clear(); _released.Clear();
         foreach (var k in current) if (!_prevHeld.Contains(k)) _pressed.Add(k);
         foreach (var k in _prevHeld) if (!current.Contains(k)) _released.Add(k);
         _prevHeld.Clear(); foreach (var k in current) _prevHeld.Add(k);
+        _spareKeys = _currentKeys;
         _currentKeys = current;
 
         _padPressed.Clear();
@@ -63,7 +67,7 @@ public sealed class ScriptedInput : IInputSource
         WheelDelta = _wheelQueue; _wheelQueue = 0;
     }
 
-    HashSet<Key> _currentKeys = new();
+    HashSet<Key> _currentKeys = new(), _spareKeys = new();
     public bool IsKeyDown(Key k) => _currentKeys.Contains(k);
     public bool IsKeyPressed(Key k) => _pressed.Contains(k);
     public bool IsKeyReleased(Key k) => _released.Contains(k);

@@ -341,6 +341,17 @@ internal static unsafe class RaylibBackend
         if (rt != null) RL.Raylib.EndTextureMode();
     }
 
+    /// <summary>Copies a target over the whole window as it is, without blending (its alpha is not a coverage).</summary>
+    public static void CopyToWindow(RenderTexture source)
+    {
+        var tex = EnsureTarget(source).Texture;
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableColorBlend();
+        RL.Raylib.DrawTexturePro(tex, new RL.Rectangle(0, 0, source.Width, -source.Height), new RL.Rectangle(0, 0, Display.Width, Display.Height), Vector2.Zero, 0, RL.Color.White);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableColorBlend();
+    }
+
     /// <summary>Copies a texture into a target (null: the screen, at <paramref name="screenRect"/> y from the top when given).</summary>
     public static void Blit(Texture source, RenderTexture? destination, Material? material, int pass, System.Drawing.RectangleF? screenRect = null)
     {

@@ -146,6 +146,12 @@ public static class Renderer3D
         var pr = cam.PixelRect;
         int vx = (int)pr.X, vy = (int)pr.Y, vw = (int)pr.Width, vh = (int)pr.Height;
         if (vw <= 0 || vh <= 0) return;
+        // The first camera onto the window: the window's own clear is needed only if this camera leaves pixels unpainted.
+        if (cam.TargetTexture == null && Display.ClearPending)
+        {
+            if (_effects.Count == 0 && PaintsWholeWindow(cam, vx, vy, vw, vh)) Display.SkipPendingClear();
+            else Display.ClearIfPending();
+        }
 
         if (_effects.Count == 0)
         {
@@ -177,6 +183,18 @@ public static class Renderer3D
         RenderTexture.ReleaseTemporary(src);
         TimingSync?.Invoke();
         _stats.EffectTicks += System.Diagnostics.Stopwatch.GetTimestamp() - fxStart;
+    }
+
+    /// <summary>Whether a camera's clear covers every pixel of the window with an opaque colour (and its depth).</summary>
+    static bool PaintsWholeWindow(Camera cam, int vx, int vy, int vw, int vh)
+    {
+        if (vx != 0 || vy != 0 || vw != Display.Width || vh != Display.Height) return false;
+        return cam.ClearMode switch
+        {
+            CameraClearMode.Sky => cam.SkyTopColor.A8 == 255 && cam.SkyHorizonColor.A8 == 255,
+            CameraClearMode.SolidColor => cam.BackgroundColor.A8 == 255,
+            _ => false,
+        };
     }
 
     static void DrawView(Camera cam, int vx, int vy, int vw, int vh, int targetHeight)
