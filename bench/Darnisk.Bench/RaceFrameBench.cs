@@ -92,11 +92,9 @@ public static class RaceFrameBench
         // The picture of a fixed moment (the same frame on every run), to compare runs pixel for pixel.
         if (shot != null) { Screenshot.Request(shot); split.Frame(Tick, record: false); }
         var inv = CultureInfo.InvariantCulture;
-        var memory = MemoryUse.Format(MemoryUse.Account());
+
         Console.WriteLine($"race-frame: level {level}, {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}, after {warm} frames of warm-up; load {LoadAverage()}");
         Console.WriteLine(string.Create(inv, $"  sprites painted {paintMs:0} ms, scene build {buildMs:0} ms"));
-        Console.WriteLine("  memory of the race (before the twin exists):");
-        Console.WriteLine(memory);
 
         // The allocation check: the race's frames on their own, 300 of them.
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
@@ -104,11 +102,22 @@ public static class RaceFrameBench
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         long totalBefore = GC.GetTotalAllocatedBytes(true);
         int gen0 = GC.CollectionCount(0);
-        for (int i = 0; i < 300; i++) split.Frame(Tick, record: false);
+        long rssMax = 0, rssSum = 0;
+        split.Sync = Environment.GetEnvironmentVariable("BENCH_SYNC") == "1";
+        for (int i = 0; i < 300; i++)
+        {
+            split.Frame(Tick, record: false);
+            if (i % 10 == 9) { var (now, _) = MemoryUse.Resident(); rssMax = Math.Max(rssMax, now); rssSum += now; }
+        }
+        split.Sync = false;
         if (sampler != null) { sampler.On = false; sampler.Print(); }
         long thread = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         long total = GC.GetTotalAllocatedBytes(true) - totalBefore;
         Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames: {thread / 300.0:0} bytes a frame on the main thread, {total / 300.0:0} in all threads, {GC.CollectionCount(0) - gen0} gen-0 collections"));
+        // Memory of the race running (before the twin exists): after those 300 frames, the steady state.
+        Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        Console.WriteLine("  memory of the race (before the twin exists; the peak includes the scene's build):");
+        Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
 
         Render.PlainRaylibScene? plain = null;
         int twinFrame = 0;
@@ -157,6 +166,7 @@ public static class RaceFrameBench
         }
         if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") ListUi();
         plain?.Dispose();
+        var (rssEnd, peakEnd) = MemoryUse.Resident();
         host.Close();
 
         Console.WriteLine($"  pairs of {block} frames: wall ms a frame (race, twin, ratio) and CPU ms a frame of the whole process, every thread (race, twin, ratio):");
@@ -175,8 +185,7 @@ public static class RaceFrameBench
         Console.WriteLine("  where it goes with the GPU waited for at each boundary:");
         Console.WriteLine(synced);
         Console.WriteLine($"  last frame: {st.DrawCalls} draw calls, {st.VisibleRenderers} renderers drawn, {st.CulledRenderers} culled, {st.Particles} particles; triangles {tris} in the scene, {trisDrawn} in view");
-        var (rss, peak) = MemoryUse.Resident();
-        Console.WriteLine(string.Create(inv, $"  resident at the end {rss / 1048576.0:0} MB, peak {peak / 1048576.0:0} MB (the twin's meshes included)"));
+        Console.WriteLine(string.Create(inv, $"  resident at the end {rssEnd / 1048576.0:0} MB, peak {peakEnd / 1048576.0:0} MB (the twin's meshes included)"));
         return 0;
     }
 

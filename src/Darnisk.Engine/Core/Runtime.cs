@@ -131,6 +131,7 @@ public static class Runtime
             StepRoutines(RoutinePhase.EndOfFrame);
             RunSystems(EnginePhase.EndOfFrame);
             RunDestroys();
+            SceneManager.SettleMemoryIfDue();
         }
         finally { InFrame = false; }
     }

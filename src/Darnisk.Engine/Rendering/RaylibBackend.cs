@@ -99,12 +99,13 @@ internal static unsafe class RaylibBackend
 
     static RL.Mesh? EnsureMesh(Mesh m)
     {
-        if (m.Triangles.Length == 0) return null;
         if (m.Gpu is GpuMesh g && m.GpuVersion == m.Version) return g.Handle;
+        if (m.Triangles.Length == 0) return null;   // empty, or its arrays went after an upload since released
         Release(m);
         var h = Upload(m);
         m.Gpu = new GpuMesh { Handle = h };
         m.GpuVersion = m.Version;
+        if (!m.KeepCpuCopy) m.DropCpuData();
         return h;
     }
 
