@@ -74,11 +74,14 @@ public static class Runtime
         if (_systems.RemoveAll(s => s.Key == key) > 0) _systemsByPhase.Clear();
     }
 
+    // Apart from RunSystems: a lambda capturing the phase there would allocate its closure on every call, every frame.
+    static SystemEntry[] SystemsOf(EnginePhase phase) => _systems.Where(s => s.Phase == phase).OrderBy(s => s.Order).ToArray();
+
     static void RunSystems(EnginePhase phase)
     {
         if (!_systemsByPhase.TryGetValue(phase, out var list))
         {
-            list = _systems.Where(s => s.Phase == phase).OrderBy(s => s.Order).ToArray();
+            list = SystemsOf(phase);
             _systemsByPhase[phase] = list;
         }
         foreach (var s in list)
@@ -297,10 +300,15 @@ public static class Runtime
     static void RunDestroys()
     {
         if (_destroys.Count == 0) return;
-        var now = Time.TimeSinceStart;
+        foreach (var d in DueDestroys(Time.TimeSinceStart)) DestroyNow(d.Target);
+    }
+
+    // Apart from RunDestroys: the lambdas' closure over the time would be allocated on every call, even with nothing due.
+    static List<(EngineObject Target, float At)> DueDestroys(float now)
+    {
         var due = _destroys.Where(d => d.At <= now + 1e-4f).ToList();
         _destroys.RemoveAll(d => d.At <= now + 1e-4f);
-        foreach (var d in due) DestroyNow(d.Target);
+        return due;
     }
 
     internal static void DestroyNow(EngineObject? o)
