@@ -23,9 +23,17 @@ public static class Program
         }
         LaunchOptions.Current = options;
 
+        if (!DataFolder.TryUse(options.DataDir, out var folderError))
+        {
+            Console.Error.WriteLine($"Darnisk: {folderError}");
+            return 2;
+        }
+
+        using var signals = ShutdownSignals.Install();
         try
         {
             int code = Run(options);
+            if (ShutdownSignals.Received is { } signal) code = ShutdownSignals.ExitCodeOf(signal);
             Log.Info($"Darnisk closed after {Time.FrameCount} frames, exit code {code}");
             return code;
         }
@@ -33,6 +41,12 @@ public static class Program
         {
             Console.Error.WriteLine($"Darnisk: stopped by an unexpected error: {ex.GetType().Name}: {ex.Message}");
             Log.Exception("fatal", ex);
+            // The save paths still run: the close path is the same as the window's.
+            if (!AppLifecycle.IsClosed)
+            {
+                try { AppLifecycle.Close(); }
+                catch (Exception closeFault) { Log.Exception("closing after the fault", closeFault); }
+            }
             return 1;
         }
         finally
@@ -48,7 +62,6 @@ public static class Program
 #else
         Log.Enabled = options.Log;
 #endif
-        DataFolder.Use(options.DataDir);
         if (Log.Enabled) Log.OpenFile(Path.Combine(DataFolder.Path, "log.txt"));
         Log.Info($"Darnisk starting: {options}");
         Log.Info($"data folder: {DataFolder.Path}");

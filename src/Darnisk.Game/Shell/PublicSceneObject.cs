@@ -35,6 +35,9 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
 
     protected override void Awake()
     {
+        // Changes made while a race is driven are written when it pauses or ends, never in the middle of it.
+        SaveScheduler.Holding = IsPlayingGame;
+        SaveNoticeView.Ensure();
         UiCamera.EventMaskAssigned += OnMaskAssigned;
         EnsureGrid();
     }
