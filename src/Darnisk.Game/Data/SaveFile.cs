@@ -56,7 +56,7 @@ public sealed class SaveFile
                     RestoredFrom = file;
                     Log.Warning($"{Name}: loaded the last good copy {file}");
                 }
-                if (legacy) Log.Info($"{file} was written under the earlier password; it is written again under the current one");
+                if (legacy) Log.Info($"{file} was written by an earlier build or under the earlier password; it is written again");
                 NeedsWrite = g > 0 || legacy;
                 return tree;
             }
@@ -77,6 +77,16 @@ public sealed class SaveFile
         legacy = false;
         var text = FileTool.ReadFile(file, false, out bool openFailed);
         if (text == null) { why = openFailed ? "it cannot be opened" : "it cannot be read"; return null; }
+        return Judge(text, template, out why, out legacy);
+    }
+
+    /// <summary>
+    /// The tree a file's whole text holds, or null with the reason it is damaged. legacy: it was written under an
+    /// earlier password or without a check line, and should be written again.
+    /// </summary>
+    public static OrderedDictionary<string, object?>? Judge(string text, OrderedDictionary<string, object?> template, out string why, out bool legacy)
+    {
+        legacy = false;
         int nl = text.IndexOf('\n');
         var line = (nl < 0 ? text : text[..nl]).TrimEnd('\r');
         var rest = nl < 0 ? "" : text[(nl + 1)..];
@@ -93,6 +103,8 @@ public sealed class SaveFile
         }
         var plain = SecurityTool.DecryptAny(line, out legacy);
         if (plain == null) { why = "it does not decrypt to text"; return null; }
+        // Without its check line (an earlier build's file, or a cut one) it is written again soon with one.
+        if (rest.Length == 0) legacy = true;
         object? value;
         try { value = StrictJsonReader.Read(plain); }
         catch (JsonReadException ex) { why = "it is not one complete JSON object (" + ex.Message + ")"; return null; }

@@ -15,7 +15,7 @@ public static class SecurityTool
     public const string PasswordKey = "KeyString";
 
     /// <summary>The fixed initialisation vector; every build must keep it to read older files.</summary>
-    static readonly byte[] Keys = { 0x4B, 0x61, 0x72, 0x74, 0x19, 0x7C, 0xD3, 0x5E };
+    internal static readonly byte[] Keys = { 0x4B, 0x61, 0x72, 0x74, 0x19, 0x7C, 0xD3, 0x5E };
 
     static byte[]? KeyOf(string? password)
     {
