@@ -45,6 +45,9 @@ public static class AppLifecycle
         }
     }
 
+    /// <summary>Raised on the close path after every object was disabled: the last moment to write what is pending.</summary>
+    public static event Action? Closing;
+
     /// <summary>Waits (from another thread) until the close path has run; false when it did not within the time.</summary>
     public static bool WaitUntilClosed(TimeSpan timeout) => IsClosed || _closed.Wait(timeout);
 
@@ -76,6 +79,7 @@ public static class AppLifecycle
             if (!IsPaused) { IsPaused = true; Runtime.SendApplicationPause(true); }
             Runtime.SendApplicationQuit();
             Runtime.DisableAll();
+            Closing?.Invoke();
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
 
 namespace Darnisk.Game.Data;
 
@@ -27,7 +28,18 @@ public static class SaveScheduler
     /// <summary>True while writes should wait (a race being driven); set by the shell.</summary>
     public static Func<bool>? Holding { get; set; }
 
-    static SaveScheduler() => Runtime.Resetting += () => { pending.Clear(); installed = false; Holding = null; };
+    static SaveScheduler()
+    {
+        Runtime.Resetting += () => { pending.Clear(); installed = false; Holding = null; };
+        // Whatever the way the program ends, what is still pending is written on its close path.
+        AppLifecycle.Closing += Flush;
+    }
+
+    /// <summary>Writes every pending store now, race or not.</summary>
+    public static void Flush()
+    {
+        foreach (var (_, e) in pending.ToArray()) e.Save();
+    }
 
     /// <summary>The store changed: write it soon.</summary>
     public static void Changed(string name, Func<bool> save)
