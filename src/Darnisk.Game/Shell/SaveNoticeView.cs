@@ -1,7 +1,6 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Ui;
-using Darnisk.Game.Art.StartupArt;
 using Darnisk.Game.Data;
 
 namespace Darnisk.Game.Shell;
@@ -38,19 +37,18 @@ public sealed class SaveNoticeView : Behaviour
         cam.CullingMask = 1 << NoticeLayer;
         cam.EventMask = 0;
         cam.Depth = 110;
-        var text = new UiLabel("Text", "")
-        {
-            FontSize = 26, Width = 760, Height = 40, Position = new Vector2(0, 2), Depth = 2,
-            Color = UiColor.Hex("#FFF3A0"), Effect = UiTextEffect.Outline, EffectColor = UiColor.Hex("#1D2A4A"),
-        };
+        // A small card like the game's dialogs: the cream panel with a red ribbon edge and outlined text.
+        var text = Darnisk.Game.Menus.Common.MenuWidgets.Body("Text", "", 26, new Vector2(0, -2), 600, 40, UiColor.Hex("1b2a5a"), depth: 3);
         var plate = new UiPanel("Plate")
         {
-            new UiSprite("Bg", StartupSprites.LoadingPlate) { Type = UiSpriteType.Sliced, Width = 820, Height = 74, Depth = 1 },
+            new UiSprite("Bg", "panel_cream") { Type = UiSpriteType.Sliced, Width = 640, Height = 84, Depth = 1 },
+            new UiSprite("Edge", "ribbon_red") { Type = UiSpriteType.Sliced, Width = 640, Height = 12, Position = new Vector2(0, 36), Depth = 2 },
             text,
         };
         plate.Depth = 2000;
         plate.Layer = NoticeLayer;
-        plate.Transform.LocalPosition = new Vector3(0, UiRoot.VirtualHeight / 2 - 70, 0);
+        // The lower third: clear of the currency bar and of the race's top strip.
+        plate.Transform.LocalPosition = new Vector3(0, -UiRoot.VirtualHeight / 6, 0);
         plate.Transform.SetParent(root.Transform, false);
         plate.GameObject.SetActive(false);
         instance = root.AddComponent(new SaveNoticeView { panel = plate, label = text });
@@ -80,7 +78,8 @@ public sealed class SaveNoticeView : Behaviour
         float now = Time.UnscaledTime;
         if (shownAt < 0)
         {
-            if (queue.Count == 0) return;
+            // Behind the loading page the player would miss it: it waits for the scene.
+            if (queue.Count == 0 || (IsAlive(LoadingPage.Instance) && LoadingPage.Instance!.IsShown)) return;
             label.Text = queue.Dequeue();
             shownAt = now;
             panel.GameObject.SetActive(true);
