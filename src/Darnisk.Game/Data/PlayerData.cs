@@ -41,6 +41,8 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public PlayerData() => InitData(SaveName);
 
     SaveFile? file;
+    Func<bool>? save; // one delegate for every change: setters run in races, which allocate nothing per frame
+    Func<bool> Save => save ??= SaveData;
 
     /// <summary>Whether saving is held back because an unreadable file is in the way (it is retried).</summary>
     public bool IsSaveBlocked => file?.Blocked ?? false;
@@ -75,7 +77,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
                 // Play on, but never over the file in the way; the scheduler keeps trying to move it and write.
                 working = JsonTool.CloneObject(templateMap);
                 SaveNotices.Report(SaveProblem.NotWritten, fileName);
-                SaveScheduler.Failed(fileName, SaveData);
+                SaveScheduler.Failed(fileName, Save);
                 return;
             case SaveLoadResult.Lost:
                 Log.Error($"{fileName} and every earlier copy are damaged; they are kept aside and a new game begins");
@@ -95,7 +97,7 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
             SaveScheduler.Saved(DataFileName);
             return true;
         }
-        SaveScheduler.Failed(DataFileName, SaveData);
+        SaveScheduler.Failed(DataFileName, Save);
         return false;
     }
 
@@ -126,13 +128,13 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public void SetProperty(string keyName, object? value)
     {
         working[keyName] = value;
-        SaveScheduler.Changed(DataFileName, SaveData);
+        SaveScheduler.Changed(DataFileName, Save);
     }
 
     public void SetProperty(string keyName, string secondKeyName, object? value)
     {
         WorkingObject(keyName)[secondKeyName] = value;
-        SaveScheduler.Changed(DataFileName, SaveData);
+        SaveScheduler.Changed(DataFileName, Save);
     }
 
     /// <summary>The working object of a top-level key; a save that predates the object gets the template's copy.</summary>

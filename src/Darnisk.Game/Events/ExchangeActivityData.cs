@@ -54,6 +54,8 @@ public sealed class ExchangeActivityData : Behaviour
     }
 
     SaveFile? file;
+    Func<bool>? save;
+    Func<bool> Save => save ??= SaveData;
 
     public void InitData(string name)
     {
@@ -78,7 +80,7 @@ public sealed class ExchangeActivityData : Behaviour
         if (file.Result == SaveLoadResult.Blocked)
         {
             SaveNotices.Report(SaveProblem.NotWritten, name);
-            SaveScheduler.Failed(name, SaveData);
+            SaveScheduler.Failed(name, Save);
             return;
         }
         if (file.Result == SaveLoadResult.Lost) SaveNotices.Report(SaveProblem.Lost, name);
@@ -93,7 +95,7 @@ public sealed class ExchangeActivityData : Behaviour
             SaveScheduler.Saved(fileName);
             return true;
         }
-        SaveScheduler.Failed(fileName, SaveData);
+        SaveScheduler.Failed(fileName, Save);
         return false;
     }
 
@@ -125,12 +127,12 @@ public sealed class ExchangeActivityData : Behaviour
     public void SetProperty(string keyName, object? value)
     {
         state[keyName] = value;
-        SaveScheduler.Changed(fileName, SaveData);
+        SaveScheduler.Changed(fileName, Save);
     }
 
     public void SetProperty(string keyName, string secondKeyName, object? value)
     {
-        SaveScheduler.Changed(fileName, SaveData);
+        SaveScheduler.Changed(fileName, Save);
         if (!(state.TryGetValue(keyName, out var e) && e is OrderedDictionary<string, object?> entry))
         {
             entry = new OrderedDictionary<string, object?>();
