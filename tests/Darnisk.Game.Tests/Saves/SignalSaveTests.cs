@@ -66,6 +66,7 @@ public sealed class SignalSaveTests
                 Thread.Sleep(1000);
                 var savedBefore = File.GetLastWriteTimeUtc(Path.Combine(folder, PlayerData.SaveName));
                 Assert.Equal(0, kill(p.Id, signal));
+                kill(p.Id, signal); // a second copy, as a signal sent to the process group too arrives
                 Assert.True(p.WaitForExit(30_000), $"the game did not end after {name}:\n" + Seen());
                 // The close path wrote the save once more: the signal went through the game's own closing.
                 Assert.True(File.GetLastWriteTimeUtc(Path.Combine(folder, PlayerData.SaveName)) > savedBefore, "no save on " + name);
