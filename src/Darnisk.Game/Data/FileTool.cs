@@ -12,6 +12,8 @@ public static class FileTool
 {
     /// <summary>Test hook: an exception to throw when a file is opened for reading (proves "exists but unreadable").</summary>
     internal static Func<string, Exception?>? ReadFaultInjector { get; set; }
+    /// <summary>Test hook: an exception to throw when a file is moved aside (proves a file in the way is never written over).</summary>
+    internal static Func<string, Exception?>? MoveFaultInjector { get; set; }
 
     /// <summary>The per-user data folder, always ending with "/".</summary>
     public static string RootPath => DataFolder.Path.TrimEnd('/', '\\') + "/";
@@ -86,6 +88,7 @@ public static class FileTool
         var aside = $"{fileName}.bad-{DateTime.Now.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
         try
         {
+            if (MoveFaultInjector?.Invoke(fileName) is { } fault) throw fault;
             var target = RootPath + aside;
             for (int n = 1; File.Exists(target); n++) target = RootPath + aside + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             File.Move(p, target);

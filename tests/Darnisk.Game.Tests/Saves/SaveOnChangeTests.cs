@@ -95,4 +95,29 @@ public sealed class SaveOnChangeTests : IDisposable
         Assert.Equal(new[] { SaveProblem.NotWritten, SaveProblem.WrittenAgain }, told);
         Assert.Equal(1007, SavedCoins());
     }
+
+    [Fact]
+    public void A_save_that_can_be_neither_read_nor_moved_is_never_written_over_and_the_write_is_retried()
+    {
+        File.WriteAllText(env.FilePath(PlayerData.SaveName), "precious\n");
+        FileTool.ReadFaultInjector = name => name == PlayerData.SaveName ? new UnauthorizedAccessException("denied") : null;
+        FileTool.MoveFaultInjector = _ => new IOException("busy");
+        var told = new List<SaveProblem>();
+        SaveNotices.Raised += (problem, _) => told.Add(problem);
+        var p = PlayerData.Instance;
+        Assert.True(p.IsSaveBlocked);
+        Assert.Equal(SaveLoadResult.Blocked, p.LoadResult);
+        p.AddItemNum(ItemType.Coin, 1);
+        Frames(30 * 10);
+        Assert.Equal("precious\n", File.ReadAllText(env.FilePath(PlayerData.SaveName)));
+        Assert.True(env.Logged("the unreadable file is still in the way"));
+
+        FileTool.MoveFaultInjector = null; // whatever held the file let go
+        Frames(30 * (int)SaveScheduler.RetryDelay + 5);
+        Assert.False(p.IsSaveBlocked);
+        Assert.Equal("precious\n", File.ReadAllText(Assert.Single(Directory.GetFiles(env.Folder, "PlayerData.bad-*"))));
+        Assert.Equal(SaveProblem.WrittenAgain, told[^1]);
+        FileTool.ReadFaultInjector = null;
+        Assert.Equal(1001, SavedCoins());
+    }
 }
