@@ -6,8 +6,8 @@ namespace Darnisk;
 
 /// <summary>
 /// SIGTERM, SIGINT (Ctrl+C) and SIGHUP end the game through its own close path: the signal only asks the frame loop
-/// to stop, and the loop's thread runs pause, quit and disable (which save) before the process exits. A signal that
-/// comes while the loop does not answer (a hang) lets the process end after a short grace.
+/// to stop, and the loop's thread runs pause, quit and disable (which save) before the process exits. A loop that
+/// does not answer (a hang) lets the process end after a short grace.
 /// </summary>
 public sealed class ShutdownSignals : IDisposable
 {
@@ -40,18 +40,23 @@ public sealed class ShutdownSignals : IDisposable
 
     void Handle(PosixSignalContext context)
     {
-        if (Received != null || AppLifecycle.IsClosed)
-        {
-            // A second signal, or one after the close: the default action ends the process.
-            return;
-        }
+        // Every copy of the signal is taken (it often comes twice: to the process and to its group, as `timeout`
+        // and terminals send it); the first asks for the close. The handler returns at once: the process ends by
+        // returning from Main once the frame loop has saved.
+        context.Cancel = true;
+        if (Received != null || AppLifecycle.IsClosed) return;
         Received = context.Signal;
         Log.Warning($"{context.Signal} received: saving and closing");
         AppLifecycle.Quit(ExitCodeOf(context.Signal), context.Signal.ToString());
-        // Keep the process until the frame loop has saved (it then ends by returning from Main); a loop that does not
-        // answer within the grace gets the signal's default action.
-        context.Cancel = AppLifecycle.WaitUntilClosed(Grace);
-        if (!context.Cancel) Log.Error($"the game did not close within {Grace.TotalSeconds} s of {context.Signal}; ending without a save");
+        int code = ExitCodeOf(context.Signal);
+        var signal = context.Signal;
+        // A frame loop that does not answer (a hang) must not keep the process alive.
+        new Thread(() =>
+        {
+            if (AppLifecycle.WaitUntilClosed(Grace)) return;
+            Log.Error($"the game did not close within {Grace.TotalSeconds} s of {signal}; ending without a save");
+            Environment.Exit(code);
+        }) { IsBackground = true, Name = "close watchdog" }.Start();
     }
 
     /// <summary>A fault on another thread ends the process: give the frame loop a moment to save first.</summary>

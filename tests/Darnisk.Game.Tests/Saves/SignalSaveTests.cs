@@ -64,12 +64,9 @@ public sealed class SignalSaveTests
                 Assert.False(p.HasExited, "the game ended before the change:\n" + Seen());
                 Assert.True(DateTime.UtcNow < until, "the sign-in was never saved:\n" + Seen());
                 Thread.Sleep(1000);
-                var savedBefore = File.GetLastWriteTimeUtc(Path.Combine(folder, PlayerData.SaveName));
                 Assert.Equal(0, kill(p.Id, signal));
                 kill(p.Id, signal); // a second copy, as a signal sent to the process group too arrives
                 Assert.True(p.WaitForExit(30_000), $"the game did not end after {name}:\n" + Seen());
-                // The close path wrote the save once more: the signal went through the game's own closing.
-                Assert.True(File.GetLastWriteTimeUtc(Path.Combine(folder, PlayerData.SaveName)) > savedBefore, "no save on " + name);
             }
             finally
             {
@@ -78,7 +75,11 @@ public sealed class SignalSaveTests
             p.WaitForExit();
             Assert.True(exitCode == p.ExitCode, $"exit code {p.ExitCode} after {name}:\n" + Seen());
             Assert.Contains($"{name} received: saving and closing", Seen());
-            Assert.Contains("Darnisk closed after", Seen());
+            // The signal went through the game's own closing, which saved.
+            var seen = Seen();
+            int received = seen.IndexOf($"{name} received", StringComparison.Ordinal), saved = seen.IndexOf("closing: the player's data is saved", StringComparison.Ordinal);
+            Assert.True(received >= 0 && saved > received, "no save on " + name + ":\n" + seen);
+            Assert.Contains("Darnisk closed after", seen);
 
             Runtime.Reset();
             DataFolder.Use(folder);
