@@ -26,6 +26,7 @@ public static class ServiceLinks
         MenuHooks.RequestRating = () => RatingController.Ensure().ShowRatingBox();
         MenuHooks.OpenMoreGames = OpenMoreGames;
         MenuHooks.WithdrawConsent = () => { if (GDPRController.instance is { } g && EngineObject.IsAlive(g)) g.WithdrawConsent(); };
+        MenuHooks.HasPrivacyLink = () => GDPRController.PrivacyAddress.Length > 0;
         MenuHooks.OpenPrivacyLink = () => { if (GDPRController.instance is { } g && EngineObject.IsAlive(g)) g.OpenPPLink(); };
         // A run without a window has nobody to press an ad's close control.
         if (!Display.HasWindow) AdSimulation.Settings.AutoClose = true;
