@@ -45,6 +45,7 @@ public static class ServiceLinks
     public static void ShowRewardedVideo(Action? reward)
     {
         if (EngineObject.IsAlive(AdsController.instance)) AdsController.instance!.ShowRewardedVideoForAReward(reward);
+        else if (!AdSimulation.SimulateAll) RewardedVideoCard.Show(reward);
         else Log.Info("no rewarded video: the ads are not started");
     }
 
