@@ -23,7 +23,7 @@ internal sealed class PlayRig : IDisposable
     public readonly string Folder;
     public readonly List<string> Logs = new();
 
-    public PlayRig(string? folder = null, params string[] args)
+    public PlayRig(string? folder = null, Action? beforeStart = null, params string[] args)
     {
         Runtime.Reset();
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
@@ -48,6 +48,7 @@ internal sealed class PlayRig : IDisposable
         UISceneBuilder.Register();
         GameSceneBuilder.Register();
         GameSceneShell.Register();
+        beforeStart?.Invoke();
         SceneManager.Load(UISceneBuilder.SceneName);
         Host.RunUntil(() => EngineObject.IsAlive(LoadingPage.Instance) && !LoadingPage.Instance!.IsShown && GlobalData.IsUIReady, 20);
         Host.RunFrames(5);
