@@ -297,4 +297,19 @@ public class ServicesPlayTests
         Assert.False(wheel.bIsRolling);
         Assert.Equal(used + 1, PlayRig.Save.GetUseTurnplateTime());
     }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("http://plain.example/privacy", false)]
+    [InlineData("https://privacy.example/darnisk", true)]
+    public void The_privacy_button_shows_only_with_an_address_set(string address, bool shown)
+    {
+        using var rig = new PlayRig(null, Returning(_ =>
+        {
+            if (address.Length > 0) Darnisk.Engine.Storage.Preferences.SetString(Darnisk.Game.Services.Consent.GDPRController.PrivacySetting, address);
+        }), NoFinger);
+        rig.Tap("SettingButton", 10);
+        Assert.True(PlayRig.Find("Setting").ActiveInHierarchy);
+        Assert.Equal(shown, PlayRig.Find("PrivacyButton").ActiveInHierarchy);
+    }
 }
