@@ -218,6 +218,24 @@ public class ServicesPlayTests
     }
 
     [Fact]
+    public void The_store_card_answers_its_keys_and_the_boxes_beneath_wait()
+    {
+        using var rig = new PlayRig(null, Returning(), NoFinger);
+        int coins = PlayRig.Save.GetItemNum(ItemType.Coin);
+        AskForCoins(rig);
+        var card = StoreConfirmation.Current!;
+        rig.Host.Input.Tap(Darnisk.Engine.Input.Key.Escape);
+        rig.Host.RunFrames(3);
+        Assert.Equal("Purchase cancelled", card.TitleText!.Text);
+        Assert.True(PlayRig.Find("ShopSecondSure").ActiveInHierarchy);
+        rig.Host.Input.Tap(Darnisk.Engine.Input.Key.Enter);
+        rig.Host.RunFrames(3);
+        Assert.False(EngineObject.IsAlive(card));
+        Assert.True(PlayRig.Find("ShopSecondSure").ActiveInHierarchy);
+        Assert.Equal(coins, PlayRig.Save.GetItemNum(ItemType.Coin));
+    }
+
+    [Fact]
     public void The_cancel_option_answers_by_itself_and_leaves_the_balance()
     {
         using var rig = new PlayRig(null, Returning(), NoFinger, "--store", "cancel");
