@@ -43,7 +43,8 @@ public sealed class DataMendTests : IDisposable
     {
         var map = (OrderedDictionary<string, object?>)JsonTool.Deserialize(json)!;
         Assert.Equal(0, map["a"]);
-        Assert.True(env.Logged($"JSON number '{word}' cannot be held"));
+        // The log masks runs of digits that could be a phone number, so the word is shown as the log writes it.
+        Assert.True(env.Logged($"JSON number '{Log.Redact(word)}' cannot be held"), string.Join("\n", env.Lines.Select(l => l.Text)));
     }
 
     [Fact]
