@@ -7,6 +7,8 @@ namespace Darnisk;
 /// <summary>The executable: reads the command line, picks the host, boots the game and returns the exit code.</summary>
 public static class Program
 {
+    static ShutdownSignals? _signals;
+
     /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line or missing script.</summary>
     public static int Main(string[] args)
     {
@@ -29,7 +31,6 @@ public static class Program
             return 2;
         }
 
-        using var signals = ShutdownSignals.Install();
         try
         {
             int code = Run(options);
@@ -51,6 +52,7 @@ public static class Program
         }
         finally
         {
+            _signals?.Dispose();
             Log.CloseFile();
         }
     }
@@ -68,6 +70,8 @@ public static class Program
 
         GameRandom.Reseed(options.Seed);
         Runtime.Reset();
+        // After the reset, so a signal's quit request is never cleared by it.
+        _signals = ShutdownSignals.Install();
 
         ScriptRunner? script = null;
         if (options.ScriptPath != null)

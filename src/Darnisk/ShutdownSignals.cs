@@ -44,8 +44,11 @@ public sealed class ShutdownSignals : IDisposable
         // and terminals send it); the first asks for the close. The handler returns at once: the process ends by
         // returning from Main once the frame loop has saved.
         context.Cancel = true;
-        if (Received != null || AppLifecycle.IsClosed) return;
-        Received = context.Signal;
+        lock (_registrations)
+        {
+            if (Received != null || AppLifecycle.IsClosed) return;
+            Received = context.Signal;
+        }
         Log.Warning($"{context.Signal} received: saving and closing");
         AppLifecycle.Quit(ExitCodeOf(context.Signal), context.Signal.ToString());
         int code = ExitCodeOf(context.Signal);
