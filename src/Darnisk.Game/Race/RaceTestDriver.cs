@@ -23,6 +23,10 @@ public sealed class RaceTestDriver : Behaviour
     /// <summary>Switches the driver on for the race scene (a command-line option).</summary>
     public static bool Auto;
 
+    /// <summary>How the driver steers: by lanes (the default), not at all, or holding Left; the other two are the
+    /// difficulty bench's yardsticks and fire no power-up.</summary>
+    public static DriveStyle Style;
+
     /// <summary>The power-ups the driver fires in turn; none by default.</summary>
     public static PropType[]? PropCycle;
     public float propEvery = 4f;
@@ -39,7 +43,7 @@ public sealed class RaceTestDriver : Behaviour
     /// <summary>Taps the tutorial step on screen, as a player would; false when none is up.</summary>
     public static Func<bool> ClickGuide = () => false;
 
-    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; ClickGuide = () => false; };
+    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; Style = DriveStyle.Lanes; PropCycle = null; ClickGuide = () => false; };
 
     /// <summary>The cycle asked for in the environment, or null.</summary>
     public static PropType[]? PropsFromEnvironment(string? value)
@@ -96,6 +100,11 @@ public sealed class RaceTestDriver : Behaviour
             Set(Key.Left, false, ref _left);
             Set(Key.Right, false, ref _right);
             Set(Key.Up, false, ref _use);
+            return;
+        }
+        if (Style != DriveStyle.Lanes)
+        {
+            Set(Key.Left, Style == DriveStyle.HoldLeft, ref _left);
             return;
         }
         UsePowerUp();
