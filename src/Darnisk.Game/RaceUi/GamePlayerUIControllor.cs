@@ -176,11 +176,16 @@ public sealed class GamePlayerUIControllor : RaceBox
         if (left < 10 + 2 * Time.DeltaTime) StartTimeDown();
     }
 
+    /// <summary>
+    /// Minutes, seconds and hundredths: 75.5 s reads "1:15.50". The hundredths follow a decimal point, not a second
+    /// colon, so the clock never looks like hours and minutes. Time below zero reads as zero.
+    /// </summary>
     public static string SecondsToTimeStr(float seconds)
     {
+        if (!(seconds > 0)) seconds = 0;
         int whole = (int)seconds;
         int hundredths = (int)((seconds - whole) * 100);
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}:{hundredths:00}");
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}.{hundredths:00}");
     }
 
     public void StartTimeDown()

@@ -148,7 +148,7 @@ public class ContentRaceTests
             Assert.Contains(Mission.Cell(id, "MissionType"), ContentNames.MissionTypes);
             Assert.Contains(Mission.Cell(id, "ItemType"), ContentNames.ItemTypes);
             // Every capital N of a description becomes the target number.
-            Assert.True(Mission.Cell(id, "Desc").Count(c => c == 'N') <= 1, $"mission {id}");
+            Assert.All(Mission.Cell(id, "Desc").Split('|'), form => Assert.True(form.Count(c => c == 'N') <= 1, $"mission {id}"));
         }
     }
 

@@ -16,9 +16,10 @@ public class RaceHudTests
     public void Places_get_their_suffix(int place, string suffix) => Assert.Equal(suffix, GamePlayerUIControllor.Ordinal(place));
 
     [Theory]
-    [InlineData(75.5f, "1:15:50")]
-    [InlineData(600.25f, "10:00:25")]
-    [InlineData(9.05f, "0:09:05")]
+    [InlineData(75.5f, "1:15.50")]
+    [InlineData(600.25f, "10:00.25")]
+    [InlineData(9.05f, "0:09.05")]
+    [InlineData(-0.4f, "0:00.00")]
     public void The_clock_reads_minutes_seconds_hundredths(float seconds, string text) =>
         Assert.Equal(text, GamePlayerUIControllor.SecondsToTimeStr(seconds));
 
