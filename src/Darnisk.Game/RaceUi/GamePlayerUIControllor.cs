@@ -126,7 +126,10 @@ public sealed class GamePlayerUIControllor : RaceBox
             if (isLeft) { car.isTurnLeft = true; car.isTurnRight = false; }
             else if (isRight) { car.isTurnRight = true; car.isTurnLeft = false; }
             else car.isTurnLeft = car.isTurnRight = false;
-            speedText = ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
+            // The kart stands during the countdown and while the race is paused: the dial reads 0 then, not the
+            // speed the car will pick up again (its speed starts at 1 and is kept through a pause).
+            bool standing = GameData.Instance is not { IsPause: false } || !car.isRunning;
+            speedText = standing ? "0" : ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
         }
         UpdateRank();
         UpdateDistanceProcess();

@@ -90,6 +90,28 @@ public class RaceHudTests
     }
 
     [Fact]
+    public void The_speedometer_reads_zero_in_the_countdown_and_while_paused_and_the_speed_while_racing()
+    {
+        var h = new RaceHarness(driver: false);
+        h.RunUntil(() => GamePlayerUIControllor.Instance is { IsActiveAndEnabled: true }, 5);
+        h.Tick(10);
+        var hud = GamePlayerUIControllor.Instance!;
+        Assert.True(RaceHarness.State.IsPause, "the countdown runs");
+        Assert.Equal("0", hud.speedText);
+        h.RunUntil(() => !RaceHarness.State.IsPause, 10);
+        h.Tick(60);
+        Assert.Equal(((int)(RaceHarness.Player.speed * 2)).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.speedText);
+        Assert.NotEqual("0", hud.speedText);
+        // Escape on the HUD opens the pause box, which pauses the race.
+        var keys = new ScriptedInput();
+        GameInput.Overlay = keys;
+        keys.Hold(Key.Escape); h.Tick(); keys.Release(Key.Escape); h.Tick(2);
+        Assert.True(RaceHarness.State.IsPause, "the pause box is open");
+        Assert.Equal("0", hud.speedText);
+        GameInput.Overlay = null;
+    }
+
+    [Fact]
     public void Pausing_only_works_while_the_race_runs()
     {
         var h = Racing();
