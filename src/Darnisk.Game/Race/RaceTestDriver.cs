@@ -109,6 +109,7 @@ public sealed class RaceTestDriver : Behaviour
         }
         UsePowerUp();
         FireProps();
+        SeekPickup(car);
         if (Blocked(car, lane))
         {
             float best = lane, bestDist = float.MaxValue;
@@ -142,6 +143,28 @@ public sealed class RaceTestDriver : Behaviour
         if (on == state) return;
         state = on;
         if (on) _keys.Hold(k); else _keys.Release(k);
+    }
+
+    /// <summary>How far ahead the driver looks for a mystery box or a speed pad to steer onto.</summary>
+    public float pickupLookAhead = 90f;
+
+    /// <summary>Steers for the nearest mystery box or speed pad ahead, as a player would, when its lane is free.</summary>
+    void SeekPickup(CarMove car)
+    {
+        float lap = RoadPathManager.Instance?.pathLen ?? 0;
+        float best = float.MaxValue, target = lane;
+        foreach (var item in Items.ItemContacts.Items)
+        {
+            if (item is not (Items.RandomProp or Items.SpeedUpProp) || item.Trigger is not { } t || !t.GameObject.ActiveInHierarchy) continue;
+            float d = item.pathZ - car.moveLen;
+            if (lap > 0) { d %= lap; if (d < 0) d += lap; }
+            // Too close to reach sideways at the lateral speed limit, or too far to matter yet.
+            float reach = 10f * MathF.Max(0.3f, d / MathF.Max(car.speed, 1f));
+            if (d < 8 || d > pickupLookAhead || MathF.Abs(item.xOffset - car.xOffset) > reach) continue;
+            float off = Math.Clamp(item.xOffset, car.minXOffset + 1, car.maxXOffset - 1);
+            if (d < best && !Blocked(car, off)) { best = d; target = off; }
+        }
+        lane = target;
     }
 
     bool Blocked(CarMove car, float offset)

@@ -19,6 +19,9 @@ public static class ItemContacts
 
     public static int Count => _items.Count;
 
+    /// <summary>The items on the road now (the test driver looks ahead for boxes and pads).</summary>
+    public static IReadOnlyList<ItemBase> Items => _items;
+
     internal static void Add(ItemBase item)
     {
         if (item.Trigger == null) return;
