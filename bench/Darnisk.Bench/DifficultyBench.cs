@@ -73,7 +73,7 @@ public static class DifficultyBench
         while ((line = p.StandardOutput.ReadLine()) != null)
         {
             var f = line.Split(' ');
-            if (f.Length != 9 || f[0] != "race") continue;
+            if (f.Length < 9 || f[0] != "outcome") continue;
             int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
             float F(int i) => float.Parse(f[i], CultureInfo.InvariantCulture);
             list.Add(new Outcome(level, driver, I(1), I(2), I(3), f[4] == "win", F(5), F(6), F(7)));
@@ -96,8 +96,10 @@ public static class DifficultyBench
             for (int seed = 1; seed <= seeds; seed++)
             {
                 var o = Race(level, driver, seed, folder);
+                var gd = GameData.Instance;
+                // The last fields say why: power-ups fired, hits taken, bumps, traffic wrecked, boosts.
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"race {seed} {o.Rank} {o.Cars} {(o.Win ? "win" : "loss")} {o.Gap:0.0} {o.Sight:0.000} {o.Time:0.0} {level}"));
+                    $"outcome {seed} {o.Rank} {o.Cars} {(o.Win ? "win" : "loss")} {o.Gap:0.0} {o.Sight:0.000} {o.Time:0.0} {level} {gd?.itemUseCount} {gd?.beHitCount} {gd?.crashCount} {gd?.crashCarCount} {gd?.speeedUpCount}"));
             }
         }
         finally { try { Directory.Delete(folder, true); } catch { } }
