@@ -120,7 +120,7 @@ public static class CharacterDetailTemplate
     {
         var row = new UiGroup(name + "Row") { Position = new Vector2(0, y), Width = 10, Height = 10 };
         row.Add(Icon("Icon", icon, new Vector2(-146, 0), 50, 5));
-        row.Add(Outlined("Caption", caption, 22, new Vector2(-76, 14), 90, Navy, 6));
+        row.Add(Outlined("Caption", caption, 22, new Vector2(-62, 14), 118, Navy, 6));
         var value = Outlined(name + "Value", "", 22, new Vector2(70, 16), 200, Navy, 6);
         row.Add(value);
         var track = Sliced("Track", "bar_track", new Vector2(34, -14), 280, 24, 5);
