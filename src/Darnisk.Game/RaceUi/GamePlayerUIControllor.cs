@@ -225,6 +225,13 @@ public sealed class GamePlayerUIControllor : RaceBox
     public void CoinCountChange(int coinNum)
     {
         StopRoutine(nameof(CoinTween));
+        // Hidden (the results are up): nothing to count up on screen, the figure is simply right when it shows.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            iCoinCount = coinNum;
+            textCoinCount = coinNum.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
         StartRoutine(CoinTween(iCoinCount, coinNum), nameof(CoinTween));
     }
 
