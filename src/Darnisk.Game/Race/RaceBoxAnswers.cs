@@ -26,9 +26,10 @@ public static class RaceBoxAnswers
     static readonly string[] Dismiss = { "goCloseButton", "goCloseBtn", "goCancelBtn", "CloseBtn", "ContinueBtn" };
 
     static float _wait, _blocked;
+    static RaceBox? _seen;
     static readonly HashSet<string> Warned = new();
 
-    static RaceBoxAnswers() => Runtime.Resetting += () => { TakeContinue = false; Tapped.Clear(); Warned.Clear(); _wait = 0; _blocked = 0; };
+    static RaceBoxAnswers() => Runtime.Resetting += () => { TakeContinue = false; Tapped.Clear(); Warned.Clear(); _wait = 0; _blocked = 0; _seen = null; };
 
     /// <summary>The open box that waits for an answer, or null.</summary>
     public static RaceBox? OpenQuestion()
@@ -44,13 +45,15 @@ public static class RaceBoxAnswers
     public static bool Answer(ScriptedInput pointer)
     {
         var box = OpenQuestion();
-        if (box == null) { _wait = 0; _blocked = 0; return false; }
+        if (box == null) { _wait = 0; _blocked = 0; _seen = null; return false; }
+        // A player reads a box before answering it; its buttons also settle in its first frames.
+        if (box != _seen) { _seen = box; _wait = 0.4f; }
         // A tap lands in the next frame's input; give the box a moment to close before looking again.
         if (_wait > 0) { _wait -= Time.DeltaTime; return true; }
         string? button = box switch
         {
             // The free gift can only be taken; the paid one is declined once its close button shows.
-            LevelGiftControllor g => g.payJsonType == PayGiftType.FreeInnerGameGift ? "goBuyButton" : FirstShown(box, "goCloseButton", "goCancelBtn"),
+            LevelGiftControllor g => g.payJsonType == PayGiftType.FreeInnerGameGift ? "goBuyButton" : g.tranCountDown ? null : FirstShown(box, "goCloseButton", "goCancelBtn"),
             GameRebornControllor r => TakeContinue ? "goRebornBtn" : FirstShown(box, "goCloseBtn", "goCancelBtn"),
             // A star card is free; a gift bag with a way out is an offer.
             GamePassedGfitControllor p => FirstShown(box, "goCloseBtn", "goCancelBtn") ?? "goGetBtn",
@@ -92,7 +95,7 @@ public static class RaceBoxAnswers
         }
         pointer.Click(UiRoot.UiToScreen(at));
         Tapped.Add($"{box.GameObject.Name}/{name}");
-        Log.Info($"test driver taps {box.GameObject.Name}/{name}");
+        Log.Info($"test driver taps {box.GameObject.Name}/{name} (frame {Time.FrameCount})");
         return true;
     }
 }
