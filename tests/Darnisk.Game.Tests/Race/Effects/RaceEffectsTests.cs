@@ -327,3 +327,53 @@ public class RaceEffectsTests
         Assert.False(p.carMove!.GameObject.GetComponent<CarParticleControl>()!.IsPlaying(CarParticleType.ShapeSpeedUp));
     }
 }
+
+public class ModelVisualsTests
+{
+    [Theory]
+    [InlineData(false)]   // whole steps of 0.1 s of race time
+    [InlineData(true)]
+    public void A_scrolling_texture_follows_the_race_clock_and_stands_while_paused(bool smooth)
+    {
+        const float shiftY = 0.3f;
+        Runtime.Reset();
+        var state = new GameObject("State").AddComponent<GameData>();
+        state.IsPause = false;
+        new GameObject("Clock").AddComponent<TimeManager>();
+        var go = new GameObject("Belt");
+        var mr = go.AddComponent<Darnisk.Engine.Rendering.MeshRenderer>();
+        mr.SharedMaterial = new Darnisk.Engine.Rendering.Material();
+        go.AddComponent(new TextureAnim { shift = new Vector2(0, shiftY), smoon = smooth });
+        for (int i = 0; i < 9; i++) Runtime.Tick(0.05);
+        state.IsPause = true;
+        float clock = TimeManager.Instance!.RealTotaleTime;
+        for (int i = 0; i < 10; i++) Runtime.Tick(0.05);
+        Assert.Equal(clock, TimeManager.Instance.RealTotaleTime);
+        float t = clock / 0.1f;
+        float v = shiftY * (smooth ? t : MathF.Floor(t));
+        Assert.Equal(v - MathF.Floor(v), mr.SharedMaterial!.MainTextureOffset.Y, 3);
+        Assert.Equal(0, mr.SharedMaterial.MainTextureOffset.X);
+        Assert.NotEqual(0, mr.SharedMaterial.MainTextureOffset.Y);
+    }
+
+    [Theory]
+    [InlineData("player_2", true)]
+    [InlineData("Untagged", false)]
+    public void A_kart_body_takes_the_texture_its_parent_tag_asks_for_on_its_own_material(string tag, bool painted)
+    {
+        Runtime.Reset();
+        var shared = new Darnisk.Engine.Rendering.Material();
+        var parent = new GameObject("Slot") { Tag = tag };
+        var kart = new GameObject("Kart", parent.Transform);
+        kart.SetActive(false);
+        var body = kart.AddComponent<Darnisk.Engine.Rendering.MeshRenderer>();
+        body.SharedMaterial = shared;
+        var paint = kart.AddComponent<KartAutoPaint>();
+        var tex = new Darnisk.Engine.Rendering.Texture2D(2, 2);
+        paint.carBodyMeshRenderer = body;
+        paint.player2Texture = tex;
+        kart.SetActive(true);
+        Assert.Null(shared.MainTexture);
+        Assert.Equal(painted ? tex : null, body.SharedMaterial!.MainTexture);
+    }
+}
