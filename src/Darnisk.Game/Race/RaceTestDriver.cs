@@ -152,14 +152,14 @@ public sealed class RaceTestDriver : Behaviour
     /// <summary>How far ahead the driver looks for a mystery box or a speed pad to steer onto.</summary>
     public float pickupLookAhead = 90f;
 
-    /// <summary>Steers for the nearest mystery box or speed pad ahead, as a player would, when its lane is free.</summary>
+    /// <summary>Steers for the nearest mystery box, speed pad or gift box ahead, as a player would, when its lane is free.</summary>
     void SeekPickup(CarMove car)
     {
         float lap = RoadPathManager.Instance?.pathLen ?? 0;
         float best = float.MaxValue, target = lane;
         foreach (var item in Items.ItemContacts.Items)
         {
-            if (item is not (Items.RandomProp or Items.SpeedUpProp) || item.Trigger is not { } t || !t.GameObject.ActiveInHierarchy) continue;
+            if (item is not (Items.RandomProp or Items.SpeedUpProp or Items.LiBaoProp) || item.Trigger is not { } t || !t.GameObject.ActiveInHierarchy) continue;
             float d = item.pathZ - car.moveLen;
             if (lap > 0) { d %= lap; if (d < 0) d += lap; }
             // Too close to reach sideways at the lateral speed limit, or too far to matter yet.
