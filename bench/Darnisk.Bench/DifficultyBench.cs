@@ -89,7 +89,7 @@ public static class DifficultyBench
         int level = int.Parse(args[0], CultureInfo.InvariantCulture);
         var driver = args[1] switch { "idle" => DriveStyle.Idle, "left" => DriveStyle.HoldLeft, _ => DriveStyle.Lanes };
         int seeds = int.Parse(args[2], CultureInfo.InvariantCulture);
-        Log.Enabled = false;
+        Log.Enabled = Environment.GetEnvironmentVariable("DARNISK_BENCH_LOG") == "1";
         var folder = Path.Combine(Path.GetTempPath(), "darnisk-difficulty", Guid.NewGuid().ToString("N"));
         try
         {
@@ -153,6 +153,12 @@ public static class DifficultyBench
             gapSum += nearest; gapFrames++;
             if (nearest <= SightDistance) sightFrames++;
         }
+        if (result == null)
+        {
+            // Say what held the race, so a stuck run is not mistaken for a loss.
+            var open = GameObject.FindObjectsOfType<Darnisk.Game.RaceUi.RaceBox>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name);
+            Console.Error.WriteLine($"level {level} {driver} seed {seed}: no result; paused {GameData.Instance?.IsPause}; open: {string.Join(", ", open)}");
+        }
         var r = result ?? new RaceResult(0, 0, 0, false, GameLevelModelType.Rank);
         return new Outcome(level, driver, seed, r.Rank, r.Cars, r.IsWin, gapFrames > 0 ? (float)(gapSum / gapFrames) : 0,
             gapFrames > 0 ? (float)sightFrames / gapFrames : 0, r.Time);
@@ -176,13 +182,22 @@ public static class DifficultyBench
             foreach (var d in Drivers) w.Write(Cell(outcomes.Where(o => o.Level >= a && o.Level <= b && o.Driver == d).ToList()));
             w.WriteLine();
         }
+        // A race that never reached its results (held by a box) counts as a loss above; say how many there were.
+        foreach (var d in Drivers)
+        {
+            var stuck = outcomes.Where(o => o.Driver == d && o.Cars == 0).Select(o => o.Level).Distinct().ToList();
+            if (stuck.Count > 0) w.WriteLine($"{Name(d)}: {outcomes.Count(o => o.Driver == d && o.Cars == 0)} races without results (levels {string.Join(", ", stuck)})");
+        }
     }
 
     static string Cell(List<Outcome> list)
     {
         if (list.Count == 0) return "|      -     -     -     - ";
+        // Places of races without results are left out of the mean place.
+        var placed = list.Where(o => o.Cars > 0).ToList();
+        double place = placed.Count > 0 ? placed.Average(o => o.Rank) : double.NaN;
         double win = 100.0 * list.Count(o => o.Win) / list.Count;
         return string.Create(CultureInfo.InvariantCulture,
-            $"| {win,8:0} {list.Average(o => o.Rank),5:0.0} {list.Average(o => o.Gap),4:0} {100 * list.Average(o => o.Sight),5:0} ");
+            $"| {win,8:0} {place,5:0.0} {list.Average(o => o.Gap),4:0} {100 * list.Average(o => o.Sight),5:0} ");
     }
 }
