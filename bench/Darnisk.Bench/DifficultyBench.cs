@@ -132,6 +132,8 @@ public static class DifficultyBench
         RaceHooks.ResultsOpened += r => result = r;
         RaceHooks.LoadScene = (_, _) => { };
         GameInput.Install();
+        // The pointer's routing: the drivers answer the race's boxes by tapping their buttons.
+        Darnisk.Engine.Ui.UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         double gapSum = 0; int gapFrames = 0, sightFrames = 0;
