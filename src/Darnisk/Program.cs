@@ -9,7 +9,7 @@ public static class Program
 {
     static ShutdownSignals? _signals;
 
-    /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line or missing script.</summary>
+    /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line (an option outside the shipped tables too) or missing script.</summary>
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -70,6 +70,11 @@ public static class Program
 
         GameRandom.Reseed(options.Seed);
         Runtime.Reset();
+        if (GameBoot.Check(options) is { } bad)
+        {
+            Console.Error.WriteLine($"Darnisk: {bad}");
+            return 2;
+        }
         // After the reset, so a signal's quit request is never cleared by it.
         _signals = ShutdownSignals.Install();
 

@@ -94,7 +94,8 @@ public static class SecurityTool
                 return pw;
             }
             if (stored == derived) return derived;
-            if (string.IsNullOrEmpty(stored)) Log.Warning("key in null.");
+            // A first start has no password yet: expected, so not a warning.
+            if (string.IsNullOrEmpty(stored)) Log.Info("key in null.");
             else
             {
                 var legacy = LegacyPasswords();
