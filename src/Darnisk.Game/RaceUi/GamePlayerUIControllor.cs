@@ -74,6 +74,13 @@ public sealed class GamePlayerUIControllor : RaceBox
         int challenge = data.GetCurrentChallengeLevel();
         if (challenge == 1) pickPropBtnVisible = leftBtnVisible = rightBtnVisible = giftBtnVisible = pauseBtnVisible = false;
         if (challenge <= 2) itemBtnsVisible = false;
+        if (IsHalvetic()) giftBtnVisible = false;
+    }
+
+    static bool IsHalvetic()
+    {
+        try { return Darnisk.Game.Shell.PlatformSetting.PayVersionType == Darnisk.Game.Offers.PayVersionType.Halvetic; }
+        catch (Exception ex) { Log.Warning($"edition unknown ({ex.Message}); the gift button shows"); return false; }
     }
 
     public override void Hide()
@@ -126,7 +133,10 @@ public sealed class GamePlayerUIControllor : RaceBox
             if (isLeft) { car.isTurnLeft = true; car.isTurnRight = false; }
             else if (isRight) { car.isTurnRight = true; car.isTurnLeft = false; }
             else car.isTurnLeft = car.isTurnRight = false;
-            speedText = ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
+            // The kart stands during the countdown and while the race is paused: the dial reads 0 then, not the
+            // speed the car will pick up again (its speed starts at 1 and is kept through a pause).
+            bool standing = GameData.Instance is not { IsPause: false } || !car.isRunning;
+            speedText = standing ? "0" : ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
         }
         UpdateRank();
         UpdateDistanceProcess();
@@ -176,11 +186,16 @@ public sealed class GamePlayerUIControllor : RaceBox
         if (left < 10 + 2 * Time.DeltaTime) StartTimeDown();
     }
 
+    /// <summary>
+    /// Minutes, seconds and hundredths: 75.5 s reads "1:15.50". The hundredths follow a decimal point, not a second
+    /// colon, so the clock never looks like hours and minutes. Time below zero reads as zero.
+    /// </summary>
     public static string SecondsToTimeStr(float seconds)
     {
+        if (!(seconds > 0)) seconds = 0;
         int whole = (int)seconds;
         int hundredths = (int)((seconds - whole) * 100);
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}:{hundredths:00}");
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}.{hundredths:00}");
     }
 
     public void StartTimeDown()
@@ -225,6 +240,13 @@ public sealed class GamePlayerUIControllor : RaceBox
     public void CoinCountChange(int coinNum)
     {
         StopRoutine(nameof(CoinTween));
+        // Hidden (the results are up): nothing to count up on screen, the figure is simply right when it shows.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            iCoinCount = coinNum;
+            textCoinCount = coinNum.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
         StartRoutine(CoinTween(iCoinCount, coinNum), nameof(CoinTween));
     }
 
@@ -318,7 +340,11 @@ public sealed class GamePlayerUIControllor : RaceBox
     {
         RaceHooks.PlaySound("ButtonClick");
         GameController.Instance?.PauseGame();
-        if (!GameUIManager.ShowModule("LevelGift")) GameController.Instance?.ResumeGame();
+        var gift = LevelGiftControllor.Instance;
+        if (!EngineObject.IsAlive(gift)) { Log.Info("no in-race gift box; the race goes on"); GameController.Instance?.ResumeGame(); return; }
+        // Taken, the gift fires a fly bomb for free and starts that button's cool-down.
+        gift!.Show(Darnisk.Game.Offers.PayGiftType.InnerGameGift, () => GameItemButtons.Instance?.UseFreeFlyBmobProp(), showCountDown: false);
+        RaceHooks.SendEvent("Gift_Light", new[] { "State", "手动弹出", "Level", RaceData.Source.GetSelectedLevel().ToString(CultureInfo.InvariantCulture) });
     }
 
     /// <summary>The item buttons' cool-down sweep after a continue (the item buttons play it).</summary>

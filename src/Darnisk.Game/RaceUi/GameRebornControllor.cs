@@ -45,7 +45,7 @@ public sealed class GameRebornControllor : RaceBox
         {
             textHint1 = pv.GetHintText1(entry);
             textHint2 = pv.GetHintText2(entry);
-            textPayBt = pv.GetButtonText(entry);
+            textPayBt = Darnisk.Game.Menus.Offers.Common.PayVersionUIConfig.PayButtonText(entry, pv);
             goCancelBtn = pv.GetNeedShowCancelBt(entry);
             if (!bIsFreeReborn && pv.GetUsePropsState(PayGiftType.Reborn))
             {
@@ -58,8 +58,6 @@ public sealed class GameRebornControllor : RaceBox
         RefreshTipsNum();
         RaceBoxHooks.SendGiftEvent("Gift_Reborn", "Activate");
         RaceBoxHooks.SendGiftEvent("Gift_Reborn", "Show");
-        // The automatic driver has no one to answer the offer: it declines, so a scripted run still ends.
-        if (RaceTestDriver.Auto) Invoke(nameof(CloseBtnOnClick), 1f);
     }
 
     static int CatalogueFreeTimes()

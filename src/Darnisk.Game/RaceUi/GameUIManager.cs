@@ -1,5 +1,6 @@
 using System.Collections;
 using Darnisk.Engine.Core;
+using Darnisk.Game.Race;
 
 namespace Darnisk.Game.RaceUi;
 
@@ -67,13 +68,15 @@ public sealed class GameUIManager : Behaviour
         if (m == null) { Log.Info($"no race box registry; {boxType} not shown"); return false; }
         if (!m._boxes.TryGetValue(boxType, out var box))
         {
-            if (Array.IndexOf(RaceBoxTypes, boxType) < 0) m.curBoxType = boxType;
+            if (Array.IndexOf(RaceBoxTypes, boxType) < 0) { m.curBoxType = boxType; RaceHooks.SetEventLayer(boxType); }
             else Log.Info($"race box {boxType} does not exist yet; not shown");
             return false;
         }
         if (boxType == "PropertyDisplay") { box.Show(); return true; }
         box.preBoxType = m.curBoxType;
         m.curBoxType = boxType;
+        // Taps go to the box that is current, on its own layer.
+        RaceHooks.SetEventLayer(boxType);
         box.Show();
         return true;
     }
@@ -81,8 +84,9 @@ public sealed class GameUIManager : Behaviour
     public static void HideModule(string boxType)
     {
         var m = Instance;
-        if (m == null || boxType == "PropertyDisplay") return;
-        if (m._boxes.TryGetValue(boxType, out var box)) m.curBoxType = box.preBoxType;
+        if (m == null) return;
+        if (boxType != "PropertyDisplay" && m._boxes.TryGetValue(boxType, out var box)) m.curBoxType = box.preBoxType;
+        RaceHooks.SetEventLayer(m.curBoxType);
     }
 
     public static bool ShowHint(int hintType, Action afterHide) => HintShower(hintType, afterHide);

@@ -33,15 +33,6 @@ public static class RaceShellLinks
         RaceHooks.PlayAllTweens = Tweens.PlayAll;
         RaceHooks.SetReady = () => GlobalData.IsReady = true;
         RaceHooks.LoadScene = LoadScene;
-        // The gift box on the road opens the race's gift offer, counting down before its close button shows.
-        Darnisk.Game.Race.Items.TrackItemHooks.ShowGift = (free, complete) =>
-        {
-            var box = Darnisk.Game.RaceUi.LevelGiftControllor.Instance;
-            if (!EngineObject.IsAlive(box)) return false;
-            box!.Show(free ? Darnisk.Game.Offers.PayGiftType.FreeInnerGameGift : Darnisk.Game.Offers.PayGiftType.InnerGameGift,
-                () => complete(), showCountDown: true);
-            return true;
-        };
     }
 
     static void SetEventLayer(string name)
