@@ -106,6 +106,8 @@ public static class MenuFrameBench
         if (shots != null) Directory.CreateDirectory(shots);
         string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");
 
+        // The game asks for 30 frames a second once its shell is up: measured uncapped, like the race.
+        Time.TargetFrameRate = 100000;
         // Settle, then the main menu at rest: its allocations and its memory.
         for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); }
