@@ -24,7 +24,7 @@ namespace Darnisk.Bench;
 /// alternation): the main menu at rest, the hero carousel turning, the level map, the lucky wheel spinning and a box
 /// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
-/// frame, "--frames N" sets the frames per screen.
+/// frame, "--frames N" sets the frames per screen, "--single-sample" draws all-UI frames single-sampled.
 /// </summary>
 public static class MenuFrameBench
 {
@@ -42,6 +42,7 @@ public static class MenuFrameBench
                 case "--pairs": pairs = int.TryParse(Next(), out var p) ? Math.Max(1, p) : pairs; break;
                 case "--shots": shots = Next(); break;
                 case "--no-twin": twin = false; break;
+                case "--single-sample": UiRenderer.SingleSampleWithout3D = true; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }

@@ -134,11 +134,12 @@ public static class UiRenderer
     }
 
     /// <summary>
-    /// A frame that is all UI (no 3D camera drew) is drawn into a single-sampled target and copied to the window:
-    /// flat sprites gain nothing from multisampling (their edges are soft in the texture), and blending every layer
-    /// into four samples a pixel is most of a menu frame's cost on a software renderer. Same pixels, less work.
+    /// When on, a frame that is all UI (no 3D camera drew) is drawn into a single-sampled target and copied to the
+    /// window: blending every layer into four samples a pixel is most of a menu frame's cost on a software renderer.
+    /// Off by default: glyph quads end inside their glyphs' outer pixels, so those edge pixels come out a little
+    /// different without multisampling (0.1 to 0.3 % of a menu's pixels); the benchmarks measure it both ways.
     /// </summary>
-    public static bool SingleSampleWithout3D { get; set; } = true;
+    public static bool SingleSampleWithout3D { get; set; }
 
     /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
     public static void Draw()
