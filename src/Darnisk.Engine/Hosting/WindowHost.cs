@@ -63,12 +63,14 @@ public sealed class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _appliedFrameRate = Math.Max(1, Time.TargetFrameRate);
-        Raylib.SetTargetFPS(_appliedFrameRate);
+        // The host paces the frames itself, polling input while it waits (see Pace).
+        Raylib.SetTargetFPS(0);
         Display.HasWindow = true;
         UpdateSize();
 
-        GameInput.Source = new RaylibInput();
+        _input = new RaylibInput();
+        _nextFrame = 0;
+        GameInput.Source = _input;
         GameInput.Install();
         Runtime.AddSystem(BeginKey, EnginePhase.Render, Begin, -1000);
         Runtime.AddSystem(EndKey, EnginePhase.Render, End, 1000);
@@ -83,16 +85,14 @@ public sealed class WindowHost
         Display.Height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    static int _appliedFrameRate;
+    static RaylibInput? _input;
+    static double _nextFrame;
+    /// <summary>How often input is read while the host waits for the next frame.</summary>
+    const double InputSliceSeconds = 0.004;
 
     static void Begin()
     {
         UpdateSize();
-        if (Time.TargetFrameRate != _appliedFrameRate && Time.TargetFrameRate > 0)
-        {
-            _appliedFrameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(_appliedFrameRate);
-        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor);
     }
@@ -102,6 +102,24 @@ public sealed class WindowHost
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();
+        Pace();
+    }
+
+    // Waits out the rest of the frame at the target rate, reading input every few milliseconds meanwhile:
+    // Raylib keeps only a button's level at each poll, so a click shorter than a frame would otherwise be lost.
+    static void Pace()
+    {
+        _input?.Sample(); // EndDrawing has just polled
+        double period = 1.0 / Math.Max(1, Time.TargetFrameRate);
+        double now = Runtime.ClockSeconds;
+        if (_nextFrame <= 0 || now - _nextFrame > period) _nextFrame = now; // first frame, or far behind: no catch-up burst
+        _nextFrame += period;
+        for (double left = _nextFrame - now; left > 0; left = _nextFrame - Runtime.ClockSeconds)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, InputSliceSeconds)));
+            Raylib.PollInputEvents();
+            _input?.Sample();
+        }
     }
 
     static void Save(string path)
@@ -184,6 +202,7 @@ public sealed class WindowHost
         Display.RaiseWindowClosing();
         Display.HasWindow = false;
         GameInput.Source = new ScriptedInput();
+        _input = null;
         Raylib.CloseWindow();
     }
 }

@@ -87,7 +87,6 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
         if (GameInput.IsKeyReleased(Key.Right)) KeyBoardHandle(KeyBoardKey.RightUp);
         if (GameInput.IsKeyPressed(Key.Up)) KeyBoardHandle(KeyBoardKey.Up);
         if (GameInput.IsKeyPressed(Key.Down)) KeyBoardHandle(KeyBoardKey.Down);
-        if (GameInput.IsPadButtonPressed(PadButton.A)) KeyBoardHandle(KeyBoardKey.Enter);
     }
 
     public static bool IsPlayingGame()
