@@ -1,15 +1,18 @@
-using Darnisk.Engine.Core;
+using Darnisk.Game.Data;
+using Darnisk.Game.Shell;
 
 namespace Darnisk.Game.RaceUi;
 
-/// <summary>A box of the race scene as the race's registry sees it: init, show, hide, back, and its back link.</summary>
-public abstract class RaceBox : Behaviour
+/// <summary>
+/// A box of the race scene. It is a dialog box like any menu box (its buttons are registered for keyboard focus by
+/// the base), but it shows and hides at once unless it animates itself.
+/// </summary>
+public abstract class RaceBox : UIBoxBase
 {
-    /// <summary>The box type that was current when this box opened.</summary>
-    public string preBoxType = "GamePlayerUI";
+    protected RaceBox() => preBoxType = UIBoxType.GamePlayerUI;
 
-    public virtual void Init() { }
-    public virtual void Show() => GameObject.SetActive(true);
-    public virtual void Hide() => GameObject.SetActive(false);
-    public virtual void Back() { }
+    public override void Init() => base.Init();
+    public override void Show() => GameObject.SetActive(true);
+    public override void Hide() => GameObject.SetActive(false);
+    public override void Back() { }
 }
