@@ -20,7 +20,7 @@ public static class CharacterDetailTemplate
     {
         var box = new UiPanel("CharacterDetail") { Depth = 40, Layer = UiLayersOf.SecondDialog };
         var c = box.GameObject.AddComponent<CharacterDetailControllor>();
-        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = 728, Depth = 0 });
+        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = UiRoot.VirtualHeight + 8, Depth = 0 });
         var back = new UiButton("BackButton", "btn_back") { Type = UiSpriteType.Simple, Position = new Vector2(-586, 312), Width = 84, Height = 84, Depth = 30 };
         box.Add(back);
 

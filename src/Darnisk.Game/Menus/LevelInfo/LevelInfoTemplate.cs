@@ -99,7 +99,7 @@ public static class LevelInfoTemplate
         var burst = new UiSprite("OnClickParticle", "tap_burst") { Position = new Vector2(410, -200), Width = 200, Height = 200, Depth = 19 };
         burst.GameObject.SetActive(false);
         box.Add(burst);
-        var mask = new UiSprite("EventMask", "row_light") { Width = UiRoot.VirtualWidth + 40, Height = 760, Depth = 50, Color = new UiColor(1, 1, 1, 0) };
+        var mask = new UiSprite("EventMask", "row_light") { Width = UiRoot.VirtualWidth + 40, Height = UiRoot.VirtualHeight + 40, Depth = 50, Color = new UiColor(1, 1, 1, 0) };
         mask.GameObject.AddComponent<UiCollider>();
         mask.GameObject.SetActive(false);
         box.Add(mask);

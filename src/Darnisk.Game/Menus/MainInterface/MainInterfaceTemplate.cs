@@ -19,7 +19,7 @@ public static class MainInterfaceTemplate
     {
         var box = new UiPanel("MainInterface") { Depth = 10, Layer = UiLayersOf.UI };
         var c = box.GameObject.AddComponent<MainInterfaceControllor>();
-        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = 728, Depth = 0 });
+        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = UiRoot.VirtualHeight + 8, Depth = 0 });
 
         // The stage: podium, hero picture, arrows and dots.
         box.Add(new UiSprite("Glow", "level_marker") { Position = new Vector2(0, -40), Width = 560, Height = 420, Depth = 1, Color = new UiColor(1, 1, 1, 0.55f) });
