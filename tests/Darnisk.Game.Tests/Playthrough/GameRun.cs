@@ -1,0 +1,77 @@
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Storage;
+using Darnisk.Engine.Ui;
+
+namespace Darnisk.Game.Tests.Playthrough;
+
+/// <summary>
+/// The shipped game booted headless exactly as the executable boots it (same options, same boot), in a data folder
+/// of its own, driven through the pointer, keys and pad by a <see cref="GameDriver"/>. A second <see cref="Start"/>
+/// on the same folder is the next launch of a returning player.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    public readonly string Folder = Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
+    public HeadlessHost Host { get; private set; } = null!;
+    public GameDriver Drive { get; private set; } = null!;
+
+    public GameRun(params string[] args) => Start(null, args);
+
+    /// <summary>Boots the game (closing a running one first, as a player quits); <paramref name="beforeBoot"/> sets hooks such as the clock.</summary>
+    public void Start(Action? beforeBoot, params string[] args)
+    {
+        if (Host != null && !Host.IsClosed) Host.Close();
+        var all = new List<string>(args) { "--headless", "--data-dir", Folder, "--seed", Environment.GetEnvironmentVariable("DARNISK_PLAY_SEED") ?? "1" };
+        if (!LaunchOptions.TryParse(all.ToArray(), out var options, out var error)) throw new ArgumentException(error);
+        LaunchOptions.Current = options;
+        DataFolder.Use(options.DataDir);
+        GameRandom.Reseed(options.Seed);
+        Runtime.Reset();
+        Preferences.Reload();
+        KeyStore.Reload();
+        Display.Width = options.Width;
+        Display.Height = options.Height;
+        beforeBoot?.Invoke();
+        Host = new HeadlessHost();
+        GameBoot.Install(options);
+        Drive = new GameDriver(Host);
+    }
+
+    public bool Active(string path) => Automation.IsActive(path);
+
+    /// <summary>Waits for the object, then taps it through the pointer. On a timeout the message lists what could be tapped.</summary>
+    public GameRun Tap(string path, float timeout = 15)
+    {
+        WaitFor(path, timeout);
+        Drive.Click(path);
+        return this;
+    }
+
+    public GameRun WaitFor(string path, float timeout = 15)
+    {
+        if (!Host.RunUntil(() => Automation.IsActive(path), timeout))
+            throw new AutomationException($"{path} did not become active in {timeout} s; tappable now:\n{Tappable()}");
+        return this;
+    }
+
+    public GameRun WaitGone(string path, float timeout = 15)
+    {
+        if (!Host.RunUntil(() => !Automation.IsActive(path), timeout))
+            throw new AutomationException($"{path} did not close in {timeout} s; tappable now:\n{Tappable()}");
+        return this;
+    }
+
+    /// <summary>The dump's lines of the objects a tap can land on.</summary>
+    public static string Tappable() =>
+        string.Join('\n', (Automation.Dump(null, out _) ?? "").Split('\n').Where(l => l.Contains("tap at")).Take(80));
+
+    public void Dispose()
+    {
+        if (Host != null && !Host.IsClosed) Host.Close();
+        Runtime.Reset();
+        Display.Width = 1280; Display.Height = 720;
+        LaunchOptions.Current = new LaunchOptions();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Darnisk.Game.Tests.Playthrough;
+
+/// <summary>Where the shipped scenes put what a player presses (found with the automation's "dump").</summary>
+internal static class Paths
+{
+    public const string Guide = "UIRoot/ThirdCanvas/UIGuide/";
+    public const string GuideStart = Guide + "MainInterfaceStartGameGuideGO/goMainInterfaceStartGameGuideBtn";
+    public const string GuideLevelInfo = Guide + "LevelInfoGuideGO/goLevelInfoGuideBtn";
+
+    public const string Main = "UIRoot/UICanvas/MainInterface/Buttons/";
+    public const string Race = Main + "LevelGameButton";
+    public const string Endless = Main + "ClassicGameButton";
+
+    public const string LevelInfo = "UIRoot/FirstCanvas/LevelInfo";
+    public const string Start = LevelInfo + "/RightContent/StartButton";
+    public const string LevelInfoBack = LevelInfo + "/LeftContent/BackButton";
+
+    public const string Hud = "GameUIManager/GamePlayerUI/Hud/";
+    public const string Pause = Hud + "TopRight/pauseBtnGO";
+    public const string Gift = Hud + "TopRight/giftBagGO";
+    public const string Left = Hud + "BottomLeft/leftBtnGO";
+    public const string Right = Hud + "BottomLeft/rightBtnGO";
+    public const string UseProp = Hud + "BottomRight/pickPropBtnGO";
+
+    public const string Results = "GameUIManager/GameEndingScore";
+    public const string ResultsLevel = Results + "/Results/goLevelMode/RightContent/";
+    public const string Next = ResultsLevel + "goNextLevelBtn";
+    public const string Restart = ResultsLevel + "goLevelModeRestartBtn";
+    public const string ResultsClose = ResultsLevel + "goLevelCloseBtn";
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Input;
+using Darnisk.Game.Shell;
+
+namespace Darnisk.Game.Tests.Playthrough;
+
+/// <summary>How a player presses buttons: the mouse (a quick tap through the pointer), the keyboard, or a gamepad.</summary>
+public enum Via { Pointer, Keys, Pad }
+
+/// <summary>
+/// A player at the shipped game: presses a button by its path the way the chosen device allows. With the pointer it
+/// taps the button's centre; with keys or pad it moves the focus frame with the arrows / d-pad towards the button
+/// and presses Enter / A, as a player reading the screen would; a revealed tutorial button takes Enter / A at once.
+/// </summary>
+internal sealed class Player(GameRun run, Via via)
+{
+    public Via Via { get; } = via;
+    GameDriver Drive => run.Drive;
+
+    public Player Press(string path, float timeout = 15)
+    {
+        run.WaitFor(path, timeout);
+        switch (Via)
+        {
+            case Via.Pointer: Drive.Click(path); break;
+            default: Focus(path); Confirm(); break;
+        }
+        return this;
+    }
+
+    public Player Back()
+    {
+        if (Via == Via.Pad) Drive.PressPad(PadButton.B); else Drive.Press(Key.Escape);
+        return this;
+    }
+
+    void Confirm()
+    {
+        if (Via == Via.Pad) Drive.PressPad(PadButton.A); else Drive.Press(Key.Enter);
+    }
+
+    void Arrow(Key k)
+    {
+        if (Via == Via.Pad) Drive.PressPad(k switch { Key.Left => PadButton.Left, Key.Right => PadButton.Right, Key.Up => PadButton.Up, _ => PadButton.Down });
+        else Drive.Press(k);
+    }
+
+    static Darnisk.Engine.Ui.UiButton? Focused => PublicSceneObject.Instance is { } p && GameObject.IsAlive(p) ? p.focusPoint?.curFocusItem : null;
+
+    // Tutorial replicas answer Enter themselves: no focus to move.
+    void Focus(string path)
+    {
+        if (path.Contains("/UIGuide/", StringComparison.Ordinal)) return;
+        var target = Drive.Find(path)!;
+        var seen = new List<string>();
+        for (int step = 0; step < 24; step++)
+        {
+            var f = Focused;
+            if (f != null && f.GameObject == target) return;
+            if (f == null) { Arrow(Key.Down); continue; }   // an arrow lays a pending grid out at once
+            var d = target.Transform.Position - f.Transform.Position;
+            seen.Add(Automation.PathOf(f.GameObject));
+            // The larger gap first; when that arrow does not move the frame, the other axis.
+            Key primary = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Up : Key.Down);
+            Key secondary = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.Y > 0 ? Key.Up : Key.Down) : (d.X > 0 ? Key.Right : Key.Left);
+            Arrow(primary);
+            if (Focused == f && MathF.Abs(primary is Key.Left or Key.Right ? d.Y : d.X) > 1) Arrow(secondary);
+        }
+        throw new AutomationException($"the focus frame did not reach {path} with the {(Via == Via.Pad ? "d-pad" : "arrow keys")}; it went {string.Join(" > ", seen.Distinct())}");
+    }
+}
