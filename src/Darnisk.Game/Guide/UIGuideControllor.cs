@@ -159,6 +159,12 @@ public sealed class UIGuideControllor : MenuBox
             Log.Warning($"tutorial: step {guideType} belongs to the other scene; nothing shown");
             return false;
         }
+        if (guideType != UIGuideType.GamePlayerUIShowTextGuide && MissingTarget(guideType, step.InRace) is { } why)
+        {
+            // A step the player cannot answer would hold the screen for good: it does not open.
+            Log.Warning($"tutorial: step {guideType} not shown, {why}");
+            return false;
+        }
         if (!OpenBox()) { Log.Warning($"tutorial: the guide box could not open for {guideType}"); return false; }
         curGuide = guideType;
         Log.Info($"tutorial step {guideType} shown");
@@ -303,6 +309,24 @@ public sealed class UIGuideControllor : MenuBox
         };
         if (!EngineObject.IsAlive(owner)) return null;
         return owner!.Transform.FindDeep(name)?.GameObject.GetComponent<UiWidget>();
+    }
+
+    /// <summary>
+    /// Why a step has nothing to light, or null when its replica would show on the screen. A menu step needs its real
+    /// button showing (its action is the replica's); a race step may reveal a hidden HUD button, so there only the
+    /// place counts.
+    /// </summary>
+    string? MissingTarget(UIGuideType type, bool inRace)
+    {
+        var replica = Replicas.GetValueOrDefault(type);
+        if (replica == null || !Overlays.ContainsKey(type)) return "its replica is missing";
+        var real = RealButton(type);
+        if (real == null) return inRace ? null : "its button is not there";
+        if (!inRace && !real.GameObject.ActiveInHierarchy) return $"its button {real.Name} is hidden";
+        var p = real.Transform.Position;
+        float hw = UiRoot.VirtualWidth / 2, hh = UiRoot.VirtualHeight / 2;
+        if (p.X < -hw || p.X > hw || p.Y < -hh || p.Y > hh) return $"its button {real.Name} is off the screen";
+        return null;
     }
 
     /// <summary>Puts the replica exactly over the real button, at its size; without one it keeps the template's place.</summary>

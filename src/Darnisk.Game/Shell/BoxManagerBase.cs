@@ -111,10 +111,11 @@ public abstract class BoxManagerBase : Behaviour
         box.Init();
     }
 
-    // Objects on other layers (a 3D hero on its own camera's layer) keep theirs.
+    // The box's widgets (on its own layer, the base screens' layer or none) move; objects on other layers (a 3D hero
+    // on its own camera's layer) keep theirs.
     static void MoveLayer(GameObject go, int from, int to)
     {
-        if (go.Layer == from || go.Layer == 0) go.Layer = to;
+        if (go.Layer == from || go.Layer == 0 || go.Layer == Darnisk.Engine.Ui.UiLayers.UI) go.Layer = to;
         foreach (var c in go.Transform.Children) MoveLayer(c.GameObject, from, to);
     }
 

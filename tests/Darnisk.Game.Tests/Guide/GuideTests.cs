@@ -26,6 +26,7 @@ public class GuideTests
     {
         using var rig = new MenuRig();
         var g = MenuGuide(rig);
+        MenuHooks.ShowModule(UIBoxType.MainInterface); // the step lights a button of the showing main menu
         MenuHooks.ShowGuide(UIGuideType.MainInterfaceStartGameGuide);
         Assert.True(OverlayUp(g, UIGuideType.MainInterfaceStartGameGuide));
         Assert.True(g.HandGO!.ActiveSelf);
