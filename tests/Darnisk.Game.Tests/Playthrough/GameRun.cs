@@ -64,7 +64,8 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>The dump's lines of the objects a tap can land on.</summary>
     public static string Tappable() =>
-        string.Join('\n', (Automation.Dump(null, out _) ?? "").Split('\n').Where(l => l.Contains("tap at")).Take(80));
+        string.Join('\n', (Automation.Dump(null, out _) ?? "").Split('\n')
+            .Where(l => l.Contains("tap at", StringComparison.Ordinal) && !System.Text.RegularExpressions.Regex.IsMatch(l, "LevelItem([4-9]|\\d\\d)/")).Take(80));
 
     public void Dispose()
     {

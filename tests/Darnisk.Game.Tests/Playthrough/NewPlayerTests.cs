@@ -31,19 +31,39 @@ public class NewPlayerTests : IDisposable
         _run.Dispose();
     }
 
-    /// <summary>Runs the race, answering the tutorial's in-race steps, until the results box shows; its log line of the outcome.</summary>
-    internal static string RaceToResults(GameRun run, Player player, List<string> log, int level)
+    /// <summary>The tutorial step whose lit button is up now (its path), if any.</summary>
+    internal static string? GuideStep() =>
+        (Automation.Dump(null, out _) ?? "").Split('\n')
+            .Where(l => l.Contains("/UIGuide/", StringComparison.Ordinal) && l.Contains("[button", StringComparison.Ordinal))
+            .Select(l => l[..l.IndexOf("  [", StringComparison.Ordinal)]).FirstOrDefault();
+
+    /// <summary>
+    /// Plays on as a player reading the screen does until one of the goals can be pressed, and presses it: a lit
+    /// tutorial button is followed, a gift's Get is taken; the race in between is the driver's.
+    /// </summary>
+    internal static string Proceed(GameRun run, Player p, float seconds, params string[] goals)
+    {
+        string[] popUps = { Paths.StarGiftGet };
+        int frames = (int)(seconds * 30);
+        for (int f = 0; f < frames; f += 3)
+        {
+            var goal = goals.FirstOrDefault(run.Active);
+            var guide = GuideStep();
+            if (guide != null) { run.Drive.Wait(0.3f); if (run.Active(guide)) { p.Press(guide); if (goal != null) return goal; } continue; }
+            var up = popUps.FirstOrDefault(run.Active);
+            if (up != null) { run.Drive.Wait(0.5f); p.Press(up); run.Drive.Wait(1.3f); continue; }
+            if (goal != null) { run.Drive.Wait(0.5f); if (GuideStep() == null && run.Active(goal)) { p.Press(goal); return goal; } continue; }
+            run.Host.RunFrames(3);
+        }
+        throw new AutomationException($"none of {string.Join(", ", goals)} came up in {seconds} s; tappable now:\n{GameRun.Tappable()}");
+    }
+
+    /// <summary>Races (answering the tutorial's steps in the race) until the results; the log line of the outcome.</summary>
+    internal static string RaceToResults(GameRun run, List<string> log, int level)
     {
         int from = log.Count;
-        bool Done() => run.Active(Paths.Next) || run.Active(Paths.ResultsClose);
-        for (int frames = 0; frames < 30 * 300 && !Done(); frames += 5)
-        {
-            var step = (Automation.Dump(null, out _) ?? "").Split('\n')
-                .FirstOrDefault(l => l.StartsWith("GameUIManager", StringComparison.Ordinal) && l.Contains("/UIGuide/", StringComparison.Ordinal) && l.Contains("[button", StringComparison.Ordinal));
-            if (step != null) player.Press(step[..step.IndexOf("  [", StringComparison.Ordinal)]);
-            else run.Host.RunFrames(5);
-        }
-        Assert.True(Done(), $"level {level}: no results after 300 s; tappable:\n{GameRun.Tappable()}");
+        if (!run.Host.RunUntil(() => run.Active(Paths.Next) || run.Active(Paths.ResultsClose) || GuideStep() != null, 300))
+            throw new AutomationException($"level {level}: no results after 300 s; tappable:\n{GameRun.Tappable()}");
         return log.Skip(from).LastOrDefault(l => l.Contains("level：" + level, StringComparison.Ordinal)) ?? "(no outcome logged)";
     }
 
@@ -55,17 +75,17 @@ public class NewPlayerTests : IDisposable
     {
         var p = new Player(_run, via);
         p.Press(Paths.GuideStart).Press(Paths.GuideLevelInfo);
-        Assert.StartsWith("Complete", RaceToResults(_run, p, _log, 1));
-        Assert.Equal(2, PlayerData.Instance.GetCurrentChallengeLevel());
-
-        // Next opens level 2's pre-race screen (where the tutorial once left a dark sheet with nothing lit).
-        p.Press(Paths.Next, 20);
-        p.Press(_run.Active(Paths.GuideLevelInfo) ? Paths.GuideLevelInfo : Paths.Start, 20);
-        Assert.StartsWith("Complete", RaceToResults(_run, p, _log, 2));
-
-        p.Press(Paths.Next, 20);
-        p.Press(_run.Active(Paths.GuideLevelInfo) ? Paths.GuideLevelInfo : Paths.Start, 20);
-        RaceToResults(_run, p, _log, 3);
-        Assert.Contains(_log, l => l.Contains("Start the level：3", StringComparison.Ordinal));
+        for (int level = 1; level <= 3; level++)
+        {
+            // the race, with the tutorial's steps in it, until the results' Next can be pressed
+            Proceed(_run, p, 300, Paths.Next);
+            Assert.Contains(_log, l => l.Contains("Complete the level：" + level, StringComparison.Ordinal));
+            Assert.Equal(level + 1, PlayerData.Instance.GetCurrentChallengeLevel());
+            if (level == 3) break;
+            // Next opens the next level's pre-race screen (where the tutorial once left a dark sheet with nothing lit)
+            Proceed(_run, p, 30, Paths.Start);
+            Assert.True(_run.Host.RunUntil(() => _log.Any(l => l.Contains("Start the level：" + (level + 1), StringComparison.Ordinal)), 20),
+                $"level {level + 1} did not start; tappable:\n{GameRun.Tappable()}");
+        }
     }
 }

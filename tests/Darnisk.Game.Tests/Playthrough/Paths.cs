@@ -27,4 +27,5 @@ internal static class Paths
     public const string Next = ResultsLevel + "goNextLevelBtn";
     public const string Restart = ResultsLevel + "goLevelModeRestartBtn";
     public const string ResultsClose = ResultsLevel + "goLevelCloseBtn";
+    public const string StarGiftGet = "GameUIManager/GamePassedGfit/StarRewards/goGetBtn";
 }
