@@ -135,6 +135,15 @@ internal sealed class WholeGame : IDisposable
 
     public void Click(string path) => Click(Find(path));
 
+    /// <summary>A rewarded video's card (the only ad a desktop run shows) is watched to its end, as a patient player does.</summary>
+    public void WatchAds()
+    {
+        if (Darnisk.Engine.Platform.Ads.AdSimulation.Showing is not { } ad) return;
+        Lines.Add("test: watched " + ad);
+        Darnisk.Engine.Platform.Ads.AdSimulation.FinishShowing();
+        Host.RunFrames(2);
+    }
+
     public void Press(Key key) { Host.Input.Tap(key); Host.RunFrames(2); }
     public void PressPad(PadButton b) { Host.Input.HoldPad(b); Host.RunFrames(1); Host.Input.ReleasePad(b); Host.RunFrames(1); }
 
