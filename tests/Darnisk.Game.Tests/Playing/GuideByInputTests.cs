@@ -1,0 +1,94 @@
+using System.Numerics;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Input;
+using Darnisk.Engine.Ui;
+using Darnisk.Game.Data;
+using Darnisk.Game.Race;
+using Darnisk.Game.RaceUi;
+using Darnisk.Game.Shell;
+using Darnisk.Game.Tutorial;
+
+namespace Darnisk.Game.Tests.Playing;
+
+/// <summary>The tutorial as a new player meets it on the shipped game: every step has a lit button, and it answers taps and keys.</summary>
+public class GuideByInputTests
+{
+    static UIGuideControllor Guide => UIGuideControllor.Instance!;
+
+    /// <summary>The step up now has its copy on the screen and a tap at its centre reaches it.</summary>
+    static void AssertLit(UIGuideType step)
+    {
+        Assert.Equal(step, Guide.curGuide);
+        var replica = Guide.Replicas[step];
+        var p = replica.Transform.Position;
+        Assert.True(UiRoot.ScreenRect.Contains(new Vector2(p.X, p.Y)), $"{step}: its button sits at {p}, off the screen");
+        Assert.Equal(replica.GameObject, UiPointer.Raycast(new Vector2(p.X, p.Y))?.GameObject);
+    }
+
+    /// <summary>Taps the lit button of each step and the results' buttons until the menu is back.</summary>
+    static void FinishRaceByTaps(WholeGame g)
+    {
+        g.Until(() => GameData.Instance is { IsWin: true }, 400, "the race won");
+        for (int i = 0; i < 120 && GlobalData.SceneName == SceneType.GameScene; i++)
+        {
+            g.Seconds(0.5f);
+            if (GlobalData.SceneName != SceneType.GameScene) break;
+            g.WatchAds();
+            if (Guide.curGuide != 0 && GameUIManager.Instance?.curBoxType == UIBoxType.UIGuide) { AssertLit(Guide.curGuide); g.Click(Guide.Replicas[Guide.curGuide].GameObject); }
+            else if (Automation.Find("GameUIManager/GamePassedGfit/StarRewards/goGetBtn") is { ActiveInHierarchy: true } get) g.Click(get);
+        }
+        g.Until(() => GlobalData.SceneName == SceneType.UIScene && LoadingPage.Instance is { IsShown: false } && UIManager.Instance is { curBoxType: UIBoxType.UIGuide or UIBoxType.LevelInfo }, 60, "the menu again");
+        g.Seconds(0.5f);
+        g.WatchAds();
+        // Back from a won level the pre-race screen may ask for a rating, over everything: "not now".
+        if (Darnisk.Engine.Platform.Prompts.Current != null) g.Press(Key.Escape);
+        Assert.Null(Darnisk.Engine.Platform.Prompts.Current);
+        g.Frames(2);
+    }
+
+    [Fact]
+    public void A_new_player_wins_level_one_by_taps_and_level_two_pre_race_lights_start_which_starts_the_race_also_after_a_relaunch()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "darnisk-guide-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var g = new WholeGame(folder))
+            {
+                RaceTestDriver.Auto = true; // someone at the wheel; the steps and boxes are still answered here by taps
+                g.UntilMenu();
+                g.Seconds(0.5f);
+                AssertLit(UIGuideType.MainInterfaceStartGameGuide);
+                g.Click(Guide.Replicas[UIGuideType.MainInterfaceStartGameGuide].GameObject);
+                g.Until(() => Guide.curGuide == UIGuideType.LevelInfoGuide, 5, "the pre-race step");
+                AssertLit(UIGuideType.LevelInfoGuide);
+                g.Click(Guide.Replicas[UIGuideType.LevelInfoGuide].GameObject);
+                g.Until(() => GlobalData.SceneName == SceneType.GameScene, 10, "the race");
+                FinishRaceByTaps(g);
+
+                Assert.Equal(2, PlayerData.Instance.GetCurrentChallengeLevel());
+                AssertLit(UIGuideType.LevelInfoGuide);
+                g.Click(Guide.Replicas[UIGuideType.LevelInfoGuide].GameObject);
+                g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the level 2 race");
+                Assert.Equal(2, PlayerData.Instance.GetSelectedLevel());
+            }
+            // The saved state (step due at level 2) must not lock the next launch either.
+            using (var g = new WholeGame(folder))
+            {
+                g.UntilMenu();
+                g.Seconds(0.5f);
+                var ui = UIManager.Instance!;
+                Assert.Equal(UIBoxType.SignIn, ui.curBoxType); // a returning player is offered the day's gift first
+                g.Press(Key.Escape);
+                Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
+                g.Click(WholeGame.Button("LevelGameButton"));
+                g.Until(() => Guide.curGuide == UIGuideType.LevelInfoGuide, 5, "the pre-race step");
+                g.WatchAds();
+                AssertLit(UIGuideType.LevelInfoGuide);
+                g.Click(Guide.Replicas[UIGuideType.LevelInfoGuide].GameObject);
+                g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the level 2 race after the relaunch");
+            }
+        }
+        finally { try { Directory.Delete(folder, true); } catch { } }
+    }
+}
