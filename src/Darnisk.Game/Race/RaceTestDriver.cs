@@ -55,7 +55,11 @@ public sealed class RaceTestDriver : Behaviour
         return list.Count > 0 ? list.ToArray() : null;
     }
 
-    protected override void Start() => PropCycle ??= PropsFromEnvironment(Environment.GetEnvironmentVariable("DARNISK_DRIVER_PROPS"));
+    protected override void Start()
+    {
+        PropCycle ??= PropsFromEnvironment(Environment.GetEnvironmentVariable("DARNISK_DRIVER_PROPS"));
+        if (Environment.GetEnvironmentVariable("DARNISK_DRIVER_CONTINUE") == "1") RaceBoxAnswers.TakeContinue = true;
+    }
 
     void FireProps()
     {
@@ -90,7 +94,7 @@ public sealed class RaceTestDriver : Behaviour
         var car = PlayerCarControl.Instance?.carMove;
         if (car == null) return;
         if (ClickGuide()) return;
-        if (GameData.Instance is not { IsPause: false })
+        if (RaceBoxAnswers.Answer(_keys) || GameData.Instance is not { IsPause: false })
         {
             // Keys pressed while the race stands are not taken; press afresh once it runs.
             Set(Key.Left, false, ref _left);
