@@ -19,7 +19,7 @@ public class OfferStylingTests
     };
 
     [Theory]
-    [InlineData(false, PayVersionType.LiBaoBai, "Host ￥", "Buy")]
+    [InlineData(false, PayVersionType.LiBaoBai, "Host ￥", "Buy $1.99")]
     [InlineData(true, PayVersionType.LiBaoBai, "", "Pay 1.99 now")]
     [InlineData(true, PayVersionType.LiBaoBai, "0", "Pay 1.99 now")]
     [InlineData(true, PayVersionType.LiBaoBai, "Host ￥", "Host 1.99")]
