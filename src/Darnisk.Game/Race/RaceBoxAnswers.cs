@@ -36,8 +36,8 @@ public static class RaceBoxAnswers
     {
         var ui = GameUIManager.Instance;
         if (ui == null) return null;
-        foreach (var (type, box) in ui.Boxes)
-            if (!Display.Contains(type) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
+        foreach (var (type, b) in ui.Boxes)
+            if (b is RaceBox box && !Display.Contains(type.ToString()) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
         return null;
     }
 

@@ -43,28 +43,69 @@ public class NewPlayerTests : IDisposable
     /// </summary>
     internal static string Proceed(GameRun run, Player p, float seconds, params string[] goals)
     {
-        string[] popUps = { Paths.StarGiftGet };
+        string[] popUps = { Paths.SignInRewardGet, Paths.SignInTake, Paths.StarGiftGet };
         int frames = (int)(seconds * 30);
+        var did = new List<string>();
         for (int f = 0; f < frames; f += 3)
         {
+            if (Darnisk.Engine.Platform.Ads.AdSimulation.Showing is { } ad) { did.Add($"{Time.FrameCount} ad {ad.Service}"); p.CloseAd(); continue; }
             var goal = goals.FirstOrDefault(run.Active);
             var guide = GuideStep();
-            if (guide != null) { run.Drive.Wait(0.3f); if (run.Active(guide)) { p.Press(guide); if (goal != null) return goal; } continue; }
+            if (guide != null) { run.Drive.Wait(0.3f); if (run.Active(guide)) { did.Add($"{Time.FrameCount} {guide}"); p.Press(guide); if (goal != null) return goal; } continue; }
             var up = popUps.FirstOrDefault(run.Active);
-            if (up != null) { run.Drive.Wait(0.5f); p.Press(up); run.Drive.Wait(1.3f); continue; }
-            if (goal != null) { run.Drive.Wait(0.5f); if (GuideStep() == null && run.Active(goal)) { p.Press(goal); return goal; } continue; }
+            if (up != null) { did.Add($"{Time.FrameCount} {up}"); run.Drive.Wait(0.5f); if (run.Active(up)) p.Press(up); run.Drive.Wait(1.3f); continue; }
+            if (goal != null && Reachable(goal)) { run.Drive.Wait(0.5f); if (GuideStep() == null && Reachable(goal)) { did.Add($"{Time.FrameCount} {goal}"); p.Press(goal); return goal; } continue; }
+            if (goal != null)
+            {
+                // The goal is there but a box lies over it and nothing leads on: leave the box as a player would.
+                run.Drive.Wait(0.5f);
+                if (Reachable(goal) || GuideStep() != null) continue;
+                did.Add($"{Time.FrameCount} back over {goal}");
+                p.LeaveBox();
+                run.Drive.Wait(0.7f);
+                continue;
+            }
             run.Host.RunFrames(3);
         }
-        throw new AutomationException($"none of {string.Join(", ", goals)} came up in {seconds} s; tappable now:\n{GameRun.Tappable()}");
+        throw new AutomationException($"none of {string.Join(", ", goals)} came up in {seconds} s; pressed {string.Join(", ", did)}; tappable now:\n{GameRun.Tappable()}");
     }
 
-    /// <summary>Races (answering the tutorial's steps in the race) until the results; the log line of the outcome.</summary>
-    internal static string RaceToResults(GameRun run, List<string> log, int level)
+    /// <summary>Whether a tap at the object's centre would reach it (nothing above it takes the tap).</summary>
+    internal static bool Reachable(string path)
     {
-        int from = log.Count;
-        if (!run.Host.RunUntil(() => run.Active(Paths.Next) || run.Active(Paths.ResultsClose) || GuideStep() != null, 300))
-            throw new AutomationException($"level {level}: no results after 300 s; tappable:\n{GameRun.Tappable()}");
-        return log.Skip(from).LastOrDefault(l => l.Contains("level：" + level, StringComparison.Ordinal)) ?? "(no outcome logged)";
+        var go = Automation.Find(path);
+        if (go == null || !go.ActiveInHierarchy) return false;
+        var at = Automation.ScreenCentre(path, out _);
+        if (at == null) return false;
+        var hit = Darnisk.Engine.Ui.UiPointer.Raycast(Darnisk.Engine.Ui.UiRoot.ScreenToUi(at.Value))?.GameObject;
+        for (var t = hit?.Transform; t != null; t = t.Parent) if (t.GameObject == go) return true;
+        return false;
+    }
+
+    /// <summary>Races (the driver steers; the player answers the tutorial's steps in the race) until the level's outcome.</summary>
+    internal static void RaceOut(GameRun run, Player p, List<string> log, int level)
+    {
+        bool Ended() => log.Any(l => (l.Contains("Complete the level：" + level, StringComparison.Ordinal) || l.Contains("Failure level：" + level, StringComparison.Ordinal)));
+        for (int f = 0; f < 30 * 300 && !Ended(); f += 3)
+        {
+            if (GuideStep() is { } step) { run.Drive.Wait(0.2f); if (run.Active(step)) p.Press(step); }
+            else run.Host.RunFrames(3);
+        }
+        Assert.True(Ended(), $"level {level} did not end in 300 s; tappable:\n{GameRun.Tappable()}");
+    }
+
+    /// <summary>From wherever the player is (results, the map, the main menu), goes on to race the level: Next, RACE, the level's marker on the map, START, following the tutorial where it leads.</summary>
+    internal static void StartLevel(GameRun run, Player p, List<string> log, int level)
+    {
+        string started = "Start the level：" + level;
+        string[] goals = { Paths.Start, Paths.Next, Paths.LevelMarker(level), Paths.Race };
+        for (int i = 0; i < 12 && !log.Any(l => l.Contains(started, StringComparison.Ordinal)); i++)
+        {
+            try { Proceed(run, p, 30, goals); }
+            catch (AutomationException ex) { throw new AutomationException(ex.Message + "\nlog: " + string.Join(" | ", log.Where(l => l.Contains("level", StringComparison.OrdinalIgnoreCase) || l.Contains("tutorial", StringComparison.Ordinal)))); }
+            run.Host.RunUntil(() => log.Any(l => l.Contains(started, StringComparison.Ordinal)), 8);
+        }
+        Assert.True(log.Any(l => l.Contains(started, StringComparison.Ordinal)), $"level {level} did not start; tappable:\n{GameRun.Tappable()}");
     }
 
     [Theory]
@@ -77,15 +118,13 @@ public class NewPlayerTests : IDisposable
         p.Press(Paths.GuideStart).Press(Paths.GuideLevelInfo);
         for (int level = 1; level <= 3; level++)
         {
-            // the race, with the tutorial's steps in it, until the results' Next can be pressed
-            Proceed(_run, p, 300, Paths.Next);
+            if (level > 1) StartLevel(_run, p, _log, level);
+            // the race, with the tutorial's steps in it, until the results' buttons come up
+            RaceOut(_run, p, _log, level);
             Assert.Contains(_log, l => l.Contains("Complete the level：" + level, StringComparison.Ordinal));
             Assert.Equal(level + 1, PlayerData.Instance.GetCurrentChallengeLevel());
-            if (level == 3) break;
-            // Next opens the next level's pre-race screen (where the tutorial once left a dark sheet with nothing lit)
-            Proceed(_run, p, 30, Paths.Start);
-            Assert.True(_run.Host.RunUntil(() => _log.Any(l => l.Contains("Start the level：" + (level + 1), StringComparison.Ordinal)), 20),
-                $"level {level + 1} did not start; tappable:\n{GameRun.Tappable()}");
         }
+        // the results of level 3 are taken: the player goes on to level 4's pre-race screen
+        Proceed(_run, p, 60, Paths.Next, Paths.ResultsClose);
     }
 }

@@ -11,6 +11,8 @@ internal static class Paths
     public const string Race = Main + "LevelGameButton";
     public const string Endless = Main + "ClassicGameButton";
 
+    public static string LevelMarker(int level) => $"UIRoot/UICanvas/LevelSelect/ScrollArea/ItemContainer/LevelItemContainer/LevelItem{level}/LevelButton";
+
     public const string LevelInfo = "UIRoot/FirstCanvas/LevelInfo";
     public const string Start = LevelInfo + "/RightContent/StartButton";
     public const string LevelInfoBack = LevelInfo + "/LeftContent/BackButton";
@@ -28,4 +30,7 @@ internal static class Paths
     public const string Restart = ResultsLevel + "goLevelModeRestartBtn";
     public const string ResultsClose = ResultsLevel + "goLevelCloseBtn";
     public const string StarGiftGet = "GameUIManager/GamePassedGfit/StarRewards/goGetBtn";
+    public const string SignIn = "UIRoot/SecondCanvas/SignIn";
+    public const string SignInTake = SignIn + "/SignInBoxButton";
+    public const string SignInRewardGet = "UIRoot/ThirdCanvas/SignInReward/GetButton";
 }

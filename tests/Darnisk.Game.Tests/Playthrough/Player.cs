@@ -30,6 +30,30 @@ internal sealed class Player(GameRun run, Via via)
         return this;
     }
 
+    /// <summary>Closes a full-window advertisement as a player does: its close control, or Escape / B.</summary>
+    public bool CloseAd()
+    {
+        if (Darnisk.Engine.Platform.Ads.AdSimulation.Showing == null) return false;
+        var r = Darnisk.Engine.Platform.Ads.AdSimulation.CloseRect();
+        if (Via == Via.Pointer) Drive.Tap(r.X + r.W / 2, r.Y + r.H / 2); else Back();
+        Drive.Wait(0.2f);
+        return true;
+    }
+
+    /// <summary>Leaves the box on top: its back or close button with the pointer, Escape / B otherwise.</summary>
+    public void LeaveBox()
+    {
+        if (Via != Via.Pointer) { Back(); return; }
+        var close = (Automation.Dump(null, out _) ?? "").Split('\n')
+            .Where(l => l.Contains("[button", StringComparison.Ordinal))
+            .Select(l => l[..l.IndexOf("  [", StringComparison.Ordinal)])
+            .Where(path => path.EndsWith("BackButton", StringComparison.Ordinal) || path.EndsWith("CloseButton", StringComparison.Ordinal)
+                || path.EndsWith("CloseBtn", StringComparison.Ordinal) || path.EndsWith("goCloseBtn", StringComparison.Ordinal))
+            .LastOrDefault(NewPlayerTests.Reachable);
+        if (close == null) throw new AutomationException($"no back or close button to tap; tappable now:\n{GameRun.Tappable()}");
+        Drive.Click(close);
+    }
+
     public Player Back()
     {
         if (Via == Via.Pad) Drive.PressPad(PadButton.B); else Drive.Press(Key.Escape);
