@@ -47,7 +47,6 @@ public sealed class UIGuideControllor : MenuBox
 
     /// <summary>The step shown now (0: none).</summary>
     public UIGuideType curGuide;
-    int[]? _maskBefore;
 
     static UIGuideControllor() => Runtime.Resetting += () => Instance = null;
 
@@ -134,12 +133,8 @@ public sealed class UIGuideControllor : MenuBox
 
     bool OpenBox()
     {
-        if (InRace)
-        {
-            _maskBefore = SaveMasks();
-            if (!GameUIManager.ShowModule("UIGuide")) return false;
-            RaceHooks.SetEventLayer("Guide");
-        }
+        // The scene's box manager gives the guide its input layer and backdrop, and hands them back when it hides.
+        if (InRace) { if (!GameUIManager.ShowModule("UIGuide")) return false; }
         else MenuHooks.ShowModule(UIBoxType.UIGuide);
         return GameObject.ActiveSelf;
     }
@@ -215,7 +210,6 @@ public sealed class UIGuideControllor : MenuBox
         Tweens.Kill(HandSequenceId);
         HandGO?.SetActive(false);
         if (Overlays.GetValueOrDefault(guideType) is { } overlay) overlay.SetActive(false);
-        if (InRace) RestoreMasks(_maskBefore);
         curGuide = 0;
         if (guideType is >= UIGuideType.GamePlayerUILeftGuide and <= UIGuideType.GamePlayerUIShowTextGuide)
         {
@@ -352,25 +346,6 @@ public sealed class UIGuideControllor : MenuBox
         var p = t.Position - Transform.Position;
         var s = Transform.LossyScale;
         return new Vector3(s.X != 0 ? p.X / s.X : p.X, s.Y != 0 ? p.Y / s.Y : p.Y, 0);
-    }
-
-    static int[]? SaveMasks()
-    {
-        var c = EventLayerController.Instance;
-        if (!EngineObject.IsAlive(c)) return null;
-        return [c!.UICamera?.EventMask ?? 0, c.DialogCamera1?.EventMask ?? 0, c.DialogCamera2?.EventMask ?? 0];
-    }
-
-    /// <summary>The race's input comes back as it was before the step; a race that took no taps gets the HUD's layer.</summary>
-    static void RestoreMasks(int[]? masks)
-    {
-        var c = EventLayerController.Instance;
-        if (!EngineObject.IsAlive(c)) return;
-        bool none = masks == null || (masks[0] == 0 && masks[1] == 0 && masks[2] == 0) || masks[0] == EventLayerController.MaskOf(EventLayer.Guide);
-        if (none) { c!.SetEventLayer(EventLayer.UI); return; }
-        if (EngineObject.IsAlive(c!.UICamera)) c.UICamera!.EventMask = masks![0];
-        if (EngineObject.IsAlive(c.DialogCamera1)) c.DialogCamera1!.EventMask = masks![1];
-        if (EngineObject.IsAlive(c.DialogCamera2)) c.DialogCamera2!.EventMask = masks![2];
     }
 
     // ---- replicas ----

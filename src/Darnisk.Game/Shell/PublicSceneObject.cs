@@ -262,6 +262,15 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
         if (layerBtnDic.TryGetValue(curLayer, out var list))
             foreach (var b in list)
                 if (EngineObject.IsAlive(b) && b.GameObject.ActiveInHierarchy) curSelectBtnList.Add(b);
+        // Buttons moved onto this layer since their box registered (the currency bar follows the box it sits over)
+        // can be tapped here, so the keys reach them too.
+        foreach (var (mask, others) in layerBtnDic)
+        {
+            if (mask == curLayer) continue;
+            foreach (var b in others)
+                if (EngineObject.IsAlive(b) && b.GameObject.ActiveInHierarchy && (1 << b.GameObject.Layer) == curLayer && !curSelectBtnList.Contains(b))
+                    curSelectBtnList.Add(b);
+        }
         if (curSelectBtnList.Count == 0)
         {
             focusPoint?.RemoveFocusItem();

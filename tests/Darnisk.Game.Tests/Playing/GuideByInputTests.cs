@@ -91,4 +91,35 @@ public class GuideByInputTests
         }
         finally { try { Directory.Delete(folder, true); } catch { } }
     }
+
+    [Fact]
+    public void A_keyboard_player_passes_each_step_with_enter_the_pad_or_the_revealed_buttons_own_key()
+    {
+        using var g = new WholeGame();
+        g.UntilMenu();
+        g.Seconds(0.5f);
+        Assert.Equal(UIGuideType.MainInterfaceStartGameGuide, Guide.curGuide);
+        g.Press(Key.Enter);
+        g.Until(() => Guide.curGuide == UIGuideType.LevelInfoGuide, 5, "the pre-race step");
+        g.PressPad(PadButton.A);
+        g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the race");
+
+        // In the race each step reveals a HUD button; its own key presses it.
+        foreach (var (step, key) in new[] { (UIGuideType.GamePlayerUILeftGuide, Key.Left), (UIGuideType.GamePlayerUIRightGuide, Key.Right), (UIGuideType.GamePlayerUIUseCurPropGuide, Key.Up) })
+        {
+            g.Until(() => UIGuideControllor.Instance?.curGuide == step, 200, $"the step {step}");
+            Assert.True(GameData.Instance!.IsPause);
+            g.Host.Input.Hold(key);
+            g.Frames(2);
+            Assert.Equal((UIGuideType)0, Guide.curGuide);
+            Assert.False(GameData.Instance.IsPause);
+            var hud = GamePlayerUIControllor.Instance!;
+            if (key == Key.Left) Assert.True(hud.isLeft && hud.leftBtnVisible);
+            if (key == Key.Right) Assert.True(hud.isRight && hud.rightBtnVisible);
+            if (key == Key.Up) Assert.True(hud.pauseBtnVisible);
+            g.Host.Input.Release(key);
+            g.Frames(20);
+            Assert.False(hud.isLeft || hud.isRight); // letting go of the key lets go of the steering
+        }
+    }
 }

@@ -26,9 +26,24 @@ internal sealed class WholeGame : IDisposable
     public readonly List<string> Lines = new();
     readonly bool _ownFolder;
 
-    public WholeGame(string? folder = null, string? scene = null, int? level = null)
+    /// <summary>A player past the tutorial at a challenge level, coming back: the game started again on that save.</summary>
+    public static WholeGame Returning(int challengeLevel)
     {
-        _ownFolder = folder == null;
+        var folder = Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
+        using (var first = new WholeGame(folder))
+        {
+            first.UntilMenu();
+            Veteran(challengeLevel);
+            PlayerData.Instance.SaveData();
+        }
+        var g = new WholeGame(folder, ownFolder: true);
+        g.UntilMenu();
+        return g;
+    }
+
+    public WholeGame(string? folder = null, string? scene = null, int? level = null, bool ownFolder = false)
+    {
+        _ownFolder = folder == null || ownFolder;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         DataFolder.Use(Folder);
