@@ -57,9 +57,11 @@ public class NewPlayerTests : IDisposable
             if (goal != null && Reachable(goal)) { run.Drive.Wait(0.5f); if (GuideStep() == null && Reachable(goal)) { did.Add($"{Time.FrameCount} {goal}"); p.Press(goal); return goal; } continue; }
             if (goal != null)
             {
-                // The goal is there but a box lies over it and nothing leads on: leave the box as a player would.
-                run.Drive.Wait(0.5f);
-                if (Reachable(goal) || GuideStep() != null) continue;
+                // The goal is there but a box lies over it (or it is not ready) and nothing leads on for a few
+                // seconds: leave the box as a player would.
+                if (!run.Host.RunUntil(() => Reachable(goal) || GuideStep() != null || popUps.Any(run.Active)
+                        || Darnisk.Engine.Platform.Ads.AdSimulation.Showing != null, 6)) { }
+                if (Reachable(goal) || GuideStep() != null || popUps.Any(run.Active) || Darnisk.Engine.Platform.Ads.AdSimulation.Showing != null) continue;
                 did.Add($"{Time.FrameCount} back over {goal}");
                 p.LeaveBox();
                 run.Drive.Wait(0.7f);
