@@ -130,3 +130,54 @@ public class NewPlayerTests : IDisposable
         Proceed(_run, p, 60, Paths.Next, Paths.ResultsClose);
     }
 }
+
+/// <summary>A player who raced yesterday comes back: the sign-in greets them, and RACE and START take them racing.</summary>
+public class ReturningPlayerTests : IDisposable
+{
+    readonly GameRun _run;
+    readonly List<string> _log = new();
+
+    public ReturningPlayerTests()
+    {
+        _run = new GameRun("--drive", "auto");
+        Log.Line += OnLog;
+        RaceTestDriver.ClickGuide = () => false;
+    }
+
+    void OnLog(LogLevel level, string text) => _log.Add(text);
+
+    public void Dispose()
+    {
+        Log.Line -= OnLog;
+        _run.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Via.Pointer)]
+    [InlineData(Via.Keys)]
+    [InlineData(Via.Pad)]
+    public void The_next_day_a_player_takes_the_sign_in_then_taps_race_and_start(Via via)
+    {
+        // Yesterday: the tutorial and level 1, by taps; the game is closed on the results.
+        var first = new Player(_run, Via.Pointer);
+        first.Press(Paths.GuideStart).Press(Paths.GuideLevelInfo);
+        NewPlayerTests.RaceOut(_run, first, _log, 1);
+        int signIns = PlayerData.Instance.GetSignInTimes();
+
+        // Today: a new launch a day later, on the same data folder.
+        _run.Start(() =>
+        {
+            var tomorrow = DateTime.Now.AddDays(1).AddHours(1);
+            Darnisk.Game.Menus.Events.Common.EventHooks.Now = () => tomorrow;
+            Darnisk.Game.Menus.Common.MenuHooks.LocalNow = () => tomorrow;
+        }, "--drive", "auto");
+        RaceTestDriver.ClickGuide = () => false;
+        _log.Clear();
+        Assert.Equal(2, PlayerData.Instance.GetCurrentChallengeLevel()); // yesterday's win was saved
+        var p = new Player(_run, via);
+        Assert.True(_run.Host.RunUntil(() => _run.Active(Paths.SignInTake), 20), $"no sign-in on the next day; tappable:\n{GameRun.Tappable()}");
+        NewPlayerTests.StartLevel(_run, p, _log, 2);
+        Assert.Equal(signIns + 1, PlayerData.Instance.GetSignInTimes());
+        NewPlayerTests.RaceOut(_run, p, _log, 2);
+    }
+}
