@@ -24,6 +24,18 @@ internal static class Paths
     public const string Right = Hud + "BottomLeft/rightBtnGO";
     public const string UseProp = Hud + "BottomRight/pickPropBtnGO";
 
+    public const string SpeedUp = Hud + "BottomRight/speedUpBtn";
+    public const string FlyBomb = Hud + "BottomRight/flyBombBtn";
+    public const string Shield = Hud + "BottomRight/shieldBtn";
+
+    public const string PauseBox = "GameUIManager/GamePause";
+    public const string PauseContinue = PauseBox + "/Pause/ContinueBtn";
+    public const string PauseRestart = PauseBox + "/Pause/RestartBtn";
+    public const string PauseHome = PauseBox + "/Pause/BackMainUIBtn";
+
+    public const string GiftBox = "GameUIManager/LevelGift";
+    public const string GiftClose = GiftBox + "/Gift/goCloseButton";
+
     public const string Results = "GameUIManager/GameEndingScore";
     public const string ResultsLevel = Results + "/Results/goLevelMode/RightContent/";
     public const string Next = ResultsLevel + "goNextLevelBtn";
