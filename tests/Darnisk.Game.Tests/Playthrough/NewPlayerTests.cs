@@ -43,7 +43,7 @@ public class NewPlayerTests : IDisposable
     /// </summary>
     internal static string Proceed(GameRun run, Player p, float seconds, params string[] goals)
     {
-        string[] popUps = { Paths.SignInRewardGet, Paths.SignInTake, Paths.StarGiftGet };
+        string[] popUps = { Paths.SignInRewardGet, Paths.SignInTake, Paths.StarGiftGet, Paths.FullLevelOfferClose };
         int frames = (int)(seconds * 30);
         var did = new List<string>();
         for (int f = 0; f < frames; f += 3)

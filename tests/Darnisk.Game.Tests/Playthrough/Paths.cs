@@ -42,6 +42,7 @@ internal static class Paths
     public const string Restart = ResultsLevel + "goLevelModeRestartBtn";
     public const string ResultsClose = ResultsLevel + "goLevelCloseBtn";
     public const string StarGiftGet = "GameUIManager/GamePassedGfit/StarRewards/goGetBtn";
+    public const string FullLevelOfferClose = "GameUIManager/OneKeyToFullLevel/Card/CloseButton";
     public const string SignIn = "UIRoot/SecondCanvas/SignIn";
     public const string SignInTake = SignIn + "/SignInBoxButton";
     public const string SignInRewardGet = "UIRoot/ThirdCanvas/SignInReward/GetButton";

@@ -116,3 +116,111 @@ public class RaceButtonsTests : IDisposable
         Assert.True(_run.Host.RunUntil(() => GlobalData.SceneName == SceneType.UIScene && _run.Active("UIRoot/UICanvas"), 30), "Home did not go back to the menus");
     }
 }
+
+/// <summary>A timed level lost on the clock: the continue offer, both of its choices and its upgrade button, then the results.</summary>
+public class ContinueOfferTests : IDisposable
+{
+    readonly GameRun _run = new();
+    readonly List<string> _log = new();
+
+    public ContinueOfferTests() => Log.Line += OnLog;
+    void OnLog(LogLevel level, string text) => _log.Add(text);
+
+    public void Dispose()
+    {
+        Log.Line -= OnLog;
+        _run.Dispose();
+    }
+
+    static GameUIManager Race => GameUIManager.Instance!;
+    const string Offer = "GameUIManager/GameReborn";
+
+    string Button(string name) =>
+        (Automation.Dump(Offer, out _) ?? "").Split('\n').Where(l => l.Contains("[button", StringComparison.Ordinal))
+            .Select(l => l[..l.IndexOf("  [", StringComparison.Ordinal)]).FirstOrDefault(l => l.EndsWith("/" + name, StringComparison.Ordinal))
+        ?? throw new AutomationException($"the continue offer shows no {name}; tappable:\n{GameRun.Tappable()}");
+
+    // The keys cannot reach the offer's upgrade button yet (see the skipped test below).
+    bool UpgradeByKeys;
+
+    /// <summary>The upgrade button opens the hero detail over the race; leaving it returns to the offer.</summary>
+    void Upgrade(Player p)
+    {
+        p.Press(Button("goUpgradeBtn"));
+        Assert.Equal(UIBoxType.CharacterDetail, Race.curBoxType);
+        _run.Drive.Wait(1);
+        p.LeaveBox();
+        Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameReborn, 5), "leaving the hero detail did not return to the offer");
+    }
+
+    [Theory(Skip = "lock: the focus grid of the continue offer is laid out before its view shows the upgrade button, so the arrows never reach it")]
+    [InlineData(Via.Keys)]
+    [InlineData(Via.Pad)]
+    public void The_continue_offer_upgrade_button_is_reached_by_the_arrows(Via via)
+    {
+        UpgradeByKeys = true;
+        A_lost_timed_level_offers_a_continue_whose_choices_and_upgrade_answer_then_the_results_buttons(via);
+    }
+
+    // Leaving the results first shows the full-level offer; a player turns it down.
+    void DeclineOffer(Player p)
+    {
+        if (!_run.Host.RunUntil(() => _run.Active(Paths.FullLevelOfferClose), 3)) return;
+        _run.Drive.Wait(0.5f);
+        p.Press(Paths.FullLevelOfferClose);
+    }
+
+    void RunOutOfTime()
+    {
+        // A slow driver: the level's clock is set to run out in three seconds.
+        var cars = CarManager.Instance!;
+        cars.totalUseTime = cars.playerUseTime + 3;
+        Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameReborn, 30), $"no continue offer; tappable:\n{GameRun.Tappable()}");
+        _run.Drive.Wait(1);
+    }
+
+    [Theory]
+    [InlineData(Via.Pointer)]
+    [InlineData(Via.Keys)]
+    [InlineData(Via.Pad)]
+    public void A_lost_timed_level_offers_a_continue_whose_choices_and_upgrade_answer_then_the_results_buttons(Via via)
+    {
+        _run.WaitFor(Paths.GuideStart, 20);
+        _run.Veteran(6);
+        PlayerData.Instance.SetItemNum(ItemType.Jewel, 500);
+        _run.Start(null);
+        var p = new Player(_run, via);
+        NewPlayerTests.Proceed(_run, p, 20, Paths.Race);
+        NewPlayerTests.Proceed(_run, p, 20, Paths.LevelMarker(4));
+        NewPlayerTests.StartLevel(_run, p, _log, 4);
+        Assert.True(_run.Host.RunUntil(() => CarManager.Instance is { isStart: true } && GameData.Instance is { IsPause: false }, 30));
+
+        RunOutOfTime();
+        if (via == Via.Pointer || UpgradeByKeys) Upgrade(p);
+
+        // Taking the continue: the race goes on with more time.
+        _run.Drive.Wait(0.5f);
+        p.Press(Button("goRebornBtn"));
+        Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GamePlayerUI && GameData.Instance is { IsPause: false }, 15), "the race did not go on after the continue");
+
+        // Out of time again: declining opens the results of a lost race.
+        RunOutOfTime();
+        p.Press(Button("goCloseBtn"));
+        Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameEndingScore, 10), "declining did not open the results");
+        Assert.Contains(_log, l => l.Contains("Failure level：4", StringComparison.Ordinal));
+
+        // The results' Restart starts the level again; the next results' close goes back to the menus.
+        int starts = _log.Count(l => l.Contains("Start the level：4", StringComparison.Ordinal));
+        var did = NewPlayerTests.Proceed(_run, p, 30, Paths.Restart);
+        DeclineOffer(p);
+        Assert.True(_run.Host.RunUntil(() => _log.Count(l => l.Contains("Start the level：4", StringComparison.Ordinal)) > starts, 20),
+            $"Restart did not start the level again (pressed {did}); tappable:\n{GameRun.Tappable()}\n{string.Join("\n", _log.TakeLast(6))}");
+        Assert.True(_run.Host.RunUntil(() => CarManager.Instance is { isStart: true } && GameData.Instance is { IsPause: false }, 30));
+        RunOutOfTime();
+        p.Press(Button("goCloseBtn"));
+        NewPlayerTests.Proceed(_run, p, 30, Paths.ResultsClose);
+        DeclineOffer(p);
+        Assert.True(_run.Host.RunUntil(() => GlobalData.SceneName == SceneType.UIScene && _run.Active("UIRoot/UICanvas"), 30),
+            $"the results' close did not go back to the menus; tappable:\n{GameRun.Tappable()}\n{string.Join("\n", _log.TakeLast(6))}");
+    }
+}
