@@ -34,6 +34,9 @@ public sealed class RaylibInput : IInputSource
     public float WheelDelta { get; private set; }
     public float PadAxisX { get; private set; }
 
+    /// <summary>Made once the window is open.</summary>
+    public RaylibInput() => MouseButtonEvents.Install();
+
     /// <summary>Reads what Raylib's last event poll left: levels, the queue of pressed keys, typed characters, the wheel.</summary>
     public void Sample()
     {
@@ -65,7 +68,12 @@ public sealed class RaylibInput : IInputSource
             if (c is < 0x110000 and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
 
         PointerPosition = Raylib.GetMousePosition();
-        _pointer.Sample(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (MouseButtonEvents.Installed)
+        {
+            // Each press and release as it came, even both within one poll.
+            while (MouseButtonEvents.TryTake(out var pressed)) { if (pressed) _pointer.Press(0); else _pointer.Release(0); }
+        }
+        else _pointer.Sample(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         _wheel += Raylib.GetMouseWheelMove();
     }
 
