@@ -54,6 +54,19 @@ internal sealed class Player(GameRun run, Via via)
         Drive.Click(close);
     }
 
+    /// <summary>Presses the top box's own back or close button (the pointer taps it; keys and pad move the focus to it and press it).</summary>
+    public void LeaveBoxByButton()
+    {
+        var close = (Automation.Dump(null, out _) ?? "").Split('\n')
+            .Where(l => l.Contains("[button", StringComparison.Ordinal))
+            .Select(l => l[..l.IndexOf("  [", StringComparison.Ordinal)])
+            .Where(path => path.EndsWith("BackButton", StringComparison.Ordinal) || path.EndsWith("CloseButton", StringComparison.Ordinal)
+                || path.EndsWith("CloseBtn", StringComparison.Ordinal) || path.EndsWith("BackBtn", StringComparison.Ordinal))
+            .LastOrDefault(NewPlayerTests.Reachable)
+            ?? throw new AutomationException($"no back or close button to press; tappable now:\n{GameRun.Tappable()}");
+        Press(close);
+    }
+
     public Player Back()
     {
         if (Via == Via.Pad) Drive.PressPad(PadButton.B); else Drive.Press(Key.Escape);
@@ -74,23 +87,28 @@ internal sealed class Player(GameRun run, Via via)
     static Darnisk.Engine.Ui.UiButton? Focused => PublicSceneObject.Instance is { } p && GameObject.IsAlive(p) ? p.focusPoint?.curFocusItem : null;
 
     // Tutorial replicas answer Enter themselves: no focus to move.
+    // Otherwise the frame is walked as a player would: the arrow pointing most towards the button first, and from a
+    // button where that arrow was tried already, the next best one.
     void Focus(string path)
     {
         if (path.Contains("/UIGuide/", StringComparison.Ordinal)) return;
         var target = Drive.Find(path)!;
         var seen = new List<string>();
-        for (int step = 0; step < 24; step++)
+        var tried = new Dictionary<GameObject, HashSet<Key>>();
+        for (int step = 0; step < 60; step++)
         {
             var f = Focused;
             if (f != null && f.GameObject == target) return;
             if (f == null) { Arrow(Key.Down); continue; }   // an arrow lays a pending grid out at once
-            var d = target.Transform.Position - f.Transform.Position;
             seen.Add(Automation.PathOf(f.GameObject));
-            // The larger gap first; when that arrow does not move the frame, the other axis.
-            Key primary = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.X > 0 ? Key.Right : Key.Left) : (d.Y > 0 ? Key.Up : Key.Down);
-            Key secondary = MathF.Abs(d.X) >= MathF.Abs(d.Y) ? (d.Y > 0 ? Key.Up : Key.Down) : (d.X > 0 ? Key.Right : Key.Left);
-            Arrow(primary);
-            if (Focused == f && MathF.Abs(primary is Key.Left or Key.Right ? d.Y : d.X) > 1) Arrow(secondary);
+            var d = target.Transform.Position - f.Transform.Position;
+            var order = new[] { Key.Right, Key.Left, Key.Up, Key.Down }
+                .OrderByDescending(k => k switch { Key.Right => d.X, Key.Left => -d.X, Key.Up => d.Y, _ => -d.Y });
+            var done = tried.TryGetValue(f.GameObject, out var t) ? t : tried[f.GameObject] = new HashSet<Key>();
+            var next = order.Where(k => !done.Contains(k)).Cast<Key?>().FirstOrDefault();
+            if (next == null) break;
+            done.Add(next.Value);
+            Arrow(next.Value);
         }
         throw new AutomationException($"the focus frame did not reach {path} with the {(Via == Via.Pad ? "d-pad" : "arrow keys")}; it went {string.Join(" > ", seen.Distinct())}");
     }
