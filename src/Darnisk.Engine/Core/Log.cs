@@ -44,7 +44,13 @@ public static partial class Log
                 _file?.Dispose();
                 _file = null;
                 // A rename moves a link itself, never what it points at; the .old name is replaced the same way.
-                if (File.Exists(path) || new FileInfo(path).LinkTarget != null) File.Move(path, path + ".old", true);
+                if (File.Exists(path) || new FileInfo(path).LinkTarget != null)
+                {
+                    File.Move(path, path + ".old", true);
+                    // A log from an older run may have been readable by others; a link is never changed through.
+                    if (!OperatingSystem.IsWindows() && new FileInfo(path + ".old").LinkTarget == null)
+                        File.SetUnixFileMode(path + ".old", UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                }
                 var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.Read };
                 if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
                 _file = new StreamWriter(new FileStream(path, options), new UTF8Encoding(false)) { AutoFlush = true };

@@ -50,6 +50,10 @@ public static class GameSceneBuilder
 
         var cars = new GameObject("Car");
         var player = Slot("PlayerCar", cars.Transform, CarType.PlayerCar, 0, isPlayer: true);
+        // The magnet's volume, switched on while a magnet runs.
+        var magnet = new GameObject(Darnisk.Game.Race.Props.MagnetCheck.ChildName, player.Transform);
+        magnet.AddComponent<Darnisk.Game.Race.Props.MagnetCheck>();
+        magnet.SetActive(false);
         player.AddComponent<PlayerCarControl>();
         var cm = manager.GetComponent<CarManager>()!;
         cm.playerCarTrans = player.Transform;

@@ -35,6 +35,9 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
 
     protected override void Awake()
     {
+        // Changes made while a race is driven are written when it pauses or ends, never in the middle of it.
+        SaveScheduler.Holding = IsPlayingGame;
+        SaveNoticeView.Ensure();
         UiCamera.EventMaskAssigned += OnMaskAssigned;
         EnsureGrid();
     }
@@ -67,7 +70,11 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
         else Time.TargetFrameRate = 30;
     }
 
-    protected override void OnDisable() => ShellData.SavePlayerData();
+    // The scene-wide object lives for the whole run: it is disabled only on the close path.
+    protected override void OnDisable()
+    {
+        if (ShellData.SavePlayerData()) Log.Info("closing: the player's data is saved");
+    }
 
     // ---- the back key and the other keys ----
 
@@ -75,6 +82,8 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
 
     protected override void Update()
     {
+        // A card over everything (the store's question, the bonus video) answers the keys itself.
+        if (Darnisk.Game.Menus.Common.ModalCard.IsUp) return;
         if (GameInput.IsKeyPressed(Key.Escape))
         {
             if (!isReceiveAndroidBackKeyEvent) return; // the whole frame's keys are swallowed

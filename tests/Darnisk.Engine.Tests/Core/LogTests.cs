@@ -74,6 +74,7 @@ public class LogTests : EngineTest
             Log.CloseFile();
             Assert.Contains("[Error] second run", File.ReadAllText(path));
             Assert.Contains("[Warning] first run", File.ReadAllText(path + ".old"));
+            if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path + ".old"));
         }
         finally
         {

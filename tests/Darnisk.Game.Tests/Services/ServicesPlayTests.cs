@@ -218,6 +218,24 @@ public class ServicesPlayTests
     }
 
     [Fact]
+    public void The_store_card_answers_its_keys_and_the_boxes_beneath_wait()
+    {
+        using var rig = new PlayRig(null, Returning(), NoFinger);
+        int coins = PlayRig.Save.GetItemNum(ItemType.Coin);
+        AskForCoins(rig);
+        var card = StoreConfirmation.Current!;
+        rig.Host.Input.Tap(Darnisk.Engine.Input.Key.Escape);
+        rig.Host.RunFrames(3);
+        Assert.Equal("Purchase cancelled", card.TitleText!.Text);
+        Assert.True(PlayRig.Find("ShopSecondSure").ActiveInHierarchy);
+        rig.Host.Input.Tap(Darnisk.Engine.Input.Key.Enter);
+        rig.Host.RunFrames(3);
+        Assert.False(EngineObject.IsAlive(card));
+        Assert.True(PlayRig.Find("ShopSecondSure").ActiveInHierarchy);
+        Assert.Equal(coins, PlayRig.Save.GetItemNum(ItemType.Coin));
+    }
+
+    [Fact]
     public void The_cancel_option_answers_by_itself_and_leaves_the_balance()
     {
         using var rig = new PlayRig(null, Returning(), NoFinger, "--store", "cancel");
@@ -296,5 +314,20 @@ public class ServicesPlayTests
         rig.Seconds(RewardedVideoCard.PlaySeconds + 0.3f);
         Assert.False(wheel.bIsRolling);
         Assert.Equal(used + 1, PlayRig.Save.GetUseTurnplateTime());
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("http://plain.example/privacy", false)]
+    [InlineData("https://privacy.example/darnisk", true)]
+    public void The_privacy_button_shows_only_with_an_address_set(string address, bool shown)
+    {
+        using var rig = new PlayRig(null, Returning(_ =>
+        {
+            if (address.Length > 0) Darnisk.Engine.Storage.Preferences.SetString(Darnisk.Game.Services.Consent.GDPRController.PrivacySetting, address);
+        }), NoFinger);
+        rig.Tap("SettingButton", 10);
+        Assert.True(PlayRig.Find("Setting").ActiveInHierarchy);
+        Assert.Equal(shown, PlayRig.Find("PrivacyButton").ActiveInHierarchy);
     }
 }

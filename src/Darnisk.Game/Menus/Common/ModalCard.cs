@@ -2,14 +2,13 @@ using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Input;
 using Darnisk.Engine.Ui;
-using Darnisk.Game.Shell;
 
 namespace Darnisk.Game.Menus.Common;
 
 /// <summary>
 /// A card over everything, in either scene, drawn by its own camera above every box and below the loading page. Its
-/// dimming sheet takes every press meant for the boxes beneath, and the back key of the boxes is held while it is up,
-/// so the card answers Escape and Enter itself. Used by the store's confirmation and the rewarded-video card.
+/// dimming sheet takes every press meant for the boxes beneath, and the boxes' keys (back, focus, Enter) wait while it
+/// is up, so the card answers Escape and Enter itself. Used by the store's confirmation and the rewarded-video card.
 /// </summary>
 public abstract class ModalCard : Behaviour
 {
@@ -17,15 +16,21 @@ public abstract class ModalCard : Behaviour
     public const float CameraDepth = 90;
 
     public UiPanel? Page;
-    bool _heldBackKey, _closed;
+    bool _closed;
+    static int _open;
+
+    /// <summary>A card is up: the boxes' keyboard focus leaves its keys to it.</summary>
+    public static bool IsUp => _open > 0;
+
+    static ModalCard() => Runtime.Resetting += () => _open = 0;
 
     /// <summary>The root, its camera and the dimming sheet; the card's widgets go into <see cref="Page"/>.</summary>
     protected static T Build<T>(string name) where T : ModalCard, new()
     {
         var root = new GameObject(name) { Layer = Layer };
         var cam = root.AddComponent<UiCamera>();
+        // The event mask stays at its default: assigning it would rebuild the keyboard focus of the boxes beneath.
         cam.CullingMask = 1 << Layer;
-        cam.EventMask = 1 << Layer;
         cam.Depth = CameraDepth;
         var page = new UiPanel("Page") { Depth = 900 };
         page.Transform.SetParent(root.Transform, false);
@@ -41,11 +46,7 @@ public abstract class ModalCard : Behaviour
     protected void Finish()
     {
         if (Page != null) Page.Layer = Layer;
-        if (PublicSceneObject.HasInstance && PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent)
-        {
-            PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = false;
-            _heldBackKey = true;
-        }
+        _open++;
     }
 
     protected override void Update()
@@ -58,28 +59,20 @@ public abstract class ModalCard : Behaviour
     protected virtual void OnEscape() { }
     protected virtual void OnEnter() { }
 
-    /// <summary>Takes the card away (once) and gives the back key back to the boxes.</summary>
+    /// <summary>Takes the card away (once) and gives the keys back to the boxes.</summary>
     protected void Close()
     {
         if (_closed) return;
         _closed = true;
-        ReleaseBackKey();
+        _open = Math.Max(0, _open - 1);
         GameObject.Destroy(GameObject);
     }
 
     public bool IsClosed => _closed;
 
-    void ReleaseBackKey()
-    {
-        if (!_heldBackKey) return;
-        _heldBackKey = false;
-        if (PublicSceneObject.HasInstance) PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = true;
-    }
-
     protected override void OnDestroy()
     {
-        ReleaseBackKey();
-        if (!_closed) { _closed = true; OnLost(); }
+        if (!_closed) { _closed = true; _open = Math.Max(0, _open - 1); OnLost(); }
     }
 
     /// <summary>The card went with its scene before it was answered.</summary>

@@ -19,6 +19,10 @@ public static class ItemContacts
 
     public static int Count => _items.Count;
 
+    /// <summary>The items whose touch areas are watched (the magnet's volume looks at them too, and the test driver
+    /// looks ahead among them for boxes and pads).</summary>
+    public static IReadOnlyList<ItemBase> Items => _items;
+
     internal static void Add(ItemBase item)
     {
         if (item.Trigger == null) return;

@@ -79,7 +79,7 @@ public sealed class RewardedVideoCard : ModalCard
     {
         var reward = _reward;
         _reward = null;
-        // The card goes first: the reward may start something that holds the back key itself (the wheel's spin).
+        // The card goes first, so what the reward opens (the wheel's spin) has the keys.
         Close();
         reward?.Invoke();
     }
