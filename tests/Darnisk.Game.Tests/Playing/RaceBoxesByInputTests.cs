@@ -80,6 +80,15 @@ public class RaceBoxesByInputTests
         Assert.True(Race.GetBox(UIBoxType.PropertyDisplay)!.GameObject.ActiveInHierarchy);
         Assert.True(GameData.Instance!.IsPause);
 
+        // The currency bar over it opens the energy box over the race, which closes back to the hero detail.
+        g.Seconds(0.6f); // the bar has slid in
+        g.Click(WholeGame.Button("AddStrengthBtn"));
+        Assert.Equal(UIBoxType.Strength, Race.curBoxType);
+        Assert.Equal(EventLayerController.MaskOf(EventLayer.ThirdDialog), EventLayerController.Instance.UICamera.EventMask);
+        g.Press(Key.Escape);
+        g.Seconds(0.5f);
+        Assert.Equal(UIBoxType.CharacterDetail, Race.curBoxType);
+
         g.Click(WholeGame.Button("BackButton"));
         g.Until(() => !detail.GameObject.ActiveInHierarchy, 3, "the hero detail closed");
         Assert.Equal(UIBoxType.GameReborn, Race.curBoxType);
