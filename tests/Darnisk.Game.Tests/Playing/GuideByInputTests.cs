@@ -27,35 +27,43 @@ public class GuideByInputTests
     }
 
     /// <summary>Taps the lit button of each step and the results' buttons until the menu is back.</summary>
-    static void FinishRaceByTaps(WholeGame g)
+    static List<UIGuideType> FinishRaceByTaps(WholeGame g)
     {
-        g.Until(() => GameData.Instance is { IsWin: true }, 400, "the race won");
-        for (int i = 0; i < 120 && GlobalData.SceneName == SceneType.GameScene; i++)
+        var lit = new List<UIGuideType>();
+        for (int i = 0; i < 600 && GlobalData.SceneName == SceneType.GameScene; i++)
         {
             g.Seconds(0.5f);
             if (GlobalData.SceneName != SceneType.GameScene) break;
             g.WatchAds();
-            if (Guide.curGuide != 0 && GameUIManager.Instance?.curBoxType == UIBoxType.UIGuide) { AssertLit(Guide.curGuide); g.Click(Guide.Replicas[Guide.curGuide].GameObject); }
+            if (UIGuideControllor.Instance is { curGuide: not 0 } gd && GameUIManager.Instance?.curBoxType == UIBoxType.UIGuide)
+            {
+                var step = gd.curGuide;
+                AssertLit(step);
+                g.Click(gd.Replicas[step].GameObject);
+                lit.Add(step);
+            }
             else if (Automation.Find("GameUIManager/GamePassedGfit/StarRewards/goGetBtn") is { ActiveInHierarchy: true } get) g.Click(get);
         }
-        g.Until(() => GlobalData.SceneName == SceneType.UIScene && LoadingPage.Instance is { IsShown: false } && UIManager.Instance is { curBoxType: UIBoxType.UIGuide or UIBoxType.LevelInfo }, 60, "the menu again");
+        g.Until(() => GlobalData.SceneName == SceneType.UIScene && LoadingPage.Instance is { IsShown: false } && UIManager.Instance is { } m && m.IsCreated(UIBoxType.LevelInfo), 60, "the menu again");
         g.Seconds(0.5f);
         g.WatchAds();
         // Back from a won level the pre-race screen may ask for a rating, over everything: "not now".
         if (Darnisk.Engine.Platform.Prompts.Current != null) g.Press(Key.Escape);
         Assert.Null(Darnisk.Engine.Platform.Prompts.Current);
         g.Frames(2);
+        return lit;
     }
 
     [Fact]
-    public void A_new_player_wins_level_one_by_taps_and_level_two_pre_race_lights_start_which_starts_the_race_also_after_a_relaunch()
+    public void A_new_player_wins_level_one_by_taps_and_after_a_relaunch_finds_start_lit_on_level_two_and_every_step_lit_to_level_three()
     {
         var folder = Path.Combine(Path.GetTempPath(), "darnisk-guide-" + Guid.NewGuid().ToString("N"));
         try
         {
             using (var g = new WholeGame(folder))
             {
-                RaceTestDriver.Auto = true; // someone at the wheel; the steps and boxes are still answered here by taps
+                RaceTestDriver.Auto = true; // someone at the wheel; the steps and boxes are answered here by taps
+                RaceTestDriver.ClickGuide = () => false;
                 g.UntilMenu();
                 g.Seconds(0.5f);
                 AssertLit(UIGuideType.MainInterfaceStartGameGuide);
@@ -64,17 +72,17 @@ public class GuideByInputTests
                 AssertLit(UIGuideType.LevelInfoGuide);
                 g.Click(Guide.Replicas[UIGuideType.LevelInfoGuide].GameObject);
                 g.Until(() => GlobalData.SceneName == SceneType.GameScene, 10, "the race");
-                FinishRaceByTaps(g);
+                Assert.Equal(new[] { UIGuideType.GamePlayerUILeftGuide, UIGuideType.GamePlayerUIRightGuide, UIGuideType.GamePlayerUIUseCurPropGuide, UIGuideType.GameEndingScoreNextGuide },
+                    FinishRaceByTaps(g));
 
                 Assert.Equal(2, PlayerData.Instance.GetCurrentChallengeLevel());
-                AssertLit(UIGuideType.LevelInfoGuide);
-                g.Click(Guide.Replicas[UIGuideType.LevelInfoGuide].GameObject);
-                g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the level 2 race");
-                Assert.Equal(2, PlayerData.Instance.GetSelectedLevel());
+                AssertLit(UIGuideType.LevelInfoGuide); // the player could start here; they quit instead
             }
             // The saved state (step due at level 2) must not lock the next launch either.
             using (var g = new WholeGame(folder))
             {
+                RaceTestDriver.Auto = true;
+                RaceTestDriver.ClickGuide = () => false;
                 g.UntilMenu();
                 g.Seconds(0.5f);
                 var ui = UIManager.Instance!;
@@ -87,6 +95,11 @@ public class GuideByInputTests
                 AssertLit(UIGuideType.LevelInfoGuide);
                 g.Click(Guide.Replicas[UIGuideType.LevelInfoGuide].GameObject);
                 g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the level 2 race after the relaunch");
+                Assert.Equal(2, PlayerData.Instance.GetSelectedLevel());
+                // Level 2 brings the item steps and, after the race, the results' close step: each lit.
+                var lit = FinishRaceByTaps(g);
+                Assert.Contains(UIGuideType.GameEndingScoreCloseGuide, lit);
+                Assert.Equal(3, PlayerData.Instance.GetCurrentChallengeLevel());
             }
         }
         finally { try { Directory.Delete(folder, true); } catch { } }
