@@ -47,6 +47,7 @@ internal sealed class WholeGame : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         DataFolder.Use(Folder);
+        GameRandom.Reseed(7); // the same race whatever ran before
         Runtime.Reset();
         Preferences.Reload();
         KeyStore.Reload();
@@ -82,7 +83,8 @@ internal sealed class WholeGame : IDisposable
 
     public void Until(Func<bool> what, float seconds, string description)
     {
-        if (!Host.RunUntil(what, seconds)) throw new Xunit.Sdk.XunitException($"{description} did not happen within {seconds} s");
+        if (!Host.RunUntil(what, seconds))
+            throw new Xunit.Sdk.XunitException($"{description} did not happen within {seconds} s (scene {GlobalData.SceneName}, box {BoxManagerBase.Current?.curBoxType}; last lines: {string.Join(" | ", Lines.TakeLast(5))})");
     }
 
     /// <summary>The menu is up and takes input (the loading page has gone).</summary>
