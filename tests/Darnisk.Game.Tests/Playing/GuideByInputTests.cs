@@ -77,6 +77,7 @@ public class GuideByInputTests
 
                 Assert.Equal(2, PlayerData.Instance.GetCurrentChallengeLevel());
                 AssertLit(UIGuideType.LevelInfoGuide); // the player could start here; they quit instead
+                Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
             }
             // The saved state (step due at level 2) must not lock the next launch either.
             using (var g = new WholeGame(folder))
@@ -100,6 +101,7 @@ public class GuideByInputTests
                 var lit = FinishRaceByTaps(g);
                 Assert.Contains(UIGuideType.GameEndingScoreCloseGuide, lit);
                 Assert.Equal(3, PlayerData.Instance.GetCurrentChallengeLevel());
+                Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
             }
         }
         finally { try { Directory.Delete(folder, true); } catch { } }

@@ -97,5 +97,6 @@ public class RaceBoxesByInputTests
         // Declined by the keyboard: Escape is the offer's back and opens the results of a lost race.
         g.Press(Key.Escape);
         Assert.Equal(UIBoxType.GameEndingScore, Race.curBoxType);
+        Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
     }
 }

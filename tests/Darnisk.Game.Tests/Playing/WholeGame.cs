@@ -24,6 +24,7 @@ internal sealed class WholeGame : IDisposable
     public readonly HeadlessHost Host;
     public readonly string Folder;
     public readonly List<string> Lines = new();
+    public readonly List<string> Errors = new();
     readonly bool _ownFolder;
 
     /// <summary>A player past the tutorial at a challenge level, coming back: the game started again on that save.</summary>
@@ -51,7 +52,11 @@ internal sealed class WholeGame : IDisposable
         Runtime.Reset();
         Preferences.Reload();
         KeyStore.Reload();
-        Log.Line += (_, t) => Lines.Add(t);
+        Log.Line += (level, t) =>
+        {
+            Lines.Add(t);
+            if (level >= LogLevel.Error) Errors.Add(t);
+        };
         Host = new HeadlessHost();
         Boot(new LaunchOptions { Headless = true, DataDir = Folder, Scene = scene, Level = level });
     }
