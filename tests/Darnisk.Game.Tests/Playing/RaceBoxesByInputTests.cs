@@ -99,4 +99,21 @@ public class RaceBoxesByInputTests
         Assert.Equal(UIBoxType.GameEndingScore, Race.curBoxType);
         Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
     }
+
+    [Fact]
+    public void The_continue_offer_continue_button_answers_a_tap_and_the_race_runs_on_with_more_time()
+    {
+        using var g = RaceOf(4);
+        var cars = CarManager.Instance!;
+        cars.totalUseTime = cars.playerUseTime + 3;
+        g.Until(() => Race.curBoxType == UIBoxType.GameReborn, 30, "the continue offer");
+        float allowance = cars.totalUseTime;
+        g.Click(WholeGame.Button("goRebornBtn"));
+        g.WatchAds();
+        g.Until(() => Race.curBoxType == UIBoxType.GamePlayerUI && !GameData.Instance!.IsPause, 5, "the race running again");
+        Assert.True(cars.totalUseTime >= allowance + 20, $"allowance {allowance} -> {cars.totalUseTime}");
+        Assert.Equal(EventLayerController.MaskOf(EventLayer.UI), EventLayerController.Instance!.UICamera!.EventMask);
+        g.Click(WholeGame.Button("pauseBtnGO")); // and the HUD takes taps again
+        Assert.Equal(UIBoxType.GamePause, Race.curBoxType);
+    }
 }
