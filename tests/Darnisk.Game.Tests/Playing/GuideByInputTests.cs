@@ -55,7 +55,7 @@ public class GuideByInputTests
     }
 
     [Fact]
-    public void A_new_player_wins_level_one_by_taps_and_after_a_relaunch_finds_start_lit_on_level_two_and_every_step_lit_to_level_three()
+    public void A_new_player_wins_level_one_by_taps_and_after_a_relaunch_finds_start_lit_on_level_two_and_every_step_lit_to_level_three_s_menus()
     {
         var folder = Path.Combine(Path.GetTempPath(), "darnisk-guide-" + Guid.NewGuid().ToString("N"));
         try
@@ -87,8 +87,15 @@ public class GuideByInputTests
                 g.UntilMenu();
                 g.Seconds(0.5f);
                 var ui = UIManager.Instance!;
-                Assert.Equal(UIBoxType.SignIn, ui.curBoxType); // a returning player is offered the day's gift first
-                g.Press(Key.Escape);
+                Assert.Equal(UIBoxType.SignIn, ui.curBoxType); // a returning player takes the day's gift first
+                for (int i = 0; i < 10 && ui.curBoxType != UIBoxType.MainInterface; i++)
+                {
+                    if (ui.curBoxType == UIBoxType.SignIn && Automation.Find("SignInBoxButton") is { ActiveInHierarchy: true } take) g.Click(take);
+                    else if (ui.curBoxType == UIBoxType.SignInReward && WholeGame.Button("GetButton") is { } get) g.Click(get);
+                    else g.Press(Key.Escape);
+                    g.Seconds(0.5f);
+                }
+                Assert.True(GlobalData.IsSignIn);
                 Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
                 g.Click(WholeGame.Button("LevelGameButton"));
                 g.Until(() => Guide.curGuide == UIGuideType.LevelInfoGuide, 5, "the pre-race step");
@@ -101,6 +108,18 @@ public class GuideByInputTests
                 var lit = FinishRaceByTaps(g);
                 Assert.Contains(UIGuideType.GameEndingScoreCloseGuide, lit);
                 Assert.Equal(3, PlayerData.Instance.GetCurrentChallengeLevel());
+
+                // Level 3's menu steps, back on the main menu: the hero button lit, then the hero detail's upgrade.
+                var menuSteps = new List<UIGuideType>();
+                for (int i = 0; i < 40 && !menuSteps.Contains(UIGuideType.CharaterDetailGuide); i++)
+                {
+                    g.Seconds(0.5f);
+                    g.WatchAds();
+                    if (Guide.curGuide != 0) { var st = Guide.curGuide; AssertLit(st); g.Click(Guide.Replicas[st].GameObject); menuSteps.Add(st); }
+                    else if (UIManager.Instance!.curBoxType == UIBoxType.SignIn && Automation.Find("SignInBoxButton") is { ActiveInHierarchy: true } take) g.Click(take);
+                    else if (UIManager.Instance!.curBoxType is not UIBoxType.MainInterface) g.Press(Key.Escape); // back to the main menu
+                }
+                Assert.Equal(new[] { UIGuideType.MainInterfaceUpgradeGuide, UIGuideType.CharaterDetailGuide }, menuSteps);
                 Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
             }
         }
