@@ -89,7 +89,7 @@ public static class ShellTemplates
         // A thick frame that breathes and flashes, so the focused button is plain to see from the sofa.
         var marker = new UiSprite("AndroidTVPoint", StartupSprites.FocusMarker) { Type = UiSpriteType.Sliced, Width = 150, Height = 84, SortingOrder = 19 };
         marker.Transform.ScaleTo(1.07f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        marker.FadeTo(0.65f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        marker.FadeTo(0.8f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         return marker.GameObject;
     }
 

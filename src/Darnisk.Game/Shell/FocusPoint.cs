@@ -38,8 +38,8 @@ public sealed class FocusPoint
         // The frame hugs the focused button with a small margin.
         if (focusPointTrans.GameObject.GetComponent<UiSprite>() is { } frame && item.Width > 0 && item.Height > 0)
         {
-            frame.Width = item.Width + 40;
-            frame.Height = item.Height + 36;
+            frame.Width = item.Width + 48;
+            frame.Height = item.Height + 44;
         }
         var z = GlobalData.SceneName == SceneType.GameScene ? 1f : 0f;
         focusPointTrans.Position = item.Transform.Position + new Vector3(0, 0, z);

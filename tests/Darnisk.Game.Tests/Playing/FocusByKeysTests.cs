@@ -92,6 +92,30 @@ public class FocusByKeysTests
         AssertEveryButtonReachable(g, "shop");
     }
 
+    [Theory]
+    [InlineData(UIBoxType.LevelSelect)]
+    [InlineData(UIBoxType.LevelInfo)]
+    [InlineData(UIBoxType.CharacterDetail)]
+    [InlineData(UIBoxType.Strength)]
+    [InlineData(UIBoxType.DailyMission)]
+    [InlineData(UIBoxType.Achievement)]
+    [InlineData(UIBoxType.Activity)]
+    [InlineData(UIBoxType.Turnplate)]
+    [InlineData(UIBoxType.ExitGame)]
+    [InlineData(UIBoxType.KelvaroZhaohuan)]
+    [InlineData(UIBoxType.GiftPackage)]
+    public void Each_menu_box_is_walked_by_arrows(UIBoxType type)
+    {
+        using var g = WholeGame.Returning(6);
+        var ui = UIManager.Instance!;
+        g.Press(Key.Escape); // the day's sign-in closed
+        if (type == UIBoxType.GiftPackage) Darnisk.Game.Menus.Common.MenuHooks.ShowGiftPackage(Darnisk.Game.Offers.PayGiftType.CoinGift, null);
+        else ui.ShowModule(type);
+        g.Seconds(0.6f);
+        Assert.Equal(type, ui.curBoxType);
+        AssertEveryButtonReachable(g, type.ToString());
+    }
+
     [Fact]
     public void Race_boxes_are_walked_by_arrows_and_pressed_by_enter()
     {
@@ -104,6 +128,14 @@ public class FocusByKeysTests
         Assert.Equal("ContinueBtn", AssertEveryButtonReachable(g, "pause box").Name);
         g.Press(Key.Enter);
         g.Until(() => race.curBoxType == UIBoxType.GamePlayerUI && !Darnisk.Game.Race.GameData.Instance!.IsPause, 10, "the race resumed");
+
+        // The HUD's gift button (tapped) opens the race's gift offer; its buttons are reached by the keys too.
+        g.Click(WholeGame.Button("giftBagGO"));
+        Assert.Equal(UIBoxType.LevelGift, race.curBoxType);
+        g.Seconds(0.5f);
+        AssertEveryButtonReachable(g, "gift offer");
+        g.Press(Key.Escape);
+        g.Until(() => race.curBoxType == UIBoxType.GamePlayerUI && !Darnisk.Game.Race.GameData.Instance!.IsPause, 10, "the race on after the gift offer");
 
         var cars = Darnisk.Game.Race.CarManager.Instance!;
         cars.totalUseTime = cars.playerUseTime + 2;

@@ -80,6 +80,15 @@ public class RaceBoxesByInputTests
         Assert.True(Race.GetBox(UIBoxType.PropertyDisplay)!.GameObject.ActiveInHierarchy);
         Assert.True(GameData.Instance!.IsPause);
 
+        // The currency bar over it opens the energy box over the race, which closes back to the hero detail.
+        g.Seconds(0.6f); // the bar has slid in
+        g.Click(WholeGame.Button("AddStrengthBtn"));
+        Assert.Equal(UIBoxType.Strength, Race.curBoxType);
+        Assert.Equal(EventLayerController.MaskOf(EventLayer.ThirdDialog), EventLayerController.Instance.UICamera.EventMask);
+        g.Press(Key.Escape);
+        g.Seconds(0.5f);
+        Assert.Equal(UIBoxType.CharacterDetail, Race.curBoxType);
+
         g.Click(WholeGame.Button("BackButton"));
         g.Until(() => !detail.GameObject.ActiveInHierarchy, 3, "the hero detail closed");
         Assert.Equal(UIBoxType.GameReborn, Race.curBoxType);
@@ -88,5 +97,23 @@ public class RaceBoxesByInputTests
         // Declined by the keyboard: Escape is the offer's back and opens the results of a lost race.
         g.Press(Key.Escape);
         Assert.Equal(UIBoxType.GameEndingScore, Race.curBoxType);
+        Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
+    }
+
+    [Fact]
+    public void The_continue_offer_continue_button_answers_a_tap_and_the_race_runs_on_with_more_time()
+    {
+        using var g = RaceOf(4);
+        var cars = CarManager.Instance!;
+        cars.totalUseTime = cars.playerUseTime + 3;
+        g.Until(() => Race.curBoxType == UIBoxType.GameReborn, 30, "the continue offer");
+        float allowance = cars.totalUseTime;
+        g.Click(WholeGame.Button("goRebornBtn"));
+        g.WatchAds();
+        g.Until(() => Race.curBoxType == UIBoxType.GamePlayerUI && !GameData.Instance!.IsPause, 5, "the race running again");
+        Assert.True(cars.totalUseTime >= allowance + 20, $"allowance {allowance} -> {cars.totalUseTime}");
+        Assert.Equal(EventLayerController.MaskOf(EventLayer.UI), EventLayerController.Instance!.UICamera!.EventMask);
+        g.Click(WholeGame.Button("pauseBtnGO")); // and the HUD takes taps again
+        Assert.Equal(UIBoxType.GamePause, Race.curBoxType);
     }
 }

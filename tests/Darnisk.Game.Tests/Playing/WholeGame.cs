@@ -24,6 +24,7 @@ internal sealed class WholeGame : IDisposable
     public readonly HeadlessHost Host;
     public readonly string Folder;
     public readonly List<string> Lines = new();
+    public readonly List<string> Errors = new();
     readonly bool _ownFolder;
 
     /// <summary>A player past the tutorial at a challenge level, coming back: the game started again on that save.</summary>
@@ -47,10 +48,15 @@ internal sealed class WholeGame : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
         Log.ToConsole = false;
         DataFolder.Use(Folder);
+        GameRandom.Reseed(7); // the same race whatever ran before
         Runtime.Reset();
         Preferences.Reload();
         KeyStore.Reload();
-        Log.Line += (_, t) => Lines.Add(t);
+        Log.Line += (level, t) =>
+        {
+            Lines.Add(t);
+            if (level >= LogLevel.Error) Errors.Add(t);
+        };
         Host = new HeadlessHost();
         Boot(new LaunchOptions { Headless = true, DataDir = Folder, Scene = scene, Level = level });
     }
@@ -82,7 +88,8 @@ internal sealed class WholeGame : IDisposable
 
     public void Until(Func<bool> what, float seconds, string description)
     {
-        if (!Host.RunUntil(what, seconds)) throw new Xunit.Sdk.XunitException($"{description} did not happen within {seconds} s");
+        if (!Host.RunUntil(what, seconds))
+            throw new Xunit.Sdk.XunitException($"{description} did not happen within {seconds} s (scene {GlobalData.SceneName}, box {BoxManagerBase.Current?.curBoxType}; last lines: {string.Join(" | ", Lines.TakeLast(5))})");
     }
 
     /// <summary>The menu is up and takes input (the loading page has gone).</summary>

@@ -70,10 +70,10 @@ public static class StartupSprites
         // The focus marker: a thick bright frame around the focused button, dark-edged so it reads on any colour.
         Sprites.Register(FocusMarker, 96, 96, c =>
         {
-            c.StrokeRoundedRect(1, 1, 94, 94, 26, 8, new UiColor(1, 0.85f, 0.2f, 0.35f));
-            c.StrokeRoundedRect(4, 4, 88, 88, 23, 15, UiColor.Hex("#1D2A4A"));
-            c.StrokeRoundedRect(6, 6, 84, 84, 21, 11, Brush.Gradient(UiColor.Hex("#FFF27A"), UiColor.Hex("#FF9F1C")));
-            c.StrokeRoundedRect(9, 9, 78, 78, 18, 2.5f, UiColor.White);
+            c.StrokeRoundedRect(1, 1, 94, 94, 28, 6, new UiColor(1, 0.9f, 0.25f, 0.45f));
+            c.StrokeRoundedRect(4, 4, 88, 88, 25, 20, UiColor.Hex("#1D2A4A"));
+            c.StrokeRoundedRect(6, 6, 84, 84, 23, 16, Brush.Gradient(UiColor.Hex("#FFF59A"), UiColor.Hex("#FF8A00")));
+            c.StrokeRoundedRect(8, 8, 80, 80, 21, 3, new UiColor(1, 1, 1, 0.9f));
         }, new UiBorder(32));
 
         // The finger guide: a white gloved hand pointing up-left, and the ring it taps.
