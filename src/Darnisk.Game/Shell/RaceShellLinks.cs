@@ -35,7 +35,8 @@ public static class RaceShellLinks
         RaceHooks.LoadScene = LoadScene;
     }
 
-    static void SetEventLayer(string name)
+    /// <summary>Switches the input layer to a named layer or to the layer of a box type.</summary>
+    public static void SetEventLayer(string name)
     {
         var c = EventLayerController.Instance;
         if (c == null) return;
