@@ -71,6 +71,18 @@ public static class RaceBoxAnswers
         return true;
     }
 
+    /// <summary>Taps the tutorial step's button as soon as the pointer can reach it (its hand may still be moving in).</summary>
+    public static void AnswerGuide(ScriptedInput pointer, GameObject button)
+    {
+        if (_wait > 0) { _wait -= Time.DeltaTime; return; }
+        if (TapObject(pointer, button, "UIGuide/" + button.Name, quiet: true)) { _wait = 0.3f; _blocked = 0; return; }
+        if ((_blocked += Time.DeltaTime) <= 3f) return;
+        Log.Error($"test driver: the tutorial step's {button.Name} stayed out of the pointer's reach; pressed directly");
+        RaceTestDriver.ClickGuide();
+        _blocked = 0;
+        _wait = 0.3f;
+    }
+
     static string? FirstShown(RaceBox box, params string[] names)
     {
         foreach (var n in names)
@@ -82,20 +94,25 @@ public static class RaceBoxAnswers
     public static bool Tap(ScriptedInput pointer, RaceBox box, string name)
     {
         var go = box.Transform.FindDeep(name)?.GameObject;
-        var col = go?.GetComponent<UiCollider>();
-        if (go == null || col == null || !go.ActiveInHierarchy) return false;
+        return go != null && TapObject(pointer, go, $"{box.GameObject.Name}/{name}", quiet: false);
+    }
+
+    static bool TapObject(ScriptedInput pointer, GameObject go, string label, bool quiet)
+    {
+        var col = go.GetComponent<UiCollider>();
+        if (col == null || !col.Enabled || !go.ActiveInHierarchy) return false;
         var centre = col.Transform.TransformPoint(new Vector3(col.Center, 0));
         var at = new Vector2(centre.X, centre.Y);
         // Said once per button: a tap that would land elsewhere is a fault of the box, not of the driver.
         var hit = UiPointer.Raycast(at);
         if (hit != col)
         {
-            if (Warned.Add(name)) Log.Warning($"test driver: {box.GameObject.Name}/{name} is not reachable at its centre (the pointer hits {hit?.GameObject.Name ?? "nothing"})");
+            if (!quiet && Warned.Add(label)) Log.Warning($"test driver: {label} is not reachable at its centre (the pointer hits {hit?.GameObject.Name ?? "nothing"})");
             return false;
         }
         pointer.Click(UiRoot.UiToScreen(at));
-        Tapped.Add($"{box.GameObject.Name}/{name}");
-        Log.Info($"test driver taps {box.GameObject.Name}/{name} (frame {Time.FrameCount})");
+        Tapped.Add(label);
+        Log.Info($"test driver taps {label} (frame {Time.FrameCount})");
         return true;
     }
 }
