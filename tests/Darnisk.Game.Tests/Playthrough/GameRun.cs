@@ -16,7 +16,17 @@ internal sealed class GameRun : IDisposable
     public HeadlessHost Host { get; private set; } = null!;
     public GameDriver Drive { get; private set; } = null!;
 
-    public GameRun(params string[] args) => Start(null, args);
+    readonly List<string> _log = new();
+    void OnLog(LogLevel level, string text) { lock (_log) _log.Add(text); }
+
+    public GameRun(params string[] args)
+    {
+        Log.Line += OnLog;
+        Start(null, args);
+    }
+
+    /// <summary>The last lines the game logged, for failure messages.</summary>
+    public string LastLog(int n = 12) { lock (_log) return string.Join("\n", _log.TakeLast(n)); }
 
     /// <summary>Boots the game (closing a running one first, as a player quits); <paramref name="beforeBoot"/> sets hooks such as the clock.</summary>
     public void Start(Action? beforeBoot, params string[] args)
@@ -64,7 +74,7 @@ internal sealed class GameRun : IDisposable
     public GameRun WaitFor(string path, float timeout = 15)
     {
         if (!Host.RunUntil(() => Automation.IsActive(path), timeout))
-            throw new AutomationException($"{path} did not become active in {timeout} s; tappable now:\n{Tappable()}");
+            throw new AutomationException($"{path} did not become active in {timeout} s; tappable now:\n{Tappable()}\nlog:\n{LastLog()}");
         return this;
     }
 
@@ -82,6 +92,7 @@ internal sealed class GameRun : IDisposable
 
     public void Dispose()
     {
+        Log.Line -= OnLog;
         if (Host != null && !Host.IsClosed) Host.Close();
         Runtime.Reset();
         Display.Width = 1280; Display.Height = 720;

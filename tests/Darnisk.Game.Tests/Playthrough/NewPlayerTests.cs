@@ -20,7 +20,7 @@ public class NewPlayerTests : IDisposable
         _run = new GameRun("--drive", "auto");
         Log.Line += OnLog;
         // The tutorial's race steps are the player's to answer, not the driver's.
-        RaceTestDriver.ClickGuide = () => false;
+        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
     }
 
     void OnLog(LogLevel level, string text) => _log.Add(text);
@@ -141,7 +141,7 @@ public class ReturningPlayerTests : IDisposable
     {
         _run = new GameRun("--drive", "auto");
         Log.Line += OnLog;
-        RaceTestDriver.ClickGuide = () => false;
+        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
     }
 
     void OnLog(LogLevel level, string text) => _log.Add(text);
@@ -171,7 +171,7 @@ public class ReturningPlayerTests : IDisposable
             Darnisk.Game.Menus.Events.Common.EventHooks.Now = () => tomorrow;
             Darnisk.Game.Menus.Common.MenuHooks.LocalNow = () => tomorrow;
         }, "--drive", "auto");
-        RaceTestDriver.ClickGuide = () => false;
+        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
         _log.Clear();
         Assert.Equal(2, PlayerData.Instance.GetCurrentChallengeLevel()); // yesterday's win was saved
         var p = new Player(_run, via);

@@ -50,15 +50,15 @@ public class WindowFitTests : IDisposable
     {
         string size = $"{width}x{height}";
         _run = new GameRun("--drive", "auto", "--size", size);
-        RaceTestDriver.ClickGuide = () => false;
+        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
         var p = new Player(_run, Via.Pointer);
         // The first launch: the tutorial's first race, by taps at this size.
-        p.Press(Paths.GuideStart).Press(Paths.GuideLevelInfo);
+        NewPlayerTests.StartLevel(_run, p, _log, 1);
         NewPlayerTests.RaceOut(_run, p, _log, 1);
 
         // The next launch opens on the main menu: its buttons, then RACE, the map's next level and the pre-race screen.
         _run.Start(null, "--drive", "auto", "--size", size);
-        RaceTestDriver.ClickGuide = () => false;
+        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
         _run.WaitFor(Paths.Race, 20);
         // the sign-in greets a player once a day; it is taken first
         if (_run.Host.RunUntil(() => _run.Active(Paths.SignInTake), 5))
