@@ -101,6 +101,8 @@ public sealed class GamePassedGfitControllor : RaceBox
 
     public override void Hide()
     {
+        // One closing per opening: the results' buttons and the tutorial follow it once.
+        if (!IsShowing) return;
         StopRoutine(nameof(ShowAwardItemIE));
         base.Hide();
         GameEndingScoreControllor.Instance?.SetButtonEnable(true);
@@ -190,7 +192,7 @@ public sealed class GamePassedGfitControllor : RaceBox
 
     void Open()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!IsShowing) return;
         StopRoutine(nameof(ShowAwardItemIE));
         StartRoutine(ShowAwardItemIE(), nameof(ShowAwardItemIE));
     }

@@ -9,7 +9,21 @@ public abstract class RaceBox : Behaviour
     public string preBoxType = "GamePlayerUI";
 
     public virtual void Init() { }
-    public virtual void Show() => GameObject.SetActive(true);
-    public virtual void Hide() => GameObject.SetActive(false);
+    /// <summary>Activates the box and plays its show tween when its template has one.</summary>
+    public virtual void Show()
+    {
+        GameObject.SetActive(true);
+        GameObject.GetComponent<Darnisk.Game.Shell.UIBoxTween>()?.ShowUIBoxTween();
+    }
+
+    /// <summary>Plays the box's hide tween, which deactivates it at its end; without one the box goes at once.</summary>
+    public virtual void Hide()
+    {
+        if (GameObject.GetComponent<Darnisk.Game.Shell.UIBoxTween>() is { } tween) tween.HideUIBoxTween();
+        else GameObject.SetActive(false);
+    }
+
+    /// <summary>Shown and not on its way out.</summary>
+    public bool IsShowing => GameObject.ActiveSelf && GameObject.GetComponent<Darnisk.Game.Shell.UIBoxTween>() is not { IsHiding: true };
     public virtual void Back() { }
 }

@@ -38,6 +38,7 @@ public static class RaceBoxes
         go.Transform.SetParent(parent, false);
         go.SetActive(false);
         var box = go.AddComponent<T>();
+        Darnisk.Game.Shell.BoxTweens.Attach(name, go);
         Decorate?.Invoke(name, go);
         return box;
     }

@@ -90,7 +90,6 @@ public sealed class SignInControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.SignIn);
         HandOverTutorial();
     }

@@ -20,7 +20,7 @@ public sealed class RaceOfferBox : RaceBox
     /// <summary>Registers a template with the race's registry under its box type.</summary>
     public static void Register(string type, Func<GameObject> create) => RaceBoxes.Add(type, parent =>
     {
-        var go = create();
+        var go = Darnisk.Game.Shell.BoxTweens.Attach(type, create());
         go.Transform.SetParent(parent, false);
         var box = go.GetComponent<MenuBox>();
         if (box == null) { Log.Error($"race offer box {type} has no box"); return null; }
