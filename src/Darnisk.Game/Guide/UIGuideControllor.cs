@@ -474,6 +474,7 @@ public sealed class UIGuideControllor : MenuBox
         MainInterfaceControllor.Instance?.LeftOnClick();
         if (Show(UIGuideType.MainInterfaceStartGameGuide)) ShowBubbleTipByID(3);
         MenuHooks.SetMaskLayer(11);
+        ActorCameraController1.Instance?.SetCameraDepth(4);
     }
 
     /// <summary>The handler a replica runs, by step.</summary>

@@ -27,9 +27,10 @@ public static class MainInterfaceTemplate
         var swipe = new UiSprite("SwipeArea", "row_light") { Position = new Vector2(0, -30), Width = 560, Height = 360, Depth = 1, Color = new UiColor(1, 1, 1, 0) };
         swipe.GameObject.AddComponent<UiCollider>();
         box.Add(swipe);
-        var models = new UiGroup("ModelListContainer") { Position = new Vector2(0, -40), Width = 10, Height = 10 };
-        var hero = new UiSprite("HeroImage", "menu_hero_1") { Width = 510, Height = 340, Depth = 4 };
-        models.Add(hero);
+        // The heroes stand on the podium, drawn a little larger than one model unit to 46.
+        var models = new UiGroup("ModelListContainer") { Position = new Vector2(0, -160), Width = 10, Height = 10 };
+        // Uniform in depth too: a flattened parent would shear the turned models.
+        models.Transform.LocalScale = new Vector3(1.45f);
         box.Add(models);
         var dots = new UiGroup("PagePoint") { Position = new Vector2(0, -238), Width = 10, Height = 10 };
         var page = dots.GameObject.AddComponent<PagePoint>();
@@ -133,7 +134,7 @@ public static class MainInterfaceTemplate
         c.CoinTypeGO = coinGroup.GameObject; c.JewelTypeGO = jewelGroup.GameObject;
         c.CoinTypeCostTypeImage = coinIcon; c.CoinTypeCostCountText = coinCount; c.CoinTypeBtnText = coinLabel;
         c.JewelTypeCostTypeImage = jewelIcon; c.JewelTypeCostCountText = jewelCount; c.JewelTypeBtnText = jewelLabel;
-        c.NameText = name; c.DescText = desc; c.HeroImage = hero; c.modelListContainer = models.Transform; c.pagePoint = page;
+        c.NameText = name; c.DescText = desc; c.modelListContainer = models.Transform; c.pagePoint = page;
         c.UpgradeCount = upBadge; c.SwipeArea = swipe.GameObject; c.ActivityTips = activityDot.GameObject;
         c.goCharactersButton = c.Buttons["CharactersButton"].GameObject;
         c.goActivityButton = c.Buttons["ActivityButton"].GameObject;
