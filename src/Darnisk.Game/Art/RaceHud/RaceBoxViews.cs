@@ -235,6 +235,9 @@ public sealed class RebornView : BoxView<GameRebornControllor>
     protected override void Wire(GameRebornControllor box)
     {
         Click("goRebornBtn", box.RebornBtnOnClick);
+        // A finger over the continue button, when the distribution settings ask for it.
+        if (F<UiWidget>("goRebornBtn") is { } reborn && reborn.GameObject.GetComponent<Darnisk.Game.Shell.FingerGuideEffect>() == null)
+            reborn.GameObject.AddComponent<Darnisk.Game.Shell.FingerGuideEffect>();
         Click("goCloseBtn", box.CloseBtnOnClick);
         Click("goCancelBtn", box.CloseBtnOnClick);
         Click("goUpgradeBtn", box.UpgradeBtnOnClick);

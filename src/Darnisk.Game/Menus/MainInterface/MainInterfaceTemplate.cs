@@ -3,6 +3,7 @@ using Darnisk.Engine.Core;
 using Darnisk.Engine.Tweening;
 using Darnisk.Engine.Ui;
 using Darnisk.Game.Menus.Common;
+using Darnisk.Game.Shell;
 using static Darnisk.Game.Menus.Common.MenuWidgets;
 
 namespace Darnisk.Game.Menus.MainInterface;
@@ -66,15 +67,17 @@ public static class MainInterfaceTemplate
         var levelBtn = Button("LevelGameButton", "btn_yellow", "RACE", new Vector2(455, -168), 300, 112, 46, UiColor.Hex("8a3a00"), 8);
         levelBtn.Add(Icon("Flag", "icon_flag", new Vector2(-104, 4), 64, 12));
         levelBtn.CaptionLabel!.Position = new Vector2(30, 4);
-        var finger = new UiSprite("FingerGuide", "tap_burst") { Position = new Vector2(110, -30), Width = 70, Height = 70, Depth = 14 };
-        finger.GameObject.SetActive(false);
-        levelBtn.Add(finger);
+        // The start button pulses and a finger points at it when the distribution settings ask for them.
+        levelBtn.GameObject.AddComponent<BreathingEffect>().ScaleValue = 0.06f;
+        levelBtn.GameObject.AddComponent<FingerGuideEffect>();
         buttons.Add(levelBtn);
         var endlessBtn = Button("ClassicGameButton", "btn_blue", "ENDLESS", new Vector2(455, -286), 280, 92, 36, UiColor.Hex("10306a"), 8);
         endlessBtn.Add(Icon("Infinity", "icon_endless", new Vector2(-100, 3), 54, 12));
         endlessBtn.CaptionLabel!.Position = new Vector2(26, 3);
+        // The endless start grows while it is held, in place of the kit's own press tween.
+        endlessBtn.PressTween = false;
+        endlessBtn.GameObject.AddComponent<ButtonTween>();
         buttons.Add(endlessBtn);
-        levelBtn.Transform.ScaleTo(1.04f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
         // Entry buttons: left columns, right columns, the top-left corner.
         var entries = new (string Name, string Face, string Glyph, string Caption, Vector2 At, string? Badge)[]
