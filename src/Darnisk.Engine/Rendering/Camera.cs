@@ -46,11 +46,13 @@ public sealed class Camera : Behaviour
     public RectangleF Rect { get; set; } = new(0, 0, 1, 1);
     /// <summary>
     /// Drawn among the UI cameras rather than before them: after every UI camera of a lower depth and, within a UI
-    /// camera of the same depth, after the widgets whose sorting band is at most <see cref="UiBand"/>. Models shown
-    /// inside menus sit between the layers of the interface this way.
+    /// camera of the same depth, after the widgets whose sorting band is below <see cref="UiBand"/> or equal to it
+    /// with a panel depth of at most <see cref="UiPanelDepth"/>. Models shown inside menus sit between the boxes of
+    /// the interface this way.
     /// </summary>
     public bool DrawsWithUi { get; set; }
     public int UiBand { get; set; } = int.MaxValue;
+    public int UiPanelDepth { get; set; } = int.MaxValue;
     /// <summary>False: the scene's distance fog is not applied to what this camera draws.</summary>
     public bool UseFog { get; set; } = true;
     /// <summary>The light this camera's view is lit by, in place of the scene's sun (it may be disabled).</summary>

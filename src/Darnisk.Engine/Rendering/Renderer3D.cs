@@ -59,7 +59,7 @@ public static class Renderer3D
         for (int i = 1; i < _overlays.Count; i++)
         {
             var x = _overlays[i]; int j = i - 1;
-            while (j >= 0 && _overlays[j].Depth == x.Depth && _overlays[j].UiBand > x.UiBand) { _overlays[j + 1] = _overlays[j]; j--; }
+            while (j >= 0 && _overlays[j].Depth == x.Depth && (_overlays[j].UiBand > x.UiBand || (_overlays[j].UiBand == x.UiBand && _overlays[j].UiPanelDepth > x.UiPanelDepth))) { _overlays[j + 1] = _overlays[j]; j--; }
             _overlays[j + 1] = x;
         }
         return _overlays;

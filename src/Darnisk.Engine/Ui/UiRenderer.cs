@@ -39,9 +39,9 @@ public static class UiRenderer
                 for (int i = 0; i < quads.Count; i++)
                 {
                     var tex = quads.Textures[i];
-                    if (current == null || current.Texture != tex || current.Band != order.Band)
+                    if (current == null || current.Texture != tex || current.Band != order.Band || current.PanelDepth != order.PanelDepth)
                     {
-                        current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band };
+                        current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band, PanelDepth = order.PanelDepth };
                         calls.Add(current);
                     }
                     if (current.Widgets.Count == 0 || current.Widgets[^1] != w) current.Widgets.Add(w);
@@ -106,8 +106,11 @@ public static class UiRenderer
 
     /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
     /// <summary>True when a 3D camera drawn among the UI comes before this call.</summary>
-    public static bool OverlayBefore(Rendering.Camera overlay, UiDrawCall call) =>
-        overlay.Depth < call.Camera.Depth || (overlay.Depth == call.Camera.Depth && overlay.UiBand < call.Band);
+    public static bool OverlayBefore(Rendering.Camera overlay, UiDrawCall call)
+    {
+        if (overlay.Depth != call.Camera.Depth) return overlay.Depth < call.Camera.Depth;
+        return overlay.UiBand != call.Band ? overlay.UiBand < call.Band : overlay.UiPanelDepth < call.PanelDepth;
+    }
 
     public static void Draw()
     {

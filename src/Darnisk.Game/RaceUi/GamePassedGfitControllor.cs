@@ -106,7 +106,9 @@ public sealed class GamePassedGfitControllor : RaceBox
         StopRoutine(nameof(ShowAwardItemIE));
         base.Hide();
         GameEndingScoreControllor.Instance?.SetButtonEnable(true);
-        GameUIManager.HideModule("GamePassedGfit");
+        // The registry of the scene it runs in.
+        if (GlobalData.SceneName == SceneType.UIScene) UIManager.Instance?.HideModule(UIBoxType.GamePassedGfit);
+        else GameUIManager.HideModule("GamePassedGfit");
         var save = RaceBoxHooks.Save();
         if (save == null) return;
         if (save.GetUIGuideState(UIGuideType.GameEndingScoreNextGuide) && iCurLevel == 1) RaceBoxHooks.ShowGuide(UIGuideType.GameEndingScoreNextGuide);

@@ -61,6 +61,7 @@ public static class HeroCameras
         cam.DrawsWithUi = true;
         cam.Depth = 0;
         cam.UiBand = UiLayers.Band(UiLayers.UI).Max;
+        cam.UiPanelDepth = int.MaxValue;
         cam.UseFog = false;
         cam.Light = light;
         cam.Ambient = new Color(0.5f, 0.52f, 0.58f);

@@ -6,8 +6,8 @@ namespace Darnisk.Game.Shell;
 
 /// <summary>
 /// Keeps a hero camera drawn right above the box whose heroes are up: each frame it takes the first active hero
-/// container, the UI camera that draws that container's layer, and draws after that layer's widgets and before
-/// anything opened over the box. A depth set on request (<c>SetCameraDepth</c>) stays.
+/// container, the UI camera that draws that container's layer, and draws after the widgets of the container's
+/// band and panel depth (its box) and before anything opened over the box. A depth set on request (<c>SetCameraDepth</c>) stays.
 /// </summary>
 public sealed class HeroStage : Behaviour
 {
@@ -28,7 +28,10 @@ public sealed class HeroStage : Behaviour
         {
             if (!c.GameObject.ActiveInHierarchy) continue;
             int layer = c.GameObject.Layer;
-            _camera.UiBand = UiLayers.Band(layer).Max;
+            // Right after the box that holds the heroes: its band and its panel's depth.
+            var order = UiDrawOrder.Of(c.GameObject, 0);
+            _camera.UiBand = order.Band;
+            _camera.UiPanelDepth = order.PanelDepth;
             if (!FixedDepth && DrawerOf(layer) is { } ui) _camera.Depth = ui.Depth;
             return;
         }

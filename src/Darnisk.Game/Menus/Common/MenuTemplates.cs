@@ -73,6 +73,7 @@ public static class MenuTemplates
         (UIBoxType.RemoveAds, Offers.Gifts.RemoveAdsTemplate.Create),
         (UIBoxType.MonthCardGift, Offers.MonthCard.MonthCardGiftTemplate.Create),
         (UIBoxType.MonthCardGiftReward, Offers.MonthCard.MonthCardGiftRewardTemplate.Create),
+        (UIBoxType.GamePassedGfit, MenuRaceBox.CreateGamePassedGfit),
         (UIBoxType.CommonGift, Offers.CommonGift.CommonGiftTemplate.Create),
         (UIBoxType.CommonGiftAward, Offers.CommonGift.CommonGiftAwardTemplate.Create),
         (UIBoxType.UIGuide, Darnisk.Game.Tutorial.UIGuideTemplate.Create),
