@@ -46,7 +46,7 @@ public static class CharacterDetailTemplate
         var dots = new UiGroup("PagePoint") { Position = new Vector2(0, -205), Width = 10, Height = 10 };
         var page = dots.GameObject.AddComponent<PagePoint>();
         left.Add(dots);
-        var upgradeFx = Icon("UpgradeParticle", "tap_burst", new Vector2(0, 0), 420, 12);
+        var upgradeFx = AsParticle(Icon("UpgradeParticle", "tap_burst", new Vector2(0, 0), 420, 12));
         upgradeFx.GameObject.SetActive(false);
         left.Add(upgradeFx);
 
@@ -79,7 +79,7 @@ public static class CharacterDetailTemplate
         var badge = BadgeAt("ZaohuanCount", new Vector2(88, 34), 14);
         badge.GameObject.SetActive(false);
         heroBtn.Add(badge);
-        var btnFx = Icon("UpgradeBtnParticle", "tap_burst", Vector2.Zero, 200, 16);
+        var btnFx = AsParticle(Icon("UpgradeBtnParticle", "tap_burst", Vector2.Zero, 200, 16));
         btnFx.GameObject.SetActive(false);
         heroBtn.Add(btnFx);
         right.Add(heroBtn);
