@@ -28,6 +28,7 @@ public static class GameBoot
         MenuShellLinks.Wire();
         Darnisk.Game.Services.ServiceLinks.Wire();
         Darnisk.Game.Menus.Offers.OfferLinks.Wire();
+        Darnisk.Game.Menus.Offers.Common.PurchaseService.Configure(options.Store);
         Darnisk.Game.Tutorial.GuideLinks.Wire();
         ShellTemplates.Register();
         UISceneBuilder.Register();

@@ -17,6 +17,7 @@ internal sealed class LocalServer : IDisposable
     public LocalServer(Func<string, string, string, (int, string, byte[])?> answer)
     {
         _answer = answer;
+        Darnisk.Engine.Platform.Web.WebCall.AllowLoopbackHttp = true;
         _listener = new TcpListener(IPAddress.Loopback, 0);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -92,5 +93,6 @@ internal sealed class LocalServer : IDisposable
     {
         _stop.Cancel();
         _listener.Stop();
+        Darnisk.Engine.Platform.Web.WebCall.AllowLoopbackHttp = false;
     }
 }

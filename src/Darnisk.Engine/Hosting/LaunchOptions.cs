@@ -31,8 +31,13 @@ public sealed class LaunchOptions
     public string? Drive { get; set; }
     /// <summary>"High", "Middle" or "Low".</summary>
     public string? Quality { get; set; }
-    /// <summary>The simulated ad services' settings, e.g. "fill=0.5,latency=2" (see AdSettings).</summary>
+    /// <summary>
+    /// Set by --ads: every kind of ad is simulated (interstitials and banners too), with optional settings such as
+    /// "fill=0.5,latency=2" (see AdSettings). Null: the desktop's own policy.
+    /// </summary>
     public string? Ads { get; set; }
+    /// <summary>The stand-in store's answer: "success", "cancel" or "fail"; null asks the player.</summary>
+    public string? Store { get; set; }
     /// <summary>Host messages from --host Name=value, in the order given.</summary>
     public List<KeyValuePair<string, string>> HostMessages { get; } = new();
 
@@ -58,7 +63,9 @@ public sealed class LaunchOptions
           --drive auto           a test driver steers the player's car
           --quality High|Middle|Low
           --host Name=value      a host message (repeatable, delivered in order)
-          --ads SETTINGS         simulated ads, e.g. fill=0.5,latency=2,skipped=1
+          --ads [SETTINGS]       simulate every kind of ad (interstitials and banners too),
+                                 optionally with settings, e.g. fill=0.5,latency=2,skipped=1
+          --store ANSWER         the stand-in store answers success, cancel or fail
         """;
 
     /// <summary>Parses the arguments; false with a one-line reason on an unknown or malformed option.</summary>
@@ -149,8 +156,12 @@ public sealed class LaunchOptions
                     if (!OneOf(v, out var quality, "High", "Middle", "Low")) return Fail($"--quality is High, Middle or Low, not '{v}'", out error);
                     o.Quality = quality; break;
                 case "--ads":
+                    // The settings are optional: "--ads" alone simulates every kind with the defaults.
+                    o.Ads = TakeValue(out v, out _) ? v : ""; break;
+                case "--store":
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
-                    o.Ads = v; break;
+                    if (!OneOf(v, out var store, "success", "cancel", "fail")) return Fail($"--store is success, cancel or fail, not '{v}'", out error);
+                    o.Store = store; break;
                 case "--host":
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     int sep = v.IndexOf('=');
@@ -199,7 +210,8 @@ public sealed class LaunchOptions
         if (Hero is { } h) Add($"--hero {h}");
         if (Drive != null) Add($"--drive {Drive}");
         if (Quality != null) Add($"--quality {Quality}");
-        if (Ads != null) Add($"--ads {Ads}");
+        if (Ads != null) Add(Ads.Length > 0 ? $"--ads {Ads}" : "--ads");
+        if (Store != null) Add($"--store {Store}");
         foreach (var m in HostMessages) Add($"--host {m.Key}={m.Value}");
         return sb.ToString();
     }

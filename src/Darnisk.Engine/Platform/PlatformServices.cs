@@ -17,6 +17,8 @@ public static class PlatformServices
         HostMessages.LoadSettingsFile();
         HostMessages.AddOptions(options.HostMessages);
         if (options.Quality != null) Device.SetQualityOverride(options.Quality);
+        // No ad network on the desktop: only --ads turns the simulation of interstitials and banners on.
+        Ads.AdSimulation.SimulateAll = (adsText ?? options.Ads) != null;
         if ((adsText ?? options.Ads) is { } ads) Ads.AdSimulation.Configure(ads);
         DeveloperConsole.Install();
     }

@@ -102,6 +102,9 @@ public sealed partial class PlayerData
     public void SetLastTurnplateDate() => SetProperty("LastTurnplateDate", SaveDate.Now());
     public long GetLastTurnplateRecoverLT() => Ticks("TurnplateRecoverTick");
     public void SetLastTurnplateRecoverLT(long ticks) => SetProperty("TurnplateRecoverTick", Tick(ticks));
+    /// <summary>The slot of a spin that is paid for but whose prize is not granted yet; -1 for none.</summary>
+    public int GetTurnplatePendingAward() => ParsedInt("TurnplatePendingAward");
+    public void SetTurnplatePendingAward(int slot) => SetProperty("TurnplatePendingAward", slot);
     public int GetUseTurnplateTime() => ParsedInt("UseTurnplateTime");
     public void SetUseTurnplateTime(int useTimes) => SetProperty("UseTurnplateTime", useTimes);
     public string GetLastSmashDate() => Text("LastSmashDate");

@@ -154,7 +154,7 @@ public sealed class GamePassedGfitControllor : RaceBox
             textTitleText = pv.GetGiftTitle(passGameGiftJsonTpye);
             textHint1 = pv.GetHintText1(passGameGiftJsonTpye);
             textHint2 = pv.GetHintText2(passGameGiftJsonTpye);
-            textPayBt = pv.GetButtonText(passGameGiftJsonTpye);
+            textPayBt = Darnisk.Game.Menus.Offers.Common.PayVersionUIConfig.PayButtonText(passGameGiftJsonTpye, pv);
             SetCancelBt(pv.GetNeedShowCancelBt(passGameGiftJsonTpye));
         }
         catch (Exception ex) { Log.Error($"passed-level bag {passGameGiftJsonTpye}: {ex.Message}"); }

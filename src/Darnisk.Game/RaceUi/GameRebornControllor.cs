@@ -50,7 +50,7 @@ public sealed class GameRebornControllor : RaceBox
         {
             textHint1 = pv.GetHintText1(entry);
             textHint2 = pv.GetHintText2(entry);
-            textPayBt = pv.GetButtonText(entry);
+            textPayBt = Darnisk.Game.Menus.Offers.Common.PayVersionUIConfig.PayButtonText(entry, pv);
             goCancelBtn = pv.GetNeedShowCancelBt(entry);
             if (!bIsFreeReborn && pv.GetUsePropsState(PayGiftType.Reborn))
             {

@@ -27,7 +27,7 @@ public abstract class InRaceOfferBox : RaceBox
             titleText = pv.GetGiftTitle(entry);
             textHint1 = pv.GetHintText1(entry);
             textHint2 = pv.GetHintText2(entry);
-            textPayBt = pv.GetButtonText(entry);
+            textPayBt = Darnisk.Game.Menus.Offers.Common.PayVersionUIConfig.PayButtonText(entry, pv);
             goCancelBtn = pv.GetNeedShowCancelBt(entry);
             var icons = pv.GetGiftItemsIconArr(entry);
             var counts = pv.GetGiftItemsCountsArr(entry);

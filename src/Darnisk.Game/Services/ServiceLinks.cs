@@ -26,6 +26,7 @@ public static class ServiceLinks
         MenuHooks.RequestRating = () => RatingController.Ensure().ShowRatingBox();
         MenuHooks.OpenMoreGames = OpenMoreGames;
         MenuHooks.WithdrawConsent = () => { if (GDPRController.instance is { } g && EngineObject.IsAlive(g)) g.WithdrawConsent(); };
+        MenuHooks.HasPrivacyLink = () => GDPRController.PrivacyAddress.Length > 0;
         MenuHooks.OpenPrivacyLink = () => { if (GDPRController.instance is { } g && EngineObject.IsAlive(g)) g.OpenPPLink(); };
         // A run without a window has nobody to press an ad's close control.
         if (!Display.HasWindow) AdSimulation.Settings.AutoClose = true;
@@ -44,6 +45,7 @@ public static class ServiceLinks
     public static void ShowRewardedVideo(Action? reward)
     {
         if (EngineObject.IsAlive(AdsController.instance)) AdsController.instance!.ShowRewardedVideoForAReward(reward);
+        else if (!AdSimulation.SimulateAll) RewardedVideoCard.Show(reward);
         else Log.Info("no rewarded video: the ads are not started");
     }
 

@@ -167,7 +167,8 @@ public sealed class PlatformSetting : Behaviour
     /// <summary>Passes a catalogue update on only when its "Version" names one of the seven editions exactly.</summary>
     public void UpdatePayVersionData(string text)
     {
-        Log.Info("UpdatePayVersionData: " + text);
+        // The message may carry the host's tokens and labels: only its size is logged.
+        Log.Info($"UpdatePayVersionData: {(text ?? "").Length} characters");
         string? version = null;
         try
         {

@@ -8,7 +8,7 @@ public class LaunchOptionsTests
     public void Every_option_is_read()
     {
         var args = "--headless --frames 90 --screenshot out/shot.png --at 2.5 --script play.txt --seed -7 --data-dir /tmp/d --log " +
-                   "--scene GameScene --level 3 --mode wujin --hero 1002 --drive auto --quality low --ads fill=0,latency=1 --host Version=Normal --host=Gift=a=b";
+                   "--scene GameScene --level 3 --mode wujin --hero 1002 --drive auto --quality low --ads fill=0,latency=1 --store Cancel --host Version=Normal --host=Gift=a=b";
         Assert.True(LaunchOptions.TryParse(args.Split(' '), out var o, out var error), error);
         Assert.True(o.Headless);
         Assert.Equal(90, o.Frames);
@@ -25,6 +25,7 @@ public class LaunchOptionsTests
         Assert.Equal("auto", o.Drive);
         Assert.Equal("Low", o.Quality);
         Assert.Equal("fill=0,latency=1", o.Ads);
+        Assert.Equal("cancel", o.Store);
         Assert.Equal(new[] { new KeyValuePair<string, string>("Version", "Normal"), new("Gift", "a=b") }, o.HostMessages);
     }
 
@@ -36,6 +37,19 @@ public class LaunchOptionsTests
         Assert.Null(o.Frames);
         Assert.Equal(3f, o.ScreenshotAt);
         Assert.Empty(o.HostMessages);
+        Assert.Null(o.Ads);
+        Assert.Null(o.Store);
+    }
+
+    [Fact]
+    public void Ads_alone_simulates_every_kind_with_the_defaults()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--ads", "--log" }, out var o, out var error), error);
+        Assert.Equal("", o.Ads);
+        Assert.True(o.Log);
+        Assert.True(LaunchOptions.TryParse(new[] { "--ads" }, out o, out error), error);
+        Assert.Equal("", o.Ads);
+        Assert.Equal("--ads", o.ToString());
     }
 
     [Theory]
@@ -55,6 +69,8 @@ public class LaunchOptionsTests
     [InlineData("--seed 99999999999", "whole number")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--screenshot --log", "needs a value")]
+    [InlineData("--store maybe", "success, cancel or fail")]
+    [InlineData("--store", "needs a value")]
     public void Bad_options_are_refused_with_a_reason(string args, string reason)
     {
         Assert.False(LaunchOptions.TryParse(args.Split(' '), out _, out var error));

@@ -20,6 +20,7 @@ public class AdsTests
         GameInput.Source = _input;
         GameInput.Install();
         AdSimulation.Settings = new AdSettings { LoadLatency = 0, Countdown = 1f };
+        AdSimulation.SimulateAll = true;
         AdNetwork.Initialize();
     }
 
@@ -50,6 +51,32 @@ public class AdsTests
         {
             if (GameInput.IsPointerPressed || GameInput.IsKeyPressed(Key.Space)) Presses++;
         }
+    }
+
+    [Fact]
+    public void Without_the_ads_option_only_rewarded_ads_fill()
+    {
+        AdSimulation.SimulateAll = false;
+        var inter = Watch(AdNetwork.CreateInterstitial("111_222"));
+        var banner = AdNetwork.CreateBanner("333");
+        string? bannerFailure = null;
+        banner.Failed += t => bannerFailure = t;
+        var rewarded = AdNetwork.CreateRewardedVideo("444");
+        bool rewardedLoaded = false;
+        rewarded.Loaded += () => rewardedLoaded = true;
+        inter.Load(); banner.Load(); rewarded.Load();
+        VideoAds.Initialize("1", false);
+        VideoAds.Load(VideoAds.DefaultPlacement);
+        VideoAds.Load("rewardedVideo");
+        Frames(3);
+        Assert.Equal(new[] { "failed No fill" }, _events);
+        Assert.Equal("No fill", bannerFailure);
+        Assert.True(rewardedLoaded);
+        Assert.False(VideoAds.IsReady(VideoAds.DefaultPlacement));
+        Assert.True(VideoAds.IsReady("rewardedVideo"));
+        VideoAds.ShowBanner("banner");
+        Frames(2);
+        Assert.False(AdSimulation.IsBannerVisible);
     }
 
     [Fact]

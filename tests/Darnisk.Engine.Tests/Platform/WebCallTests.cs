@@ -98,6 +98,22 @@ public class WebCallTests
     }
 
     [Fact]
+    public void Plain_http_to_this_machine_needs_the_test_setting()
+    {
+        using var server = new LocalServer((m, p, b) => Reply(200, "x"));
+        WebCall.AllowLoopbackHttp = false;
+        try
+        {
+            var r = WebCall.Get(server.Url("/x")).Send();
+            Assert.True(r.IsDone);
+            Assert.True(r.IsNetworkError);
+            Assert.Empty(server.Received);
+            Assert.False(WebCall.IsAllowedAddress("http://localhost:5/x", out _));
+        }
+        finally { WebCall.AllowLoopbackHttp = true; }
+    }
+
+    [Fact]
     public void An_image_download_decodes_the_png_and_a_routine_can_wait_for_it()
     {
         var img = new RgbaImage(3, 2);

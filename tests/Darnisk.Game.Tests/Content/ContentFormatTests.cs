@@ -54,14 +54,15 @@ public class ContentFormatTests
     [Fact]
     public void EveryTextIsPlainPrintableText()
     {
-        // The font ships the printable ASCII range; the content keeps to it so every glyph is covered.
+        // The font ships the printable ASCII range; the content keeps to it so every glyph is covered. The one exception
+        // is the price mark "￥" of the pay labels, which the offers replace by the price before it is shown.
         foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentFiles.Root, "Data"), "*.*", SearchOption.AllDirectories))
         {
             var text = File.ReadAllText(file);
             for (int i = 0; i < text.Length; i++)
             {
                 char ch = text[i];
-                Assert.True(ch is '\r' or '\n' || (ch >= ' ' && ch <= '~'), $"{Path.GetFileName(file)}: character U+{(int)ch:X4} at offset {i}");
+                Assert.True(ch is '\r' or '\n' or '￥' || (ch >= ' ' && ch <= '~'), $"{Path.GetFileName(file)}: character U+{(int)ch:X4} at offset {i}");
             }
         }
     }

@@ -26,6 +26,7 @@ public class AdsControllerTests : IDisposable
     AdsController Started(float fill = 1f, float countdown = 0f, float skipped = 0f)
     {
         AdSimulation.Settings = new AdSettings { Fill = fill, LoadLatency = 0, Countdown = countdown, SkippedWeight = skipped, FinishedWeight = skipped > 0 ? 0 : 1 };
+        AdSimulation.SimulateAll = true; // the mediation itself, as with --ads
         Preferences.SetInt(AdsController.PREF_HAS_CHECKED_ADS_STATE, 1);
         var ads = new GameObject("AdsController").AddComponent<AdsController>();
         Frames();

@@ -97,4 +97,115 @@ public class AndroidPackageTests
         Assert.False(Preferences.HasKey(AndroidPackage.TokenKey));
         Assert.Equal("legacy", KeyStore.Get(AndroidPackage.TokenKey));
     }
+
+    // A service that answers each request a few frames later, by its function code, so requests overlap.
+    readonly List<Dictionary<string, string>> _queries = new();
+
+    void SlowService(int frames, string token = "tok123abc")
+    {
+        Preferences.SetString(AndroidPackage.AddressSetting, "https://board.invalid/api?x=1");
+        AndroidPackage.Transport = (url, done) => Answer(url, done, frames, token);
+    }
+
+    IEnumerator Answer(string url, Action<string?, string?> done, int frames, string token)
+    {
+        _urls.Add(url);
+        var q = Query(url);
+        _queries.Add(q);
+        for (int i = 0; i < frames; i++) yield return null;
+        done(null, q["f"] switch
+        {
+            "r" => "{\"rr\":\"true\",\"data\":{\"t\":\"" + token + "\"}}",
+            "twz" => "{\"rr\":\"true\",\"data\":{\"top\":[{\"n\":\"Ren Kart\",\"ema\":\"ren@example.com\",\"t\":\"" + token + "\"}]}}",
+            _ => "{\"rr\":\"true\",\"data\":{}}",
+        });
+    }
+
+    /// <summary>The decoded pairs of a query; a key sent twice fails the test.</summary>
+    static Dictionary<string, string> Query(string url)
+    {
+        var d = new Dictionary<string, string>();
+        foreach (var pair in url[(url.IndexOf('?') + 1)..].Split('&'))
+        {
+            int eq = pair.IndexOf('=');
+            var key = Uri.UnescapeDataString(pair[..eq]);
+            Assert.False(d.ContainsKey(key), $"{key} sent twice in {url}");
+            d[key] = Uri.UnescapeDataString(pair[(eq + 1)..]);
+        }
+        return d;
+    }
+
+    static void Frames(int n) { for (int i = 0; i < n; i++) Runtime.Tick(1 / 30.0); }
+
+    [Fact]
+    public void Overlapping_scores_are_counted_once_and_one_registration_serves_them_all()
+    {
+        var c = NewClient();
+        SlowService(frames: 3);
+        int ok = 0;
+        c.LBAddScore(7, "d", () => ok++, null);
+        c.LBAddScore(5, "d", () => ok++, null);
+        Frames(4); // the registration is back, the first submission is out
+        c.LBAddScore(3, "d", () => ok++, null);
+        Frames(20);
+        Assert.Single(_queries, q => q["f"] == "r");
+        var sent = _queries.Where(q => q["f"] == "as").Select(q => int.Parse(q["s"])).ToList();
+        Assert.Equal(15, sent.Sum());
+        Assert.Equal(0, AndroidPackage.PendingScore);
+        Assert.Equal(3, ok);
+    }
+
+    [Fact]
+    public void Every_query_value_is_escaped_and_a_bad_token_is_not_kept()
+    {
+        var c = NewClient();
+        SlowService(frames: 1);
+        c.LBAddScore(4, "x&s=99999#f", null, null);
+        c.LBGetTop(null, null, "a b&rtd=c");
+        c.LBUpdateInfo("Zoë & co=1", "z+1@example.com", null, null);
+        Frames(10);
+        var score = _queries.Single(q => q["f"] == "as");
+        Assert.Equal(("4", "x&s=99999#f"), (score["s"], score["dt"]));
+        Assert.Equal("a b&rtd=c", _queries.Single(q => q["f"] == "twz")["rtd"]);
+        var info = _queries.Single(q => q["f"] == "ud");
+        Assert.Equal(("Zoë & co=1", "z+1@example.com", "tok123abc"), (info["n"], info["ema"], info["t"]));
+        Assert.All(_urls, u => Assert.DoesNotContain("#", u));
+
+        // Over-long data is refused before anything is sent.
+        int before = _urls.Count, refused = 0;
+        c.LBGetTop(null, (_, _) => refused++, new string('a', AndroidPackage.MaxValueLength + 1));
+        Assert.Equal((before, 1), (_urls.Count, refused));
+
+        // A token that could rewrite later queries is never stored.
+        var c2 = NewClient();
+        _queries.Clear();
+        SlowService(frames: 1, token: "x&s=5");
+        string? failed = null;
+        c2.LBRegister(null, (code, _) => failed = code);
+        Frames(4);
+        Assert.Equal("", AndroidPackage.LoginToken);
+        Assert.NotNull(failed);
+    }
+
+    [Fact]
+    public void No_nick_email_phone_or_token_reaches_a_log_line()
+    {
+        var c = NewClient();
+        c.isDebug = true;
+        var lines = new List<string>();
+        Log.Line += (_, t) => lines.Add(t);
+        c.LBAddScore(1, "d", null, null); // no address: nothing is called, nothing logged as called
+        Assert.DoesNotContain(lines, l => l.Contains("===> call url"));
+
+        SlowService(frames: 1);
+        c.LBUpdateInfo("Ren Kart", "ren@example.com", null, null);
+        c.LBUpdateInfo("+44 20 7946 0958", "(555) 010-9999", null, null);
+        c.LBGetTop(null, null, "1");
+        Frames(10);
+        Assert.Contains(lines, l => l.Contains("===> call url"));
+        Assert.Contains(_queries, q => q.TryGetValue("n", out var n) && n == "Ren Kart");
+        var shown = lines.Append(c.errorString).ToList();
+        foreach (var secret in new[] { "tok123abc", "ren@example.com", "ren%40example.com", "Ren Kart", "Ren%20Kart", "7946", "010-9999", "010%2D9999" })
+            Assert.DoesNotContain(shown, l => l.Contains(secret, StringComparison.OrdinalIgnoreCase));
+    }
 }

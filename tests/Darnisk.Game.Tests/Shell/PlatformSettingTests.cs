@@ -168,6 +168,7 @@ public class PlatformSettingTests
     [InlineData("{\"Version\":\"../x\"}", false)]
     [InlineData("{\"Version\":\"Orbiskk\"}", false)]
     [InlineData("{\"Version\":\"Orbisk\"}", true)]
+    [InlineData("{\"Version\":\"Orbisk\",\"PayToken\":\"k9QwZ77pL\"}", true)]
     [InlineData("not json", false)]
     public void Catalogue_update_names_one_of_the_seven_editions(string json, bool passed)
     {
@@ -178,5 +179,7 @@ public class PlatformSettingTests
         try { ps.UpdatePayVersionData(json); }
         finally { Log.Line -= listen; }
         Assert.Equal(!passed, lines.Any(l => l.Contains("does not name a known edition")));
+        // The host's text, with whatever tokens it carries, never reaches the log.
+        Assert.DoesNotContain(lines, l => l.Contains(json, StringComparison.Ordinal) || l.Contains("k9QwZ77pL", StringComparison.Ordinal));
     }
 }

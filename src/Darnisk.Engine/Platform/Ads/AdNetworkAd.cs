@@ -46,7 +46,7 @@ public abstract class AdNetworkAd
             // Already on the main thread, in the input phase.
             if (IsDisposed) return;
             if (!Web.Reachability.IsReachable) { if (Live) Failed?.Invoke("no internet connection"); return; }
-            if (AdSimulation.Roll(AdSimulation.Settings.Fill))
+            if (AdSimulation.Roll(AdSimulation.FillFor(IsRewardedKind)))
             {
                 IsLoaded = true;
                 if (Live) Loaded?.Invoke();
@@ -64,6 +64,9 @@ public abstract class AdNetworkAd
     }
 
     private protected virtual void OnDisposed() { }
+
+    /// <summary>Whether this is a rewarded ad (banners and interstitials are not).</summary>
+    private protected virtual bool IsRewardedKind => false;
 
     bool Live => !IsDisposed && (!_registered || _owner == null || EngineObject.IsAlive(_owner));
 

@@ -8,6 +8,7 @@ public sealed class AdNetworkFullScreenAd : AdNetworkAd
     internal AdNetworkFullScreenAd(string placementId, bool rewarded) : base(placementId) => IsRewarded = rewarded;
 
     public bool IsRewarded { get; }
+    private protected override bool IsRewardedKind => IsRewarded;
 
     /// <summary>
     /// Shows the loaded ad. Closing an interstitial gives Closed; a rewarded video gives Closed only when watched

@@ -7,6 +7,9 @@ using Raylib_cs;
 namespace Darnisk.Engine.Platform.Ads;
 
 /// <summary>
+/// There is no ad network on the desktop. By default interstitials and banners get no fill, so the game's no-fill
+/// path runs and every action waiting on one goes on at once; rewarded ads fill (the game shows them as its own
+/// card). <see cref="SimulateAll"/> (--ads) simulates every kind with <see cref="Settings"/>.
 /// The machinery behind both simulated ad services: pending loads, the full-window ad with its countdown and close
 /// control (it takes all input while up), and the banner strip. Drawn only with a window; headless runs close ads
 /// with <see cref="CloseShowing"/>, <see cref="FinishShowing"/> and <see cref="DestroyShowing"/>.
@@ -30,6 +33,7 @@ public static class AdSimulation
             Showing = null;
             BannerPlacement = null;
             Settings = new AdSettings();
+            SimulateAll = false;
             AdNetwork.ResetState();
             VideoAds.ResetState();
         };
@@ -44,6 +48,12 @@ public static class AdSimulation
             _rng = new Random(_settings.Seed);
         }
     }
+
+    /// <summary>Every kind of ad is simulated (--ads); otherwise only rewarded ads fill.</summary>
+    public static bool SimulateAll { get; set; }
+
+    /// <summary>The chance that a load of this kind fills.</summary>
+    internal static float FillFor(bool rewarded) => SimulateAll ? _settings.Fill : rewarded ? 1f : 0f;
 
     /// <summary>Applies <c>--ads</c> text.</summary>
     public static void Configure(string? text) => Settings = AdSettings.Parse(text);

@@ -66,7 +66,7 @@ public static class VideoAds
         AdSimulation.AfterLatency(() =>
         {
             if (!IsInitialized) return;
-            if (Web.Reachability.IsReachable && AdSimulation.Roll(AdSimulation.Settings.Fill))
+            if (Web.Reachability.IsReachable && AdSimulation.Roll(AdSimulation.FillFor(rewarded: placement != DefaultPlacement)))
             {
                 _placements[placement] = State.Ready;
                 Tell(l => l.OnVideoAdsReady(placement));
@@ -123,6 +123,11 @@ public static class VideoAds
         if (!IsInitialized || string.IsNullOrEmpty(placement))
         {
             Post(l => l.OnVideoAdsDidError("no banner placement"));
+            return;
+        }
+        if (!AdSimulation.SimulateAll)
+        {
+            Post(l => l.OnVideoAdsDidError($"{placement}: {AdSimulation.Settings.FailureText}"));
             return;
         }
         AdSimulation.BannerPlacement = placement;

@@ -8,7 +8,8 @@ namespace Darnisk.Engine.Platform.Web;
 /// <summary>
 /// One HTTP request. It runs in the background and completes on the main thread (in the input phase), so a routine can
 /// wait on it (<c>yield return request</c>) and its Completed handlers touch the game safely. An empty, relative or
-/// non-https address fails at once without a request (plain http only to this machine, for local test servers).
+/// non-https address fails at once without a request; plain http reaches this machine only when a test has
+/// switched <see cref="AllowLoopbackHttp"/> on for its local server.
 /// A time-out, a refused connection or an unreadable reply is a network error; a 4xx or 5xx status is an HTTP error.
 /// </summary>
 public sealed class WebCall : IAsyncOperation
@@ -73,17 +74,20 @@ public sealed class WebCall : IAsyncOperation
 
     public WebCall OnCompleted(Action<WebCall> handler) { Completed += handler; return this; }
 
+    /// <summary>Lets plain http reach 127.0.0.1 / ::1 (the tests' local servers); off in the game.</summary>
+    public static bool AllowLoopbackHttp { get; set; }
+
     /// <summary>Query-value escaping: RFC 3986 percent-encoding, a space as "%20".</summary>
     public static string Escape(string? value) => Uri.EscapeDataString(value ?? "");
 
-    /// <summary>Whether an address may be requested: absolute https, or http to this machine.</summary>
+    /// <summary>Whether an address may be requested: absolute https, or http to this machine when a test allows it.</summary>
     public static bool IsAllowedAddress(string? url, out string reason)
     {
         reason = "";
         if (string.IsNullOrWhiteSpace(url)) { reason = "empty address"; return false; }
         if (!Uri.TryCreate(url, UriKind.Absolute, out var u) || string.IsNullOrEmpty(u.Host)) { reason = "not an absolute address"; return false; }
         if (u.Scheme == Uri.UriSchemeHttps) return true;
-        if (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback) return true;
+        if (u.Scheme == Uri.UriSchemeHttp && u.IsLoopback && AllowLoopbackHttp) return true;
         reason = "only https addresses are used";
         return false;
     }

@@ -77,6 +77,8 @@ public static class MenuHooks
 
     /// <summary>Closes the application (the exit box, after it saved); consent withdrawal and the privacy-policy link.</summary>
     public static Action QuitGame = () => Darnisk.Engine.Platform.Application.Quit(), WithdrawConsent = () => Log.Info("consent withdrawal is not there"), OpenPrivacyLink = () => Log.Info("privacy link is not there");
+    /// <summary>Whether a privacy page is set; without one the settings box shows no privacy button.</summary>
+    public static Func<bool> HasPrivacyLink = () => false;
     /// <summary>Opens the one-key-to-max-level offer for a hero id.</summary>
     public static Action<int> OpenOneKeyToFull = id => Log.Info($"one-key offer for hero {id} is not there");
     /// <summary>Counts one visit of the hero detail box for the automatic one-key offer (which may open it).</summary>
@@ -116,7 +118,7 @@ public static class MenuHooks
         CountLevelSelectVisit = () => { };
         SetDetailModelIndex = InitSummon = _ => { };
         OpenMoreGames = () => Log.Info("more games panel is not there");
-        QuitGame = () => Darnisk.Engine.Platform.Application.Quit(); WithdrawConsent = () => Log.Info("consent withdrawal is not there"); OpenPrivacyLink = () => Log.Info("privacy link is not there");
+        QuitGame = () => Darnisk.Engine.Platform.Application.Quit(); WithdrawConsent = () => Log.Info("consent withdrawal is not there"); OpenPrivacyLink = () => Log.Info("privacy link is not there"); HasPrivacyLink = () => false;
         CountModelUpgradeVisit = () => { };
         OpenOneKeyToFull = id => Log.Info($"one-key offer for hero {id} is not there"); InRaceScene = () => GlobalData.SceneName == SceneType.GameScene;
         IsHighQuality = () => QualityManager.IsHighQuality;

@@ -81,6 +81,7 @@ public sealed class SettingControllor : MenuBox
         if (ContentTran != null) ContentTran.LocalPosition = Vector3.Zero;
         if (BottomTran != null) BottomTran.LocalPosition = new Vector3(0, -200, 0);
         if (Preferences.HasKey(consentedPref2)) withdrawConsentButton?.SetActive(true);
+        goPrivacyButton?.SetActive(MenuHooks.HasPrivacyLink());
         LayoutBottomRow();
         bool more = PlatformSetting.ShowMoreGame, about = PlatformSetting.ShowAboutInfo;
         if (more || about)

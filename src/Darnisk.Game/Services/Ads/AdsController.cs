@@ -170,6 +170,12 @@ public sealed class AdsController : Behaviour, IVideoAdListener
     /// <summary>A rewarded video: <paramref name="callback"/> (the reward) runs only when the video was watched.</summary>
     public void ShowRewardedVideoForAReward(Action? callback)
     {
+        // No ad network on the desktop: the game's own short card stands in for the video (--ads simulates the services).
+        if (!AdSimulation.SimulateAll)
+        {
+            RewardedVideoCard.Show(() => { callback?.Invoke(); RunInterstitialCallback(); });
+            return;
+        }
         if (Coin() == 1 || testingAdSdkOnly)
         {
             if (_isAdSdkRewardedVideoAvailable) { _rewardedVideoCloseCallBack = callback; ShowAdSdkRewardedVideo(); return; }
@@ -192,7 +198,7 @@ public sealed class AdsController : Behaviour, IVideoAdListener
         AdsState = false;
     }
 
-    public bool isRewardedVideoReady() => _isAdSdkRewardedVideoAvailable || VideoAds.IsReady(RewardedPlacement);
+    public bool isRewardedVideoReady() => !AdSimulation.SimulateAll || _isAdSdkRewardedVideoAvailable || VideoAds.IsReady(RewardedPlacement);
 
     // Take, clear, then run: an action that asks for the next ad must not have its new callback wiped.
     void RunInterstitialCallback()

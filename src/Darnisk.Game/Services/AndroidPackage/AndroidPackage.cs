@@ -86,8 +86,21 @@ public sealed class AndroidPackage : Behaviour
 
     string ChannelText => Enum.IsDefined(releaseCIPI) ? releaseCIPI.ToString() : "x";
 
+    /// <summary>One query pair, its value escaped: outside text can never add a pair or end the query.</summary>
+    static string Pair(string key, string value) => "&" + key + "=" + Uri.EscapeDataString(value ?? "");
+
     string FunctionAddress(string function) =>
-        ServiceAddress + "&" + ServiceKeys.requestKeyFunction + "=" + function + "&" + ServiceKeys.requestKeyCPID + "=" + ChannelText;
+        ServiceAddress + Pair(ServiceKeys.requestKeyFunction, function) + Pair(ServiceKeys.requestKeyCPID, ChannelText);
+
+    /// <summary>The most a free text (score data, top-list data) may hold; longer or with control characters it is refused.</summary>
+    public const int MaxValueLength = 512;
+
+    static bool IsSendable(string? value) => value != null && value.Length <= MaxValueLength && !value.Any(char.IsControl);
+
+    /// <summary>A token the service may give: non-empty, bounded and of URL-safe characters only.</summary>
+    public static bool IsValidToken(string? token) =>
+        !string.IsNullOrEmpty(token) && token.Length <= 256
+        && token.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' or '~' or '+' or '/' or '=');
 
     // ---- operations ----
 
@@ -101,6 +114,11 @@ public sealed class AndroidPackage : Behaviour
         catch (Exception ex) { LogException("ProcessFirstTimeEnterGame", ex); }
     }
 
+    // One registration at a time: callers arriving while it runs wait for its outcome instead of sending a second
+    // "r" whose token would overwrite the first.
+    readonly List<(Action Ok, Action<string, string> Fail)> _registerWaiters = new();
+    bool _registering;
+
     public void LBRegister(Action? onSuccess, Action<string, string>? onFailed)
     {
         onSuccess ??= () => { };
@@ -108,13 +126,30 @@ public sealed class AndroidPackage : Behaviour
         try
         {
             if (LoginToken.Length > 0) { onSuccess(); return; }
+            _registerWaiters.Add((onSuccess, onFailed));
+            if (_registering) return;
+            _registering = true;
             CallWebService(FunctionAddress(ServiceKeys.fRegister), data =>
             {
-                LoginToken = JsonDictReader.Get<string>(data, ServiceKeys.jKeyToken) ?? "";
-                onSuccess();
-            }, onFailed);
+                var token = JsonDictReader.Get<string>(data, ServiceKeys.jKeyToken);
+                if (!IsValidToken(token)) { FinishRegister(false, "bad token", "the service sent no usable token"); return; }
+                LoginToken = token!;
+                FinishRegister(true, "", "");
+            }, (code, mess) => FinishRegister(false, code, mess));
         }
-        catch (Exception ex) { LogException("LBRegister error", ex); onFailed("", ""); }
+        catch (Exception ex) { LogException("LBRegister error", ex); _registering = false; onFailed("", ""); }
+    }
+
+    void FinishRegister(bool ok, string code, string mess)
+    {
+        _registering = false;
+        var waiters = _registerWaiters.ToList();
+        _registerWaiters.Clear();
+        foreach (var w in waiters)
+        {
+            if (ok) w.Ok();
+            else w.Fail(code, mess);
+        }
     }
 
     public void StartPlayGame()
@@ -123,21 +158,50 @@ public sealed class AndroidPackage : Behaviour
         catch (Exception ex) { LogException("StartPlayGame error", ex); }
     }
 
+    // One score submission at a time. It sends the whole pending score and, once accepted, takes off exactly what it
+    // sent: a score added meanwhile stays pending and goes out next, so nothing is lost and nothing counted twice.
+    readonly List<(Action Ok, Action<string, string> Fail)> _scoreWaiters = new();
+    bool _scoreSending;
+    string _scoreData = "";
+
     public void LBAddScore(int score, string additionalData, Action? onSuccess, Action<string, string>? onFailed)
     {
         onSuccess ??= () => { };
         onFailed ??= (_, _) => { };
         try
         {
+            if (!IsSendable(additionalData)) { Log.Warning("LBAddScore: the score data is too long or holds control characters; not sent"); onFailed("bad value", ""); return; }
             PendingScore += score; // kept until the service accepts it
-            LBRegister(() =>
-            {
-                var url = FunctionAddress(ServiceKeys.fAddScore) + "&" + ServiceKeys.requestKeyScore + "=" + PendingScore.ToString(CultureInfo.InvariantCulture)
-                          + "&" + ServiceKeys.requestKeyData + "=" + additionalData;
-                CallWebService(url, _ => { PendingScore = 0; onSuccess(); }, onFailed);
-            }, onFailed);
+            _scoreData = additionalData ?? "";
+            _scoreWaiters.Add((onSuccess, onFailed));
+            if (!_scoreSending) SendPendingScore();
         }
-        catch (Exception ex) { LogException("LBAddScore error", ex); onFailed("", ""); }
+        catch (Exception ex) { LogException("LBAddScore error", ex); _scoreSending = false; onFailed("", ""); }
+    }
+
+    void SendPendingScore()
+    {
+        _scoreSending = true;
+        var waiters = _scoreWaiters.ToList();
+        _scoreWaiters.Clear();
+        void Done(bool ok, string code, string mess)
+        {
+            _scoreSending = false;
+            foreach (var w in waiters)
+            {
+                if (ok) w.Ok();
+                else w.Fail(code, mess);
+            }
+            // Scores that arrived while this one was out go now (after a failure too: they asked for their own try).
+            if (_scoreWaiters.Count > 0) SendPendingScore();
+        }
+        LBRegister(() =>
+        {
+            int amount = PendingScore;
+            var url = FunctionAddress(ServiceKeys.fAddScore) + Pair(ServiceKeys.requestKeyScore, amount.ToString(CultureInfo.InvariantCulture))
+                      + Pair(ServiceKeys.requestKeyData, _scoreData);
+            CallWebService(url, _ => { PendingScore -= amount; Done(true, "", ""); }, (code, mess) => Done(false, code, mess));
+        }, (code, mess) => Done(false, code, mess));
     }
 
     public void LBUpdateInfo(string nick, string email, Action<string>? onSuccess, Action<string, string>? onFailed)
@@ -146,11 +210,11 @@ public sealed class AndroidPackage : Behaviour
         onFailed ??= (_, _) => { };
         try
         {
+            if (!IsSendable(nick) || !IsSendable(email)) { Log.Warning("LBUpdateInfo: the nick or e-mail is too long or holds control characters; not sent"); onFailed("bad value", ""); return; }
             LBRegister(() =>
             {
-                var url = FunctionAddress(ServiceKeys.fUpdateInfo) + "&" + ServiceKeys.requestKeyNick + "=" + Uri.EscapeDataString(nick ?? "")
-                          + "&" + ServiceKeys.requestKeyEmail + "=" + Uri.EscapeDataString(email ?? "");
-                CallWebService(url, _ => onSuccess(nick ?? ""), onFailed);
+                var url = FunctionAddress(ServiceKeys.fUpdateInfo) + Pair(ServiceKeys.requestKeyNick, nick) + Pair(ServiceKeys.requestKeyEmail, email);
+                CallWebService(url, _ => onSuccess(nick), onFailed);
             }, onFailed);
         }
         catch (Exception ex) { LogException("LBUpdateInfo error", ex); onFailed("", ""); }
@@ -162,7 +226,8 @@ public sealed class AndroidPackage : Behaviour
         onFailed ??= (_, _) => { };
         try
         {
-            var url = FunctionAddress(ServiceKeys.fGetTopWarZone) + "&" + ServiceKeys.requestTotalData + "=" + totalData;
+            if (!IsSendable(totalData)) { Log.Warning("LBGetTop: the request data is too long or holds control characters; not sent"); onFailed("bad value", ""); return; }
+            var url = FunctionAddress(ServiceKeys.fGetTopWarZone) + Pair(ServiceKeys.requestTotalData, totalData);
             CallWebService(url, data => onSuccess(JsonDictReader.Get<List<object?>>(data, ServiceKeys.jKeyTop) ?? new List<object?>()), onFailed);
         }
         catch (Exception ex) { LogException("LBGetTop error", ex); onFailed("", ""); }
@@ -174,7 +239,8 @@ public sealed class AndroidPackage : Behaviour
         onFailed ??= (_, _) => { };
         try
         {
-            var url = FunctionAddress(ServiceKeys.fGetRandomUserInGame) + "&" + ServiceKeys.requestTotalData + "=" + totalData;
+            if (!IsSendable(totalData)) { Log.Warning("LBGetRandomUserInGame: the request data is too long or holds control characters; not sent"); onFailed("bad value", ""); return; }
+            var url = FunctionAddress(ServiceKeys.fGetRandomUserInGame) + Pair(ServiceKeys.requestTotalData, totalData);
             CallWebService(url, data =>
             {
                 var top = JsonDictReader.Get<List<object?>>(data, ServiceKeys.jKeyTop) ?? new List<object?>();
@@ -198,8 +264,8 @@ public sealed class AndroidPackage : Behaviour
     {
         try
         {
-            var url = FunctionAddress(ServiceKeys.fLogLevel) + "&" + ServiceKeys.jKeyLogType + "=" + ((int)type).ToString(CultureInfo.InvariantCulture)
-                      + "&" + ServiceKeys.jKeyLogLevel + "=" + level.ToString(CultureInfo.InvariantCulture);
+            var url = FunctionAddress(ServiceKeys.fLogLevel) + Pair(ServiceKeys.jKeyLogType, ((int)type).ToString(CultureInfo.InvariantCulture))
+                      + Pair(ServiceKeys.jKeyLogLevel, level.ToString(CultureInfo.InvariantCulture));
             CallWebService(url, _ => { }, (_, _) => { });
         }
         catch (Exception ex) { LogException("LogLevel error", ex); }
@@ -209,14 +275,18 @@ public sealed class AndroidPackage : Behaviour
 
     public void CallWebService(string address, Action<Dictionary<string, object?>?> onSuccess, Action<string, string> onFailed)
     {
-        var full = address + "&" + ServiceKeys.requestKeyToken + "=" + LoginToken + "&os=unknown";
-        Log.Info("===> call url:" + address + "&os=unknown"); // the token stays out of the log
         if (ServiceAddress.Length == 0) { onFailed("no service address", ""); return; }
         if (!GameObject.ActiveInHierarchy) { onFailed("client inactive", ""); return; }
+        var token = LoginToken;
+        // A token kept from an older install that the service could not have given is dropped, not echoed.
+        if (token.Length > 0 && !IsValidToken(token)) { LoginToken = ""; token = ""; }
+        var full = address + Pair(ServiceKeys.requestKeyToken, token) + Pair("os", "unknown");
+        // Logged only for a call that is made, with the token, nick and e-mail left out.
+        Log.Info("===> call url:" + LoggableUrl(full));
         StartRoutine(Request(full, (error, text) =>
         {
             if (error != null) { onFailed(error, ""); return; }
-            InnerErrorMessage(HideToken(text ?? ""));
+            InnerErrorMessage(LoggableReply(text ?? ""));
             var reply = JsonDictReader.Parse(text);
             if (JsonDictReader.Get<string>(reply, ServiceKeys.retResult) == "true")
             {
@@ -233,18 +303,59 @@ public sealed class AndroidPackage : Behaviour
 
     public void DownloadFile(string address, Action<Dictionary<string, object?>?> onSuccess, Action<string, string> onFailed)
     {
-        Log.Info("===> download file url:" + address);
         if (ServiceAddress.Length == 0) { onFailed("no service address", ""); return; }
+        Log.Info("===> download file url:" + LoggableUrl(address));
         StartRoutine(Request(address, (error, text) =>
         {
             if (error != null) { onFailed(error, ""); return; }
-            InnerErrorMessage(text ?? "");
+            InnerErrorMessage(LoggableReply(text ?? ""));
             onSuccess(JsonDictReader.Parse(text));
         }));
     }
 
-    static string HideToken(string text) =>
-        System.Text.RegularExpressions.Regex.Replace(text, "\"t\"\\s*:\\s*\"[^\"]*\"", "\"t\":\"<hidden>\"");
+    static readonly HashSet<string> PrivateKeys = [ServiceKeys.requestKeyToken, ServiceKeys.requestKeyNick, ServiceKeys.requestKeyEmail];
+
+    /// <summary>The address with the values of the token, nick and e-mail pairs replaced (encoded or not).</summary>
+    public static string LoggableUrl(string url)
+    {
+        int q = url.IndexOf('?');
+        if (q < 0) return url;
+        var pairs = url[(q + 1)..].Split('&');
+        for (int i = 0; i < pairs.Length; i++)
+        {
+            int eq = pairs[i].IndexOf('=');
+            var key = eq < 0 ? pairs[i] : pairs[i][..eq];
+            if (eq >= 0 && PrivateKeys.Contains(Uri.UnescapeDataString(key))) pairs[i] = key + "=<hidden>";
+        }
+        return url[..(q + 1)] + string.Join("&", pairs);
+    }
+
+    /// <summary>A reply with the token, nicks and e-mails hidden at any depth (the token sits under "data").</summary>
+    public static string LoggableReply(string text)
+    {
+        try
+        {
+            var node = System.Text.Json.Nodes.JsonNode.Parse(text);
+            if (node == null) return text;
+            Hide(node);
+            return node.ToJsonString();
+        }
+        catch (System.Text.Json.JsonException) { return "(reply of " + text.Length + " characters, not JSON)"; }
+
+        static void Hide(System.Text.Json.Nodes.JsonNode n)
+        {
+            if (n is System.Text.Json.Nodes.JsonObject o)
+            {
+                foreach (var key in o.Select(kv => kv.Key).ToList())
+                {
+                    if (PrivateKeys.Contains(key)) o[key] = "<hidden>";
+                    else if (o[key] is { } child) Hide(child);
+                }
+            }
+            else if (n is System.Text.Json.Nodes.JsonArray a)
+                foreach (var child in a) if (child != null) Hide(child);
+        }
+    }
 
     static IEnumerator Request(string url, Action<string?, string?> done)
     {

@@ -23,7 +23,8 @@ public sealed class GDPRController : Behaviour
 
     public static GDPRController? instance;
 
-    public string privacyPolicyLink = "https://darnisk.example/privacy";
+    /// <summary>The privacy page, from the setting; empty as shipped, and then no button offers it.</summary>
+    public string privacyPolicyLink = "";
     /// <summary>Receives the continent (not a country code) from the reply.</summary>
     public string countryCode = "";
     public string playerCountry = "";
@@ -41,11 +42,20 @@ public sealed class GDPRController : Behaviour
 
     public static bool HasConsent => Preferences.HasKey("GDPRConsent");
 
+    /// <summary>The privacy page's address when one is set (only https addresses open).</summary>
+    public static string PrivacyAddress
+    {
+        get
+        {
+            var pp = Preferences.GetString(PrivacySetting, "").Trim();
+            return Uri.TryCreate(pp, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps ? pp : "";
+        }
+    }
+
     protected override void Awake()
     {
         lookupLink = Preferences.GetString(AddressSetting, "").Trim();
-        var pp = Preferences.GetString(PrivacySetting, "").Trim();
-        if (pp.Length > 0) privacyPolicyLink = pp;
+        privacyPolicyLink = PrivacyAddress;
         if (!Preferences.HasKey(consentedPref)) StartRoutine(DetectCountryOLD(), nameof(DetectCountryOLD));
     }
 

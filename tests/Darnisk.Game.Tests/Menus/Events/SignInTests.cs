@@ -10,16 +10,18 @@ public class SignInTests
     static readonly DateTime Now = new(2030, 3, 10, 9, 30, 0);
 
     [Theory]
-    // last sign-in (hours before now, null = never), stored day, already signed today, day granted
+    // last sign-in (hours before now, null = never), stored day, already signed, day granted
     [InlineData(null, 0, false, 1)]     // first launch
-    [InlineData(30.0, 3, false, 4)]     // yesterday: the cycle goes on
-    [InlineData(10.0, 3, false, 4)]     // 23:30 yesterday: a new calendar day, although under 24 hours ago
+    [InlineData(30.0, 3, false, 4)]     // 30 hours after day 3: day 4
+    [InlineData(24.0, 3, false, 4)]     // a full day: due again
+    [InlineData(23.9, 3, true, 0)]      // under a day: done, whatever the calendar says
+    [InlineData(20.0, 3, true, 0)]
+    [InlineData(10.0, 3, true, 0)]      // across midnight within the day: no second claim
     [InlineData(49.0, 3, false, 1)]     // a missed day starts again
-    [InlineData(48.0, 3, false, 1)]
-    [InlineData(2.0, 3, true, 0)]       // earlier today: nothing more
+    [InlineData(48.0, 3, false, 1)]     // exactly two days: the count drops to 0, day 1
     [InlineData(30.0, 7, false, 1)]     // day 7 was the last of the cycle
-    [InlineData(-30.0, 4, false, 1)]    // dated tomorrow (clock set back): not locked, starts again
-    public void Calendar_days_advance_the_cycle(double? hoursAgo, int times, bool signed, int granted)
+    [InlineData(-30.0, 4, false, 1)]    // dated ahead of the clock (set back): not locked, starts again
+    public void The_24_hour_rule_advances_the_cycle(double? hoursAgo, int times, bool signed, int granted)
     {
         var last = hoursAgo is double h ? SaveDate.ToText(Now.AddHours(-h)) : "";
         var r = SignInRules.Check(last, times, Now);

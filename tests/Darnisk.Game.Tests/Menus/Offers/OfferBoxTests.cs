@@ -178,12 +178,12 @@ public class OfferBoxTests
     }
 
     [Fact]
-    public void Shop_rows_sit_140_apart_and_price_in_usd()
+    public void Shop_rows_sit_140_apart_and_price_in_dollars()
     {
         using var rig = new OfferRig();
         var shop = Shop(rig);
         Assert.Equal(new[] { -280f, -140, 0, 140, 280 }, shop.shopItemList.Select(i => i.Transform.LocalPosition.X));
-        Assert.Equal("0.99usd", shop.shopItemList[0].BtnText!.Text);
+        Assert.Equal("$0.99", shop.shopItemList[0].BtnText!.Text);
         Assert.Equal(("Permanent", false), (shop.shopItemList[2].CountText!.Text, shop.shopItemList[2].TypeImage!.GameObject.ActiveSelf));
     }
 

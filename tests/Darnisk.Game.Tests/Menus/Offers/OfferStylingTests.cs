@@ -19,7 +19,7 @@ public class OfferStylingTests
     };
 
     [Theory]
-    [InlineData(false, PayVersionType.LiBaoBai, "Host ￥", "Buy")]
+    [InlineData(false, PayVersionType.LiBaoBai, "Host ￥", "Buy $1.99")]
     [InlineData(true, PayVersionType.LiBaoBai, "", "Pay 1.99 now")]
     [InlineData(true, PayVersionType.LiBaoBai, "0", "Pay 1.99 now")]
     [InlineData(true, PayVersionType.LiBaoBai, "Host ￥", "Host 1.99")]
@@ -77,4 +77,19 @@ public class OfferStylingTests
     [InlineData(0.99f, "0.99")]
     [InlineData(2f, "2")]
     public void Prices_print_in_plain_decimals(float price, string text) => Assert.Equal(text, PriceText.Of(price));
+
+    [Theory]
+    [InlineData(PayVersionType.LiBaoBai)]
+    [InlineData(PayVersionType.VedoZa)]
+    public void Every_paid_offer_shows_its_price_on_its_pay_button(PayVersionType edition)
+    {
+        using var rig = new OfferRig { Edition = edition };
+        foreach (var offer in Enum.GetValues<PayGiftType>())
+        {
+            float cost = Darnisk.Game.Data.PayData.Instance.GetCost(offer);
+            var text = PayVersionUIConfig.PayButtonText(offer);
+            Assert.DoesNotContain(PayVersionUIConfig.PriceMark, text);
+            if (cost > 0) Assert.Contains("$" + PriceText.Of(cost), text);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Darnisk.Game.Menus.Offers.Common;
 using Darnisk.Game.Offers;
+using Darnisk.Game.Menus.Common;
 
 namespace Darnisk.Game.Tests.Menus.Offers;
 
@@ -25,20 +26,28 @@ public class PurchaseServiceTests
         int grants = 0;
         PurchaseService.Buy(PayGiftType.CoinGift, () => grants++);
         Assert.Equal(1, grants);
-        Assert.Contains("asked CoinGift 0.99usd", rig.Menu.Logs);
+        Assert.Contains("asked CoinGift $0.99", rig.Menu.Logs);
         Assert.True(File.Exists(Path.Combine(rig.Menu.Folder, "PlayerData")));
     }
 
-    [Fact]
-    public void The_default_store_waits_its_confirmation_time_then_succeeds()
+    [Theory]
+    [InlineData("success", 1, PurchaseResult.Success)]
+    [InlineData("cancel", 0, PurchaseResult.Cancelled)]
+    [InlineData("fail", 0, PurchaseResult.Failed)]
+    public void The_stand_in_store_asks_on_screen_and_a_launch_option_answers_for_it(string option, int granted, PurchaseResult result)
     {
         using var rig = new OfferRig();
         PurchaseService.Store = PurchaseService.StandInStore;
+        PurchaseService.Configure(option);
         int grants = 0;
-        PurchaseService.Buy(PayGiftType.CoinGift, () => grants++);
-        Assert.Equal(0, grants);
+        var results = new List<PurchaseResult>();
+        PurchaseService.Buy(PayGiftType.CoinGift, () => grants++, results.Add);
+        var card = StoreConfirmation.Current!;
+        Assert.Equal("$0.99", card.PriceText!.Text);
+        Assert.True(card.BuyButton!.GameObject.ActiveInHierarchy && card.CancelButton!.GameObject.ActiveInHierarchy);
         Assert.True(PurchaseService.IsPending(PayGiftType.CoinGift));
-        rig.Menu.Tick(PurchaseService.ConfirmSeconds + 0.2f);
-        Assert.Equal(1, grants);
+        rig.Menu.Tick(StoreConfirmation.AutoAnswerSeconds + 0.2f);
+        Assert.Equal((granted, result), (grants, Assert.Single(results)));
+        if (result != PurchaseResult.Success) Assert.Contains("Nothing was charged", card.NoticeText!.Text);
     }
 }

@@ -13,8 +13,8 @@ public readonly record struct SignInEntry(int? Hero, int Reward, int Count)
 }
 
 /// <summary>
-/// The seven-day sign-in cycle, counted in local calendar days: signing again the next calendar day continues the
-/// cycle, a missed day or a finished day 7 starts it again at day 1, and one sign-in is allowed per calendar day.
+/// The seven-day sign-in cycle on the 24-hour rule: under a day since the last sign-in it is done; one to two days
+/// later the cycle goes on; two days or more, or a finished day 7, start it again at day 1.
 /// </summary>
 public sealed class SignInRules
 {
@@ -22,27 +22,28 @@ public sealed class SignInRules
 
     public bool IsSignIn;
     public int SignInCount;
-    /// <summary>Calendar days since the last sign-in (0 for none).</summary>
-    public int DeltaDay;
+    /// <summary>Days since the last sign-in, with the fraction (0 for none).</summary>
+    public double DeltaDay;
 
     public static SignInRules Check(string lastDate, int times, DateTime now)
     {
         var r = new SignInRules();
         var last = SaveDate.Parse(lastDate);
         if (last == null || times <= 0) return r;
-        r.DeltaDay = (now.Date - last.Value.Date).Days;
-        if (r.DeltaDay == 0) { r.IsSignIn = true; r.SignInCount = Math.Min(times, CycleDays); return r; }
-        // A last sign-in dated after today (the clock was set back) must not lock the box: start the cycle again.
-        if (r.DeltaDay < 0) { r.DeltaDay = 0; return r; }
+        // A last sign-in dated after now (the clock was set back) cannot be measured from: it counts as none, so the
+        // box is not locked until the clock catches up.
+        if (last.Value > now) return r;
+        r.DeltaDay = (now - last.Value).TotalDays;
+        if (r.DeltaDay < 1) { r.IsSignIn = true; r.SignInCount = Math.Min(times, CycleDays); return r; }
         r.SignInCount = r.DeltaDay >= 2 || times >= CycleDays ? 0 : times;
         return r;
     }
 
-    /// <summary>Takes today's sign-in; returns the cycle day it grants, or 0 when it was already taken today.</summary>
+    /// <summary>Takes today's sign-in; returns the cycle day it grants, or 0 when it was already taken.</summary>
     public int Sign()
     {
         if (IsSignIn) return 0;
-        SignInCount = DeltaDay == 1 ? SignInCount + 1 : 1;
+        SignInCount = DeltaDay >= 1 && DeltaDay <= 2 ? SignInCount + 1 : 1;
         if (SignInCount > CycleDays) SignInCount = 1;
         IsSignIn = true;
         return SignInCount;

@@ -69,6 +69,11 @@ public sealed class TurnplateControllor : MenuBox
     {
         Instance = this;
         timer = NewTimer();
+        if (PlayerData.Instance.GetTurnplatePendingAward() >= 0)
+        {
+            Log.Info("the prize of a wheel spin cut short is granted now");
+            GrantPendingAward();
+        }
         InitFlashPoint();
         bIsRolling = false;
         goStartTurnplateBt?.OnClick.Add(StartTurnplateBtOnClick);
@@ -170,6 +175,8 @@ public sealed class TurnplateControllor : MenuBox
         }
         else server.PostData(OnlineActivityUrlType.GetUserStateUrl, server.BuildPhoneInfo(), CreateAwardId);
         PlayerData.Instance.ReduceItemNum(ItemType.Score, turnPrice);
+        // The drawn prize is recorded with the charge: a game closed mid-spin saves both, and the next start grants it.
+        if (bCompleteGetProbability) PlayerData.Instance.SetTurnplatePendingAward(AwardId);
         bIsRolling = true;
         MenuHooks.PlaySound("ButtonClick");
         SetButtonDisable();
@@ -183,6 +190,7 @@ public sealed class TurnplateControllor : MenuBox
         var weights = WheelDraw.Weights(TurnplateJsonData.Instance.GetProbability(false), iArrServerProbability, iUserState);
         AwardId = WheelDraw.Draw(weights, AwardId);
         bCompleteGetProbability = true;
+        if (bIsRolling) PlayerData.Instance.SetTurnplatePendingAward(AwardId); // a late answer of a spin under way
         Log.Info("AwardId (0 - 7) : " + AwardId);
     }
 
@@ -205,43 +213,60 @@ public sealed class TurnplateControllor : MenuBox
         _spinT = 0;
     }
 
+    /// <summary>The wheel's motion advances in steps of this many seconds whatever the frame rate, so a spin takes
+    /// the same time at 10 frames a second as at 60, and no stop window is stepped over.</summary>
+    public const float SpinStep = 1f / 240;
+
     IEnumerator RotateIE()
     {
-        float t0 = 0;
+        float t0 = 0, carry = 0;
         while (true)
         {
-            float dt = Time.DeltaTime;
-            t0 += dt;
-            if (!bSlowingDown)
+            carry += Time.DeltaTime;
+            while (carry >= SpinStep)
             {
-                _spinT = Math.Min(fWaitTime, _spinT + dt);
-                float k = _spinT / fWaitTime;
-                fRotateSpeed = fMinRotateSpeed + (fMaxRotateSpeed - fMinRotateSpeed) * k * k;
+                carry -= SpinStep;
+                t0 += SpinStep;
+                if (StepSpin(t0)) goto stopped;
             }
-            else
-            {
-                _slowT = Math.Min(SlowDownTime, _slowT + dt);
-                fRotateSpeed = _slowFrom + (fMinRotateSpeed - _slowFrom) * (_slowT / SlowDownTime);
-            }
-            float target = AwardId * perAwardAngle;
-            if (bCompleteGetProbability && !bSlowingDown && t0 > fWaitTime && WheelDraw.AngleGap(angle, target) <= 5)
-            {
-                flashSpeedUp = false;
-                bSlowingDown = true;
-                _slowFrom = fRotateSpeed;
-                _slowT = 0;
-            }
-            if (bSlowingDown && fRotateSpeed < 12 && WheelDraw.AngleGap(angle, target) <= 3)
-            {
-                SetAngle(target);
-                yield return new WaitForSeconds(0.5f);
-                DealWithAwardData(AwardId);
-                bIsRolling = false;
-                yield break;
-            }
-            SetAngle(angle + fRotateSpeed * dt);
             yield return null;
         }
+    stopped:
+        yield return new WaitForSeconds(0.5f);
+        DealWithAwardData(AwardId);
+        bIsRolling = false;
+    }
+
+    /// <summary>One step of the spin; true once the wheel rests on the drawn slot.</summary>
+    bool StepSpin(float t0)
+    {
+        const float dt = SpinStep;
+        if (!bSlowingDown)
+        {
+            _spinT = Math.Min(fWaitTime, _spinT + dt);
+            float k = _spinT / fWaitTime;
+            fRotateSpeed = fMinRotateSpeed + (fMaxRotateSpeed - fMinRotateSpeed) * k * k;
+        }
+        else
+        {
+            _slowT = Math.Min(SlowDownTime, _slowT + dt);
+            fRotateSpeed = _slowFrom + (fMinRotateSpeed - _slowFrom) * (_slowT / SlowDownTime);
+        }
+        float target = AwardId * perAwardAngle;
+        if (bCompleteGetProbability && !bSlowingDown && t0 > fWaitTime && WheelDraw.AngleGap(angle, target) <= 5)
+        {
+            flashSpeedUp = false;
+            bSlowingDown = true;
+            _slowFrom = fRotateSpeed;
+            _slowT = 0;
+        }
+        if (bSlowingDown && fRotateSpeed < 12 && WheelDraw.AngleGap(angle, target) <= 3)
+        {
+            SetAngle(target);
+            return true;
+        }
+        SetAngle(angle + fRotateSpeed * dt);
+        return false;
     }
 
     void SetAngle(float a)
@@ -252,10 +277,21 @@ public sealed class TurnplateControllor : MenuBox
 
     public void DealWithAwardData(int slot)
     {
-        TurnplateData.Instance.AddAward(slot);
+        if (PlayerData.Instance.GetTurnplatePendingAward() >= 0) GrantPendingAward();
+        else TurnplateData.Instance.AddAward(slot);
         TurnplateAwardControllor.Instance?.InitData(slot, CompleteShowAwardCall);
         MenuHooks.ShowModule(UIBoxType.TurnplateAward);
         if (!EventHooks.IsVedoZa()) server.PostData(OnlineActivityUrlType.PostAwardInfoUrl, server.BuildAwardInfo(slot + 1), null);
+    }
+
+    /// <summary>Grants the recorded prize once and clears the record; nothing when none is recorded.</summary>
+    static void GrantPendingAward()
+    {
+        var data = PlayerData.Instance;
+        int slot = data.GetTurnplatePendingAward();
+        if (slot < 0) return;
+        data.SetTurnplatePendingAward(-1);
+        TurnplateData.Instance.AddAward(slot);
     }
 
     public void CompleteShowAwardCall()

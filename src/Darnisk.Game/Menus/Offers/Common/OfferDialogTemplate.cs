@@ -83,7 +83,9 @@ public static class OfferDialogTemplate
             pic.Transform.ScaleTo(1.07f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             if (pictureCaption != null) card.Add(Title("PictureCaption", pictureCaption, 30, new Vector2(0, slotsY - 78), width - 140, Plum, 7));
         }
-        p.Desc1 = Outlined("Desc1", "", 22, new Vector2(0, -height / 2 + 148), width - 120, Plum, 6);
+        // Under a picture's caption the first description goes below it, never across it.
+        float desc1Y = pictureCaption != null ? Math.Min(-height / 2 + 148, slotsY - 108) : -height / 2 + 148;
+        p.Desc1 = Outlined("Desc1", "", 22, new Vector2(0, desc1Y), width - 120, Plum, 6);
         p.Desc2 = Outlined("Desc2", "", 20, new Vector2(0, -height / 2 + 92), width - 120, Plum, 6);
         card.Add(p.Desc1); card.Add(p.Desc2);
 

@@ -64,10 +64,14 @@ public static class PayVersionUIConfig
         _cancel?.Invoke(cat.GetNeedShowCancelBt(payType));
     }
 
+    /// <summary>The pay button's text as every offer shows it: the label with the price in place of "￥".</summary>
+    public static string PayButtonText(PayGiftType payType, PayVersionData? catalogue = null) =>
+        Label(payType, catalogue).Replace(PriceMark, PriceText.Of(PayData.Instance.GetCost(payType)));
+
     /// <summary>The pay label before the price goes in: the table's, the catalogue's or the host's.</summary>
-    public static string Label(PayGiftType payType)
+    public static string Label(PayGiftType payType, PayVersionData? catalogue = null)
     {
-        var cat = PayVersionData.Instance;
+        var cat = catalogue ?? PayVersionData.Instance;
         if (!cat.GetIsJsonCtrlBt()) return PayData.Instance.GetPayBtName(payType);
         string host = PlatformSetting.PayButtonText;
         if (OfferHooks.IsVedoZa || string.IsNullOrEmpty(host) || host == "0") return cat.GetButtonText(payType);

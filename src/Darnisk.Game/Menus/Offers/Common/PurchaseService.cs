@@ -1,5 +1,4 @@
 using Darnisk.Engine.Core;
-using Darnisk.Engine.Tweening;
 using Darnisk.Game.Data;
 using Darnisk.Game.Offers;
 
@@ -8,29 +7,37 @@ namespace Darnisk.Game.Menus.Offers.Common;
 public enum PurchaseResult { Success, Failed, Cancelled }
 
 /// <summary>
-/// The one way an offer is paid for. There is no store on the desktop: the stand-in store answers after a short
-/// confirmation with <see cref="DefaultOutcome"/>. A success grants the goods exactly once and saves; a failure or a
-/// cancel grants nothing. One purchase per offer can be under way at a time, so a second press waits for the first.
+/// The one way an offer is paid for. There is no store on the desktop: the stand-in store asks the player in the game's
+/// own confirmation (the offer, its price, Buy and Cancel); --store success|cancel|fail makes it answer by itself. A
+/// success grants the goods exactly once and saves; a failure or a cancel grants nothing and the card says so. One
+/// purchase per offer can be under way at a time, so a second press waits for the first.
 /// </summary>
 public static class PurchaseService
 {
     /// <summary>The store: offer, price text and the answer callback. Tests replace it to answer as they need.</summary>
     public static Action<PayGiftType, string, Action<PurchaseResult>> Store = StandInStore;
-    public static PurchaseResult DefaultOutcome = PurchaseResult.Success;
-    /// <summary>How long the stand-in store's confirmation shows before it answers.</summary>
-    public static float ConfirmSeconds = 0.35f;
+    /// <summary>The answer set by --store; null lets the player answer.</summary>
+    public static PurchaseResult? AutoAnswer;
 
     static readonly HashSet<PayGiftType> _pending = new();
 
     static PurchaseService() => Runtime.Resetting += () =>
     {
         Store = StandInStore;
-        DefaultOutcome = PurchaseResult.Success;
-        ConfirmSeconds = 0.35f;
+        AutoAnswer = null;
         _pending.Clear();
     };
 
     public static bool IsPending(PayGiftType payId) => _pending.Contains(payId);
+
+    /// <summary>Applies --store: "success", "cancel" or "fail" (anything else, or null, lets the player answer).</summary>
+    public static void Configure(string? answer) => AutoAnswer = answer switch
+    {
+        "success" => PurchaseResult.Success,
+        "cancel" => PurchaseResult.Cancelled,
+        "fail" => PurchaseResult.Failed,
+        _ => null,
+    };
 
     /// <summary>
     /// Asks the store for an offer; on success runs <paramref name="grant"/> once and saves, then reports the result.
@@ -43,7 +50,7 @@ public static class PurchaseService
             Log.Info($"purchase of {payId} is already under way; press ignored");
             return false;
         }
-        string price = PriceText.Usd(SafeCost(payId));
+        string price = PriceText.Dollars(SafeCost(payId));
         Log.Info($"purchase of {payId} at {price}: waiting for the store");
         bool answered = false;
         try
@@ -82,9 +89,6 @@ public static class PurchaseService
         catch (Exception ex) { Log.Exception($"no price for {payId}", ex); return 0; }
     }
 
-    public static void StandInStore(PayGiftType payId, string price, Action<PurchaseResult> answer)
-    {
-        if (ConfirmSeconds <= 0) { answer(DefaultOutcome); return; }
-        Tween.Sequence().AppendInterval(ConfirmSeconds).AppendCallback(() => answer(DefaultOutcome));
-    }
+    public static void StandInStore(PayGiftType payId, string price, Action<PurchaseResult> answer) =>
+        StoreConfirmation.Show(payId, price, answer, AutoAnswer);
 }

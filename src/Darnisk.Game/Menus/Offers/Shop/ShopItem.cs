@@ -28,7 +28,7 @@ public sealed class ShopItem : Behaviour
         SetIconImage(shop.GetGiftIcon(index));
         SetTitleText(shop.GetItemName(index));
         itemType = shop.GetItemType(index);
-        string price = PriceText.Usd(shop.GetCost(index));
+        string price = PriceText.Dollars(shop.GetCost(index));
         if (itemType == ItemType.DoubleCoin)
         {
             if (CountText != null) { CountText.Transform.LocalPosition = Vector3.Zero; CountText.Text = "Permanent"; }

@@ -23,6 +23,9 @@ public sealed class ShopSecondSureControllor : MenuBox
     public PayGiftType payType;
     public Transform? Card;
 
+    /// <summary>Where the row's count stands, and the buy button alone or beside the cancel button (below every text).</summary>
+    public static readonly Vector2 CountAt = new(120, 62), BuyAlone = new(0, -122), BuyBeside = new(105, -122), CancelAt = new(-125, -122);
+
     static ShopSecondSureControllor() => Runtime.Resetting += () => Instance = null;
 
     public override UIBoxType BoxType => UIBoxType.ShopSecondSure;
@@ -55,7 +58,7 @@ public sealed class ShopSecondSureControllor : MenuBox
             if (ImageGiftType != null) { ImageGiftType.GameObject.SetActive(true); ImageGiftType.SpriteName = shop.GetIconName(index); }
             if (textGiftCount != null) textGiftCount.Text = iCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (textGiftCount != null) textGiftCount.Transform.LocalPosition = new Vector3(70, -111, 0);
+        if (textGiftCount != null) textGiftCount.Transform.LocalPosition = new Vector3(CountAt, 0);
         PayVersionUIConfig.PayUIConfig(payType, textHint, textAdWords, textDesc1, textDesc2, textPayBt, imageCloseBt,
             goBuyButton?.GameObject.GetComponent<UiCollider>(), SetCancelBt);
     }
@@ -68,6 +71,7 @@ public sealed class ShopSecondSureControllor : MenuBox
             if (textPayBt != null) textPayBt.Text = textPayBt.Text.Replace("30", "20");
         }
         goCancelBtn?.GameObject.SetActive(state);
+        if (goBuyButton != null) goBuyButton.Position = state ? BuyBeside : BuyAlone;
     }
 
     public override void Show()

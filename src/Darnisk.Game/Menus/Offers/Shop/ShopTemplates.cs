@@ -74,16 +74,22 @@ public static class ShopSecondSureTemplate
     {
         var p = OfferDialogTemplate.Build("ShopSecondSure", OfferDialogTemplate.LayerOf("ShopSecondSure"), 540, 360, "Confirm", 0);
         var c = p.Root.GameObject.AddComponent<ShopSecondSureControllor>();
-        p.Card.Add(new UiSprite("Halo", "UI_libao01_hg") { Position = new Vector2(-110, 30), Width = 260, Height = 170, Depth = 3 });
-        c.imageGiftIcon = Icon("GiftIcon", "shop_coin", new Vector2(-110, 34), 130, 5);
+        // The picture on the left; on the right what the row gives and its descriptions; the buttons below, clear of
+        // every text.
+        p.Card.Add(new UiSprite("Halo", "UI_libao01_hg") { Position = new Vector2(-125, 30), Width = 240, Height = 160, Depth = 3 });
+        c.imageGiftIcon = Icon("GiftIcon", "shop_coin", new Vector2(-125, 32), 124, 5);
         p.Card.Add(c.imageGiftIcon);
-        c.ImageGiftType = Icon("GiftType", "coin_icon", new Vector2(20, -111), 44, 7);
+        c.ImageGiftType = Icon("GiftType", "coin_icon", new Vector2(ShopSecondSureControllor.CountAt.X - 70, ShopSecondSureControllor.CountAt.Y), 44, 7);
         p.Card.Add(c.ImageGiftType);
-        c.textGiftCount = Title("GiftCount", "", 34, new Vector2(70, -111), 200, OfferDialogTemplate.Plum, 7);
+        c.textGiftCount = Title("GiftCount", "", 34, ShopSecondSureControllor.CountAt, 150, OfferDialogTemplate.Plum, 7);
         p.Card.Add(c.textGiftCount);
-        // The confirmation keeps its buttons where the template puts them.
-        p.Buy.Position = new Vector2(110, -40);
-        p.Cancel.Position = new Vector2(110, 50);
+        p.Desc1.Position = new Vector2(100, 8);
+        p.Desc1.Width = 220;
+        p.Desc2.Position = new Vector2(100, -34);
+        p.Desc2.Width = 220;
+        p.Hint2.Position = new Vector2(0, -64);
+        p.Buy.Position = ShopSecondSureControllor.BuyAlone;
+        p.Cancel.Position = ShopSecondSureControllor.CancelAt;
         c.goBuyButton = p.Buy; c.goCancelBtn = p.Cancel; c.goCloseButton = p.Close;
         c.textTitleText = p.Title; c.textHint = p.Hint1; c.textAdWords = p.Hint2; c.textDesc1 = p.Desc1; c.textDesc2 = p.Desc2;
         c.textPayBt = p.PayText; c.imageCloseBt = p.Close; c.Card = p.Card.Transform;
