@@ -91,7 +91,7 @@ public static class Program
             Console.Error.WriteLine($"Darnisk: {reason}");
             return 1;
         }
-        var window = new WindowHost();
+        var window = new WindowHost { FrameStep = options.FrameStep };
         if (!window.Open())
         {
             Console.Error.WriteLine("Darnisk: the window could not be opened");
