@@ -111,7 +111,7 @@ public static class Program
             Console.Error.WriteLine($"Darnisk: {reason}");
             return 1;
         }
-        var window = new WindowHost(width: options.Width, height: options.Height);
+        var window = new WindowHost(width: options.Width, height: options.Height) { FrameStep = options.FrameStep };
         if (!window.Open())
         {
             Console.Error.WriteLine("Darnisk: the window could not be opened");

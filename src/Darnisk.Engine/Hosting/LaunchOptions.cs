@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public string? ScriptPath { get; set; }
     public int? Seed { get; set; }
     public string? DataDir { get; set; }
+    /// <summary>Each window frame advances the game by exactly one target frame, however long it took to draw.</summary>
+    public bool FrameStep { get; set; }
     public bool Log { get; set; }
     public bool Help { get; set; }
     /// <summary>The window's size (--size WxH, 1280 x 720 by default); the headless host lays the UI out for it too.</summary>
@@ -58,6 +60,7 @@ public sealed class LaunchOptions
           --seed N               seed the game's random source
           --data-dir DIR         folder for saves, preferences and the log
           --log                  write the log to stderr and DIR/log.txt
+          --frame-step           every window frame advances the game by 1/30 s, however slow the drawing
           --help                 show this text
 
         Game options:
@@ -164,6 +167,8 @@ public sealed class LaunchOptions
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     if (!OneOf(v, out var drive, "auto")) return Fail($"--drive takes 'auto', not '{v}'", out error);
                     o.Drive = drive; break;
+                case "--frame-step":
+                    o.FrameStep = true; break;
                 case "--quality":
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     if (!OneOf(v, out var quality, "High", "Middle", "Low")) return Fail($"--quality is High, Middle or Low, not '{v}'", out error);
@@ -218,6 +223,7 @@ public sealed class LaunchOptions
         if (Seed is { } s) Add($"--seed {s}");
         if (DataDir != null) Add($"--data-dir {DataDir}");
         if (Log) Add("--log");
+        if (FrameStep) Add("--frame-step");
         if (Scene != null) Add($"--scene {Scene}");
         if (Level is { } l) Add($"--level {l}");
         if (Mode != null) Add($"--mode {Mode}");

@@ -25,6 +25,8 @@ public sealed class WindowHost
     public static Color ClearColor { get; set; } = new(24, 28, 40, 255);
     public int FramesRun { get; private set; }
     public bool IsOpen => _open;
+    /// <summary>Each frame advances the game by one target frame, however long it took (recordings, screenshots).</summary>
+    public bool FrameStep { get; set; }
 
     public WindowHost(string title = "Darnisk Kart", int width = 1280, int height = 720)
     {
@@ -149,7 +151,7 @@ public sealed class WindowHost
         WatchFocus();
         UpdateSize();
         double now = Runtime.ClockSeconds;
-        double dt = FramesRun == 0 ? 1.0 / Math.Max(1, Time.TargetFrameRate) : now - _lastClock;
+        double dt = FramesRun == 0 || FrameStep ? 1.0 / Math.Max(1, Time.TargetFrameRate) : now - _lastClock;
         _lastClock = now;
         Runtime.Tick(dt);
         FramesRun++;

@@ -99,7 +99,7 @@ public static class UiPointer
             UiDrawOrder bestOrder = default;
             foreach (var (col, index) in scene.Colliders)
             {
-                if (!col.Enabled || !cam.Routes(col.GameObject.Layer) || !col.Contains(p)) continue;
+                if (!col.Enabled || !cam.Routes(col.GameObject.Layer) || !col.Contains(p) || UiInputBlocker.Covers(col.GameObject)) continue;
                 if (col.GameObject.GetComponentInParent<UiPanel>() is { } panel && !panel.IsVisible(p)) continue;
                 var order = UiDrawOrder.Of(col.GameObject, index);
                 if (best == null || order > bestOrder) { best = col; bestOrder = order; }

@@ -163,6 +163,8 @@ public sealed class UIGuideControllor : MenuBox
         if (!OpenBox()) { Log.Warning($"tutorial: the guide box could not open for {guideType}"); return false; }
         curGuide = guideType;
         Log.Info($"tutorial step {guideType} shown");
+        Darnisk.Game.Services.StatisticsManager.SendEvent(Darnisk.Game.Services.StatisticsEventType.Guide,
+            new[] { "UIGuide", guideType + " max_level" + (Save?.GetCurrentChallengeLevel() ?? 0).ToString(CultureInfo.InvariantCulture) });
         foreach (var o in Overlays.Values) o.SetActive(false);
         BubbleTran?.GameObject.SetActive(false);
         HandGO?.SetActive(false);
@@ -473,6 +475,7 @@ public sealed class UIGuideControllor : MenuBox
         MainInterfaceControllor.Instance?.LeftOnClick();
         if (Show(UIGuideType.MainInterfaceStartGameGuide)) ShowBubbleTipByID(3);
         MenuHooks.SetMaskLayer(11);
+        ActorCameraController1.Instance?.SetCameraDepth(4);
     }
 
     /// <summary>The handler a replica runs, by step.</summary>

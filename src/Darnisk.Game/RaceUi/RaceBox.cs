@@ -12,7 +12,20 @@ public abstract class RaceBox : UIBoxBase
     protected RaceBox() => preBoxType = UIBoxType.GamePlayerUI;
 
     public override void Init() => base.Init();
-    public override void Show() => GameObject.SetActive(true);
-    public override void Hide() => GameObject.SetActive(false);
+
+    /// <summary>Activates the box and plays its show tween when its template has one.</summary>
+    public override void Show()
+    {
+        GameObject.SetActive(true);
+        GameObject.GetComponent<UIBoxTween>()?.ShowUIBoxTween();
+    }
+
+    /// <summary>Plays the box's hide tween, which deactivates it at its end; without one the box goes at once.</summary>
+    public override void Hide()
+    {
+        if (GameObject.GetComponent<UIBoxTween>() is { } tween) tween.HideUIBoxTween();
+        else GameObject.SetActive(false);
+    }
+
     public override void Back() { }
 }

@@ -44,6 +44,8 @@ public static class ShellTemplates
         });
         Templates.Register(LoadingPage.TemplatePath, BuildLoadingPage);
         Templates.Register(PublicSceneObject.MarkerTemplate, BuildFocusMarker);
+        // Every UI text that sets a line width wraps by the game's rule.
+        UiLabel.HardWrap = TextLayer.WarpWord;
         Templates.Register("UIScene/FingerGuide", BuildFingerGuide);
         BoxTemplates.Register("TranslucentUIMask", BuildBackdrop);
         BoxTemplates.Register("MainBg", BuildMainBg);
@@ -101,6 +103,10 @@ public static class ShellTemplates
         bg.Add(new UiSprite("Particle System (3)", StartupSprites.Glow) { Width = 80, Height = 80 });
         ring.Transform.ScaleTo(1.25f, 0.55f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         var root = new UiPanel("FingerGuide") { bg, ring, finger };
+        // The rings are the pointer's particle effects: gone on a Low-quality machine, the finger stays.
+        ring.GameObject.AddComponent<ParticleLayer>();
+        bg.GameObject.AddComponent<ParticleLayer>();
+        root.GameObject.AddComponent<QualityParticleControl>();
         return root.GameObject;
     }
 

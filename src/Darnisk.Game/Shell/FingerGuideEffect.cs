@@ -22,8 +22,12 @@ public sealed class FingerGuideEffect : Behaviour
 
     protected override void OnEnable()
     {
-        if (GlobalData.FirstIn) return;
-        if (!PlatformSetting.PlayFingerGuide && !IgnoreVisibleConfig) return;
+        if (GlobalData.FirstIn || (!PlatformSetting.PlayFingerGuide && !IgnoreVisibleConfig))
+        {
+            // Switched off since the pointer was made: it stays away.
+            Transform.Find("FingerGuide")?.GameObject.SetActive(false);
+            return;
+        }
         InitFinger();
         StartFingerGuideEffect();
     }

@@ -42,8 +42,9 @@ public class HudGiftButtonTests
         Assert.True(gift.goCloseButton);
         // The shipped fly bomb lasts no time; a longer one shows its sweep here.
         GameItemButtons.Instance!.flyBomb.skillTime = 5;
+        h.Tick(12); // the box has arrived (it slides or scales in)
         Tap("goBuyButton");
-        h.Tick(2);
+        h.Tick(12); // and has shrunk away
         Assert.False(gift.GameObject.ActiveInHierarchy);
         Assert.False(RaceHarness.State.IsPause);
         Assert.Equal(new[] { PropType.FlyBmob }, fired);

@@ -14,7 +14,7 @@ public static class RaceOfferBox
     public static void Register(string type, Func<GameObject> create) => RaceBoxes.Add(type, parent =>
     {
         Art.Menus.MenuSprites.Register();
-        var go = create();
+        var go = Darnisk.Game.Shell.BoxTweens.Attach(type, create());
         go.Transform.SetParent(parent, false);
         var box = go.GetComponent<MenuBox>();
         if (box == null) { Log.Error($"race box {type} has no box"); GameObject.Destroy(go); }
