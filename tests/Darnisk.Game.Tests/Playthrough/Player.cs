@@ -22,6 +22,8 @@ internal sealed class Player(GameRun run, Via via)
     public Player Press(string path, float timeout = 15)
     {
         run.WaitFor(path, timeout);
+        // A box slides in: a player waits for the button to arrive where a tap reaches it (and to stop moving).
+        run.Host.RunUntil(() => NewPlayerTests.Reachable(path) && Still(path), 5);
         switch (Via)
         {
             case Via.Pointer: Drive.Click(path); break;
@@ -65,6 +67,16 @@ internal sealed class Player(GameRun run, Via via)
             .LastOrDefault(NewPlayerTests.Reachable)
             ?? throw new AutomationException($"no back or close button to press; tappable now:\n{GameRun.Tappable()}");
         Press(close);
+    }
+
+    System.Numerics.Vector2? _lastAt;
+
+    bool Still(string path)
+    {
+        var at = Automation.ScreenCentre(path, out _);
+        bool still = at != null && _lastAt != null && System.Numerics.Vector2.Distance(at.Value, _lastAt.Value) < 0.5f;
+        _lastAt = at;
+        return still;
     }
 
     public Player Back()
