@@ -397,7 +397,7 @@ public sealed class GameEndingScoreControllor : RaceBox
     IEnumerator LeaveIE(Func<string?> target)
     {
         bool waiting = CheckAutoGift();
-        while (waiting && GameUIManager.Instance?.curBoxType == "OneKeyToFullLevel") yield return null;
+        while (waiting && GameUIManager.Instance?.curBoxType == Data.UIBoxType.OneKeyToFullLevel) yield return null;
         var box = target();
         if (box != null) { Leave(box); yield break; }
         RestartCall();

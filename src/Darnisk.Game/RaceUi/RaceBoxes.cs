@@ -26,7 +26,7 @@ public static class RaceBoxes
         Darnisk.Game.Scenes.GameSceneBuilder.Built += RaceSceneParts.Add;
     }
 
-    public static void Add(string type, Func<Transform, RaceBox?> create)
+    public static void Add(string type, Func<Transform, Darnisk.Game.Shell.UIBoxBase?> create)
     {
         GameUIManager.Registry.RemoveAll(r => r.Type == type);
         GameUIManager.Registry.Add((type, create));

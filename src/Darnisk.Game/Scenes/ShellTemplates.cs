@@ -88,9 +88,10 @@ public static class ShellTemplates
 
     static GameObject BuildFocusMarker()
     {
+        // A thick frame that breathes and flashes, so the focused button is plain to see from the sofa.
         var marker = new UiSprite("AndroidTVPoint", StartupSprites.FocusMarker) { Type = UiSpriteType.Sliced, Width = 150, Height = 84, SortingOrder = 19 };
-        marker.Add(new UiSprite("Glow", StartupSprites.Glow) { Width = 120, Height = 120, Color = new UiColor(1, 1, 1, 0.5f) });
-        marker.Transform.ScaleTo(1.08f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        marker.Transform.ScaleTo(1.07f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        marker.FadeTo(0.8f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         return marker.GameObject;
     }
 

@@ -111,12 +111,8 @@ public sealed class CharacterDetailControllor : MenuBox
         PropertyDisplayControllor.Instance?.ChangeLayer();
         var data = PlayerData.Instance;
         bool guide = data.GetUIGuideState(UIGuideType.CharaterDetailGuide);
-        if (GlobalData.IsSignIn && guide && data.GetCurrentChallengeLevel() == 3 && modelIndex == 0
-            && slots.Count > 0 && ModelIdTool.GetModelLevel(slots.Ids[0]) == 1)
-        {
-            MenuHooks.ShowGuide(UIGuideType.CharaterDetailGuide);
-            MenuHooks.ShowBubbleTip(4);
-        }
+        bool guideStep = GlobalData.IsSignIn && guide && data.GetCurrentChallengeLevel() == 3 && modelIndex == 0
+            && slots.Count > 0 && ModelIdTool.GetModelLevel(slots.Ids[0]) == 1;
         base.Show();
         Transform.LocalPosition = GlobalData.ShowPos;
         LeftContent?.KillTweens();
@@ -134,6 +130,12 @@ public sealed class CharacterDetailControllor : MenuBox
         ShowSlot(false);
         pagePoint?.Init(modelCount, modelIndex, false);
         SetButtonData();
+        // The step lights the upgrade button once the box and its panel are in place, so its copy lands on it.
+        if (guideStep)
+        {
+            MenuHooks.ShowGuide(UIGuideType.CharaterDetailGuide);
+            MenuHooks.ShowBubbleTip(4);
+        }
         CancelInvoke(nameof(DelayCheckAutoGift));
         Invoke(nameof(DelayCheckAutoGift), GlobalData.PlayTime);
         ShowModelAnim();

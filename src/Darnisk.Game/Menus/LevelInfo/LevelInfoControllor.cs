@@ -136,16 +136,6 @@ public sealed class LevelInfoControllor : MenuBox
         base.Show();
         var data = PlayerData.Instance;
         int level = data.GetCurrentChallengeLevel();
-        if (data.GetUIGuideState(UIGuideType.LevelInfoGuide))
-        {
-            if (level == 2) MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
-            else if (level == 4)
-            {
-                MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
-                MenuHooks.ShowBubbleTip(1);
-                MenuHooks.SetMaskLayer(12);
-            }
-        }
         LeftContent?.KillTweens();
         RightContent?.KillTweens();
         bool animate = MenuHooks.IsHighQuality() && level != 1 && level != 2 && level != 4;
@@ -166,6 +156,18 @@ public sealed class LevelInfoControllor : MenuBox
         pagePoint?.Init(modelCount, modelIndex, false);
         SetButtonData();
         ShowModelAnim();
+        // The tutorial lights Start only once the panel holding it is in place and Start is the button shown: lit
+        // earlier, its copy sat where the panel was parked, off the screen, and the player had nothing to press.
+        if (data.GetUIGuideState(UIGuideType.LevelInfoGuide))
+        {
+            if (level == 2) MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
+            else if (level == 4)
+            {
+                MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
+                MenuHooks.ShowBubbleTip(1);
+                MenuHooks.SetMaskLayer(12);
+            }
+        }
         if (MenuHooks.IsLevelFinished()) MenuHooks.RequestRating();
     }
 

@@ -131,7 +131,7 @@ public sealed class GiftPackageControllor : MenuBox
         base.Hide();
         OfferHooks.HideBox(UIBoxType.GiftPackage);
         // Over the race's HUD or countdown the race goes on; over another race box it stays paused.
-        if (OfferHooks.InRaceScene && Darnisk.Game.RaceUi.GameUIManager.Instance is { } race && race.curBoxType is "GamePlayerUI" or "GameSkill")
+        if (OfferHooks.InRaceScene && Darnisk.Game.RaceUi.GameUIManager.Instance is { } race && race.curBoxType is UIBoxType.GamePlayerUI or UIBoxType.GameSkill)
             Darnisk.Game.Race.GameController.Instance?.ResumeGame();
     }
 
