@@ -15,6 +15,13 @@ namespace Darnisk;
 /// <summary>Starts the game once the host is up: the engine systems, the templates and scenes, then the first scene.</summary>
 public static class GameBoot
 {
+    /// <summary>The race options checked against the shipped tables; null when they hold, else why not.</summary>
+    public static string? Check(LaunchOptions options)
+    {
+        try { return RaceLaunch.Check(options.Level, options.Hero, options.Scene); }
+        catch (Exception ex) { return $"the shipped tables could not be read to check the options ({ex.Message})"; }
+    }
+
     /// <summary>Runs after every <see cref="Runtime.Reset"/>; the order matters (host messages before the settings read them).</summary>
     public static void Install(LaunchOptions options)
     {
@@ -37,7 +44,6 @@ public static class GameBoot
         RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive, code => AppLifecycle.Quit(code));
         // The game always opens behind the loading page: the menu unless a registered scene is asked for.
         var first = options.Scene is { } s && SceneManager.Has(s) ? s : UISceneBuilder.SceneName;
-        if (options.Scene != null && first != options.Scene) Log.Warning($"no scene named {options.Scene}; starting in {first}");
         SceneManager.Load(first);
     }
 }

@@ -7,7 +7,7 @@ namespace Darnisk;
 /// <summary>The executable: reads the command line, picks the host, boots the game and returns the exit code.</summary>
 public static class Program
 {
-    /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line or missing script.</summary>
+    /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line (an option outside the shipped tables too) or missing script.</summary>
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -55,6 +55,11 @@ public static class Program
 
         GameRandom.Reseed(options.Seed);
         Runtime.Reset();
+        if (GameBoot.Check(options) is { } bad)
+        {
+            Console.Error.WriteLine($"Darnisk: {bad}");
+            return 2;
+        }
 
         ScriptRunner? script = null;
         if (options.ScriptPath != null)

@@ -68,7 +68,8 @@ public static class SecurityTool
         {
             var stored = KeyStore.Get(PasswordKey);
             if (!string.IsNullOrEmpty(stored)) return stored;
-            Log.Warning("key in null.");
+            // A first start has no password yet: expected, so not a warning.
+            Log.Info("key in null.");
             var id = DeviceFigures.UniqueId;
             if (id.Length < 8 || !IsAscii(id.AsSpan(0, 8)))
                 id = Convert.ToHexString(RandomNumberGenerator.GetBytes(8));

@@ -501,6 +501,10 @@ public sealed class UIGuideControllor : MenuBox
     public bool IsPromptActive(string overlayName) =>
         GameObject.ActiveInHierarchy && Overlays.Values.Any(o => o.Name == overlayName && o.ActiveSelf);
 
+    /// <summary>The button of the step shown now, or null when no step is up.</summary>
+    public UiButton? CurrentReplica =>
+        curGuide != 0 && GameObject.ActiveInHierarchy && Replicas.GetValueOrDefault(curGuide) is { } r && r.GameObject.ActiveInHierarchy ? r : null;
+
     /// <summary>Taps the replica of the step shown now, as a player would (test drivers); false when no step is up.</summary>
     public bool ClickCurrent()
     {

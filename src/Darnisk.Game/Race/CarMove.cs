@@ -24,6 +24,8 @@ public class CarMove : Behaviour
     public CarType carType = CarType.NormalCar;
     public float explodeSpeed = 10;
     public PropControl? propCon;
+    /// <summary>The car's own effects (stun stars, drift sparks and traces); none on traffic cars.</summary>
+    public Effects.CarParticleControl? carParticleCon;
     public float speed = 1;
     public float acceleration = 0.1f;
     public float maxSpeed = 30;
@@ -82,6 +84,7 @@ public class CarMove : Behaviour
     public void StartRun()
     {
         propCon = GameObject.GetComponent<PropControl>();
+        carParticleCon = GameObject.GetComponent<Effects.CarParticleControl>();
         roadPath = RoadPathManager.Instance;
         if (roadPath != null)
         {
@@ -282,18 +285,49 @@ public class CarMove : Behaviour
     void ShowDriftEffect()
     {
         if (!isPlayer) return;
-        if (MathF.Abs(changeAngle) > maxChangeAngle - 10 && !(propCon?.isShapeShift ?? false))
+        var fx = Fx;
+        float angle = MathF.Abs(changeAngle);
+        // Sparks fly from the wheels along the travel above a slight yaw; tyre traces trail behind a hard one.
+        if (angle > 15 && fx != null && !isCarExplode && !isSliping)
         {
-            RaceHooks.PlayDriftSound("Drifting");
-            CarCameraFollow.Instance?.SetSpeedUpEffect(true);
+            fx.ShowSpark();
+            Point(fx.sparkList, curCenterMoveDir);
         }
+        if (angle > maxChangeAngle - 10 && fx != null)
+        {
+            fx.ShowTrace();
+            Point(fx.traceList, -curCenterMoveDir);
+            if (!(propCon?.isShapeShift ?? false))
+            {
+                RaceHooks.PlayDriftSound("Drifting");
+                CarCameraFollow.Instance?.SetSpeedUpEffect(true);
+            }
+        }
+    }
+
+    static void Point(List<Transform> list, Vector3 dir)
+    {
+        if (dir.LengthSquared() < 1e-12f) return;
+        var q = MathUtil.LookRotation(Vector3.Normalize(dir));
+        foreach (var t in list) t.Rotation = q;
     }
 
     void HideDriftEffect()
     {
-        if (!isPlayer) return;
+        if (!isPlayer || Fx is not { } fx) return;
+        fx.HideSpark();
+        fx.HideTrace();
         RaceHooks.StopDriftSound("Drifting");
         if (!(propCon?.isSpeedAdd ?? false) && !(propCon?.isSpeedUp ?? false)) CarCameraFollow.Instance?.SetSpeedUpEffect(false);
+    }
+
+    Effects.CarParticleControl? Fx => carParticleCon != null && IsAlive(carParticleCon) ? carParticleCon : carParticleCon = GameObject.GetComponent<Effects.CarParticleControl>();
+
+    /// <summary>The contact blast, a scene effect that rides with the car.</summary>
+    void PlayContactBlast(Vector3 at)
+    {
+        var s = Effects.SceneParticleController.Instance;
+        if (s != null && IsAlive(s)) s.PlayParticle("explosion", at, Transform, 0);
     }
 
     // ---- contacts ----
@@ -328,11 +362,20 @@ public class CarMove : Behaviour
                 if (isPlayer && GameData.Instance != null) GameData.Instance.crashCount += 1;
                 if (isPlayer || other.isPlayer) RaceHooks.PlaySound("CarCrash");
             }
+            PlayContactBlast(Transform.Position + 3 * Transform.Forward + Transform.Up);
             return;
         }
         float step = other.IsInvincible() ? 3.3f : 2f;
-        if (xOffset < other.xOffset) ChangeOffsetTo(xOffset - step, true);
-        else if (xOffset > other.xOffset) ChangeOffsetTo(xOffset + step, true);
+        if (xOffset < other.xOffset)
+        {
+            ChangeOffsetTo(xOffset - step, true);
+            PlayContactBlast(Transform.Position - 1.8f * Transform.Right + Transform.Up);
+        }
+        else if (xOffset > other.xOffset)
+        {
+            ChangeOffsetTo(xOffset + step, true);
+            PlayContactBlast(Transform.Position + 1.8f * Transform.Right + Transform.Up);
+        }
     }
 
     // ---- timed stops ----
@@ -384,6 +427,8 @@ public class CarMove : Behaviour
         isRunning = false;
         StopRoutine(nameof(IECarExplode));
         StartRoutine(IECarExplode(), nameof(IECarExplode));
+        Fx?.HideSpark();
+        Fx?.HideTrace();
         if (isPlayer) CarCameraFollow.Instance?.ActiveShake(0.5f, 1f);
     }
 
@@ -412,6 +457,8 @@ public class CarMove : Behaviour
         isRunning = false;
         StopRoutine(nameof(IECarSlip));
         StartRoutine(IECarSlip(), nameof(IECarSlip));
+        Fx?.HideSpark();
+        Fx?.HideTrace();
     }
 
     IEnumerator IECarSlip()
@@ -438,6 +485,7 @@ public class CarMove : Behaviour
         speed = 0;
         isRunning = false;
         isLighting = true;
+        Fx?.PlayParticle(Effects.CarParticleType.Vertigo, true, Effects.CarParticleControl.VertigoTime);
         StopRoutine(nameof(IECarVertigo));
         StartRoutine(IECarVertigo(), nameof(IECarVertigo));
     }
@@ -456,6 +504,7 @@ public class CarMove : Behaviour
     public void CarLighting(float skillTime)
     {
         if (!GameObject.ActiveInHierarchy) return;
+        Fx?.PlayParticle(Effects.CarParticleType.Lighting, true, Effects.CarParticleControl.LightingTime);
         CarVertigo(skillTime);
     }
 }

@@ -16,6 +16,8 @@ public sealed class GameController : Behaviour
     public const float HintWinSeconds = 3f, HintFailSeconds = 2f, RankSeconds = 5f;
 
     bool _resultsShown;
+    /// <summary>The race has ended for the player (won or lost): pickups no longer open boxes.</summary>
+    public bool isGameFinished;
 
     static GameController() => Runtime.Resetting += () => Instance = null;
 
@@ -94,6 +96,9 @@ public sealed class GameController : Behaviour
         RaceHooks.SetBackKeyEnabled(false);
         CarManager.Instance?.SetFinalRank();
         if (GameData.Instance != null) GameData.Instance.IsWin = isWin;
+        isGameFinished = true;
+        // Nothing more is laid on the road behind the hint.
+        if (EngineObject.IsAlive(Items.CreatePropManager.Instance)) Items.CreatePropManager.Instance!.GameObject.SetActive(false);
         int hint;
         var driver = Effects.RaceEffects.DriverOf(PlayerCarControl.Instance?.carMove);
         if (isWin)

@@ -30,7 +30,12 @@ public partial class PropControl : Behaviour
 
     static bool Paused => RaceClock.Paused;
 
-    public virtual void Init() => carMove = GameObject.GetComponent<CarMove>();
+    public virtual void Init()
+    {
+        carMove = GameObject.GetComponent<CarMove>();
+        // Only the player's car carries the magnet's volume.
+        if (isPlayer) magnetCheckGO = Transform.Find(Props.MagnetCheck.ChildName)?.GameObject;
+    }
 
     // ---- the held power-up ----
 

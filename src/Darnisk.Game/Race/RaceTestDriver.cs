@@ -38,8 +38,10 @@ public sealed class RaceTestDriver : Behaviour
 
     /// <summary>Taps the tutorial step on screen, as a player would; false when none is up.</summary>
     public static Func<bool> ClickGuide = () => false;
+    /// <summary>The button of the tutorial step on screen, which the driver taps through the pointer; null when none is up.</summary>
+    public static Func<GameObject?> CurrentGuideButton = () => null;
 
-    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; ClickGuide = () => false; };
+    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; ClickGuide = () => false; CurrentGuideButton = () => null; };
 
     /// <summary>The cycle asked for in the environment, or null.</summary>
     public static PropType[]? PropsFromEnvironment(string? value)
@@ -55,7 +57,11 @@ public sealed class RaceTestDriver : Behaviour
         return list.Count > 0 ? list.ToArray() : null;
     }
 
-    protected override void Start() => PropCycle ??= PropsFromEnvironment(Environment.GetEnvironmentVariable("DARNISK_DRIVER_PROPS"));
+    protected override void Start()
+    {
+        PropCycle ??= PropsFromEnvironment(Environment.GetEnvironmentVariable("DARNISK_DRIVER_PROPS"));
+        if (Environment.GetEnvironmentVariable("DARNISK_DRIVER_CONTINUE") == "1") RaceBoxAnswers.TakeContinue = true;
+    }
 
     void FireProps()
     {
@@ -89,8 +95,9 @@ public sealed class RaceTestDriver : Behaviour
     {
         var car = PlayerCarControl.Instance?.carMove;
         if (car == null) return;
+        if (CurrentGuideButton() is { } step) { RaceBoxAnswers.AnswerGuide(_keys, step); return; }
         if (ClickGuide()) return;
-        if (GameData.Instance is not { IsPause: false })
+        if (RaceBoxAnswers.Answer(_keys) || GameData.Instance is not { IsPause: false })
         {
             // Keys pressed while the race stands are not taken; press afresh once it runs.
             Set(Key.Left, false, ref _left);

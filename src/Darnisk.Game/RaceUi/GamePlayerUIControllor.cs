@@ -77,6 +77,13 @@ public sealed class GamePlayerUIControllor : RaceBox
         int challenge = data.GetCurrentChallengeLevel();
         if (challenge == 1) pickPropBtnVisible = leftBtnVisible = rightBtnVisible = giftBtnVisible = pauseBtnVisible = false;
         if (challenge <= 2) itemBtnsVisible = false;
+        if (IsHalvetic()) giftBtnVisible = false;
+    }
+
+    static bool IsHalvetic()
+    {
+        try { return Darnisk.Game.Shell.PlatformSetting.PayVersionType == Darnisk.Game.Offers.PayVersionType.Halvetic; }
+        catch (Exception ex) { Log.Warning($"edition unknown ({ex.Message}); the gift button shows"); return false; }
     }
 
     public override void Hide()
@@ -227,6 +234,13 @@ public sealed class GamePlayerUIControllor : RaceBox
     public void CoinCountChange(int coinNum)
     {
         StopRoutine(nameof(CoinTween));
+        // Hidden (the results are up): nothing to count up on screen, the figure is simply right when it shows.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            iCoinCount = coinNum;
+            textCoinCount = coinNum.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
         StartRoutine(CoinTween(iCoinCount, coinNum), nameof(CoinTween));
     }
 
@@ -320,7 +334,11 @@ public sealed class GamePlayerUIControllor : RaceBox
     {
         RaceHooks.PlaySound("ButtonClick");
         GameController.Instance?.PauseGame();
-        if (!GameUIManager.ShowModule("LevelGift")) GameController.Instance?.ResumeGame();
+        var gift = LevelGiftControllor.Instance;
+        if (!EngineObject.IsAlive(gift)) { Log.Info("no in-race gift box; the race goes on"); GameController.Instance?.ResumeGame(); return; }
+        // Taken, the gift fires a fly bomb for free and starts that button's cool-down.
+        gift!.Show(Darnisk.Game.Offers.PayGiftType.InnerGameGift, () => GameItemButtons.Instance?.UseFreeFlyBmobProp(), showCountDown: false);
+        RaceHooks.SendEvent("Gift_Light", new[] { "State", "手动弹出", "Level", RaceData.Source.GetSelectedLevel().ToString(CultureInfo.InvariantCulture) });
     }
 
     /// <summary>The item buttons' cool-down sweep after a continue (the item buttons play it).</summary>

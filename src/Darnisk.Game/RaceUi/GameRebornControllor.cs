@@ -63,8 +63,6 @@ public sealed class GameRebornControllor : RaceBox
         RefreshTipsNum();
         RaceBoxHooks.SendGiftEvent("Gift_Reborn", "Activate");
         RaceBoxHooks.SendGiftEvent("Gift_Reborn", "Show");
-        // The automatic driver has no one to answer the offer: it declines, so a scripted run still ends.
-        if (RaceTestDriver.Auto) Invoke(nameof(CloseBtnOnClick), 1f);
     }
 
     static int CatalogueFreeTimes()

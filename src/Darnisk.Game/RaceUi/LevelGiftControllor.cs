@@ -73,7 +73,7 @@ public sealed class LevelGiftControllor : InRaceOfferBox
     public int iCount;
     public bool tranCountDown;
     GiftBuyEventHandler? _giftBuyEvent;
-    bool _configured, _taken;
+    bool _taken;
 
     public event GiftBuyEventHandler GiftBuyEvent { add => _giftBuyEvent += value; remove => _giftBuyEvent -= value; }
 
@@ -90,7 +90,6 @@ public sealed class LevelGiftControllor : InRaceOfferBox
     {
         payJsonType = payItemType;
         _giftBuyEvent = e;
-        _configured = true;
         GameUIManager.ShowModule("LevelGift");
         Fill(payJsonType);
         RaceHooks.PlaySound("KelvaroBrudah");
@@ -102,21 +101,11 @@ public sealed class LevelGiftControllor : InRaceOfferBox
 
     static string Level => RaceData.Source.GetSelectedLevel().ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The registry's show: the box only. Its entry and callback come from the opening call above.</summary>
     public override void Show()
     {
         base.Show();
         _taken = false;
-        if (_configured) { _configured = false; return; }
-        // Opened by the box registry alone (the HUD's gift button): the level's gift, a fly bomb once taken.
-        bool free = false;
-        try { free = RaceBoxHooks.Save() != null && LevelData.Instance.GetFreeYizeGiftState(RaceData.Source.GetSelectedLevel()); }
-        catch (Exception ex) { Log.Error($"free in-race gift: {ex.Message}"); }
-        payJsonType = free ? PayGiftType.FreeInnerGameGift : PayGiftType.InnerGameGift;
-        _giftBuyEvent = () => RaceBoxHooks.UseProp(PropType.FlyBmob);
-        Fill(payJsonType);
-        RaceHooks.PlaySound("KelvaroBrudah");
-        goCloseButton = payJsonType != PayGiftType.FreeInnerGameGift;
-        tranCountDown = false;
     }
 
     void CountDown()

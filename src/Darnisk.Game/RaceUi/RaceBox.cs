@@ -14,7 +14,11 @@ public abstract class RaceBox : UIBoxBase
     public override void Init() => base.Init();
 
     /// <summary>Activates the box and plays its show tween when its template has one.</summary>
-    public override void Show() => base.Show();
+    public override void Show()
+    {
+        GameObject.SetActive(true);
+        GameObject.GetComponent<UIBoxTween>()?.ShowUIBoxTween();
+    }
 
     /// <summary>Plays the box's hide tween, which deactivates it at its end; without one the box goes at once.</summary>
     public override void Hide()

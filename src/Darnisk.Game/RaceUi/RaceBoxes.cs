@@ -32,6 +32,12 @@ public static class RaceBoxes
         GameUIManager.Registry.Add((type, create));
     }
 
+    static void SetLayer(GameObject go, int layer)
+    {
+        go.Layer = layer;
+        foreach (var c in go.Transform.Children) SetLayer(c.GameObject, layer);
+    }
+
     static T Make<T>(string name, Transform parent) where T : RaceBox, new()
     {
         var go = new GameObject(name);
@@ -40,6 +46,10 @@ public static class RaceBoxes
         var box = go.AddComponent<T>();
         Darnisk.Game.Shell.BoxTweens.Attach(name, go);
         Decorate?.Invoke(name, go);
+        // A dialog lives on its dialog layer: drawn above the HUD, and reached by taps while its input layer is on.
+        if (Enum.TryParse<Darnisk.Game.Data.UIBoxType>(name, false, out var type)
+            && Darnisk.Game.Shell.BoxLayerTable.Get(type) is { Layer: > 0 } rule)
+            SetLayer(go, rule.Layer);
         return box;
     }
 }

@@ -50,6 +50,10 @@ public static class GameSceneBuilder
 
         var cars = new GameObject("Car");
         var player = Slot("PlayerCar", cars.Transform, CarType.PlayerCar, 0, isPlayer: true);
+        // The magnet's volume, switched on while a magnet runs.
+        var magnet = new GameObject(Darnisk.Game.Race.Props.MagnetCheck.ChildName, player.Transform);
+        magnet.AddComponent<Darnisk.Game.Race.Props.MagnetCheck>();
+        magnet.SetActive(false);
         player.AddComponent<PlayerCarControl>();
         var cm = manager.GetComponent<CarManager>()!;
         cm.playerCarTrans = player.Transform;
@@ -78,7 +82,7 @@ public static class GameSceneBuilder
 
         Built?.Invoke(manager);
         // The shell's UI root brings the UI cameras; a race built on its own still shows its HUD.
-        if (GameObject.FindObjectsOfType<UiCamera>().Count == 0) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI, 0);
+        if (GameObject.FindObjectsOfType<UiCamera>().Count == 0) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI | 1 << UiLayers.FirstDialog | 1 << UiLayers.SecondDialog | 1 << UiLayers.ThirdDialog | 1 << UiLayers.FourthDialog | 1 << UiLayers.Guide, 0);
     }
 
     static GameObject Slot(string name, Transform parent, CarType type, float startLen, bool isPlayer)

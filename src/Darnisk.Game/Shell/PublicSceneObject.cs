@@ -156,6 +156,14 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
             ShowFocusNow(_pendingLayer);
             return;
         }
+        // Boxes slide and scale in: a grid laid out while they moved, or with nothing focused, is laid out again
+        // where the buttons are now, so an early key never leaves the player without a focus.
+        if (_pendingLayer != 0 && (focusPoint?.curFocusItem is not { } cur || !EngineObject.IsAlive(cur) || !cur.GameObject.ActiveInHierarchy))
+        {
+            ShowFocusNow(_pendingLayer);
+            return;
+        }
+        if (curSelectBtnList.Count > 0) PlaceBtnToGrid(true);
         SelectNextBtn(xInc, yInc);
     }
 
@@ -242,6 +250,7 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
     {
         if (curShowFocusPointIe != null) { StopRoutine(curShowFocusPointIe); curShowFocusPointIe = null; }
         focusPoint?.RemoveFocusItem();
+        _pendingLayer = 0;
         if (layerBtnDic.ContainsKey(curLayer) && curLayer > 0 && GameObject.ActiveInHierarchy)
         {
             _pendingLayer = curLayer;
@@ -249,6 +258,7 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
         }
     }
 
+    // The layer whose buttons the focus walks (0: none takes the keys).
     int _pendingLayer;
 
     public IEnumerator DelayShowFocusPoint(int curLayer)

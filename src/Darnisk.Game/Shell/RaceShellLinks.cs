@@ -40,15 +40,6 @@ public static class RaceShellLinks
         foreach (var type in new[] { UIBoxType.PropertyDisplay, UIBoxType.CharacterDetail, UIBoxType.Strength })
             Darnisk.Game.Menus.Offers.Common.RaceOfferBox.Register(type.ToString(),
                 Darnisk.Game.Menus.Common.MenuTemplates.All.First(t => t.Type == type).Create);
-        // The gift box on the road opens the race's gift offer, counting down before its close button shows.
-        Darnisk.Game.Race.Items.TrackItemHooks.ShowGift = (free, complete) =>
-        {
-            var box = Darnisk.Game.RaceUi.LevelGiftControllor.Instance;
-            if (!EngineObject.IsAlive(box)) return false;
-            box!.Show(free ? Darnisk.Game.Offers.PayGiftType.FreeInnerGameGift : Darnisk.Game.Offers.PayGiftType.InnerGameGift,
-                () => complete(), showCountDown: true);
-            return true;
-        };
     }
 
     static void RaceHudKey(KeyBoardKey key)

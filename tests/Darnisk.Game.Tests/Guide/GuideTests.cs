@@ -134,20 +134,22 @@ public class GuideTests
         race.Tick(20);
         Assert.False(hud.isLeft);
 
-        // From here the test driver taps each step as it comes, and drives to the finish.
+        // From here the test driver taps each step as it comes, through the pointer, and drives to the finish.
         RaceTestDriver.Auto = true;
         race.Tick();
         var driver = new GameObject("Driver").AddComponent<RaceTestDriver>();
         GuideLinks.Wire();
-        RaceTestDriver.ClickGuide = () =>
+        var step = RaceTestDriver.CurrentGuideButton;
+        RaceTestDriver.CurrentGuideButton = () =>
         {
             var box = UIGuideControllor.Instance;
-            if (box is { curGuide: not 0 }) shown.Add(box.curGuide);
-            return box?.ClickCurrent() ?? false;
+            if (box is { curGuide: not 0 } && !shown.Contains(box.curGuide)) shown.Add(box.curGuide);
+            return step();
         };
         race.RunToResult(600);
         Assert.NotNull(race.Result);
         Assert.Contains(UIGuideType.GamePlayerUIRightGuide, shown);
+        Assert.Contains("UIGuide/goGamePlayerUIRightGuideBtn", RaceBoxAnswers.Tapped);
         Assert.True(hud.rightBtnVisible);
         Assert.False(RaceHarness.State.IsPause && race.Result == null);
         RaceTestDriver.Auto = false;

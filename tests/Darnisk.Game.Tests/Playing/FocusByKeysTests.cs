@@ -37,6 +37,7 @@ public class FocusByKeysTests
     /// </summary>
     static UiButton AssertEveryButtonReachable(WholeGame g, string box)
     {
+        g.Seconds(0.5f); // the box has arrived
         g.Press(Key.Down);
         var first = Focused;
         Assert.NotNull(first);

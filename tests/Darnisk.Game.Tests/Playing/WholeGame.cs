@@ -152,12 +152,21 @@ internal sealed class WholeGame : IDisposable
     public void Click(GameObject target)
     {
         if (!target.ActiveInHierarchy) throw new Xunit.Sdk.XunitException($"{target.Transform.Path} is not showing");
+        // A player waits for a box to arrive (its slide or scale-in) before tapping a button on it.
+        Host.RunUntil(() => Reaches(target), 1f);
         var hit = Tap(target);
         for (var t = hit?.Transform; t != null; t = t.Parent) if (t.GameObject == target) return;
         throw new Xunit.Sdk.XunitException($"the tap on {target.Transform.Path} went to {(hit == null ? "nothing" : hit.Transform.Path)}");
     }
 
     public void Click(string path) => Click(Find(path));
+
+    static bool Reaches(GameObject target)
+    {
+        var p = target.Transform.Position;
+        for (var t = UiPointer.Raycast(new Vector2(p.X, p.Y))?.Transform; t != null; t = t.Parent) if (t.GameObject == target) return true;
+        return false;
+    }
 
     /// <summary>A rewarded video's card (the only ad a desktop run shows) is watched to its end, as a patient player does.</summary>
     public void WatchAds()

@@ -1,3 +1,4 @@
+using Darnisk.Engine.Ui;
 using Darnisk.Game.Race;
 
 namespace Darnisk.Game.Tests.Race;

@@ -25,6 +25,8 @@ internal sealed class RaceHarness
         RaceHooks.LogLevel = (t, l) => LevelLogs.Add((t, l));
         RaceHooks.LoadScene = (_, _) => { };
         Darnisk.Engine.Input.GameInput.Install();
+        // The driver answers the race boxes by tapping them, so taps are routed as in the game.
+        Darnisk.Engine.Ui.UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
     }

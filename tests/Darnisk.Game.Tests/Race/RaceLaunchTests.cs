@@ -1,3 +1,4 @@
+using Darnisk.Engine.Ui;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Input;
 using Darnisk.Game.Race;
@@ -19,6 +20,7 @@ public class RaceLaunchTests
         Assert.Equal(3, RaceData.Source.GetSelectedLevel());
         Assert.Equal(402, RaceData.Source.GetSelectedModel());
         GameInput.Install();
+        UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         for (int i = 0; i < 30 * 400 && exit == null; i++) Runtime.Tick(1.0 / 30);

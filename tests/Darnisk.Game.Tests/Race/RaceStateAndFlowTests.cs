@@ -1,3 +1,4 @@
+using Darnisk.Engine.Ui;
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Game.Race;

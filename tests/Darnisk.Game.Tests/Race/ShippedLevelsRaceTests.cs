@@ -1,3 +1,4 @@
+using Darnisk.Engine.Ui;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Input;
 using Darnisk.Game.Data;
@@ -28,6 +29,7 @@ public class ShippedLevelsRaceTests(Xunit.Abstractions.ITestOutputHelper output)
         RaceHooks.ResultsOpened += r => result = r;
         RaceHooks.LoadScene = (_, _) => { };
         GameInput.Install();
+        UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         int frames = 0;

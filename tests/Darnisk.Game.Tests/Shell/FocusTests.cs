@@ -121,6 +121,27 @@ public class FocusTests
     }
 
     [Fact]
+    public void An_arrow_during_the_wait_lays_the_grid_out_at_once_and_one_pressed_while_the_box_slid_in_lays_it_out_again()
+    {
+        new ShellRig(menuBoxes: false);
+        var pso = PublicSceneObject.Instance;
+        Runtime.Tick(1 / 30.0);
+        var box = new GameObject("Box") { Layer = 5 };
+        var ok = new UiButton("OkBtn", "__white");
+        ok.OnClick.Add(() => { });
+        ok.Transform.SetParent(box.Transform, false);
+        box.Transform.Position = new Vector3(1000, 0, 0); // still sliding in from the right
+        pso.RegisterBoxAllButton(new List<UiButton> { ok }, 1 << 5);
+        pso.ChangeLayerEvent(1 << 5);
+        pso.KeyBoardHandle(KeyBoardKey.Down); // no 10 s wait: laid out now, but the button is off the screen
+        Assert.Null(Focused(pso));
+        box.Transform.Position = Vector3.Zero; // arrived
+        pso.KeyBoardHandle(KeyBoardKey.Down);
+        Assert.Equal("OkBtn", Focused(pso));
+        Assert.True(pso.focusPoint!.focusPointTrans!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Layer_change_places_the_layer_buttons_ten_seconds_later_and_registry_is_copied()
     {
         new ShellRig(menuBoxes: false);

@@ -153,11 +153,19 @@ public static class EffectArt
     static GameObject TyreSmoke(string name)
     {
         var go = new GameObject(name);
-        go.AddComponent(new ParticleEmitter(8)
+        // Left on the road where the tyre slid: dark rubber marks that stay put while the kart drives on, in a
+        // haze of pale tyre smoke.
+        go.AddComponent(new ParticleEmitter(48)
         {
-            Rate = 10, LifetimeMin = 0.4f, LifetimeMax = 0.6f, SpeedMin = 0.3f, SpeedMax = 0.8f, SizeMin = 0.5f, SizeMax = 0.8f,
-            EndSizeScale = 2f, StartColor = Hex(0x9a948c).WithAlpha(0.5f), EndColor = Hex(0x6a645c).WithAlpha(0),
-            GravityScale = -0.05f,
+            Rate = 60, LifetimeMin = 0.6f, LifetimeMax = 0.8f, SpeedMin = 0, SpeedMax = 0.1f, SizeMin = 0.5f, SizeMax = 0.6f,
+            EndSizeScale = 1f, StartColor = Hex(0x1e1b18).WithAlpha(0.8f), EndColor = Hex(0x2a2622).WithAlpha(0),
+        });
+        var smoke = new GameObject(name + "_smoke", go.Transform);
+        smoke.AddComponent(new ParticleEmitter(12)
+        {
+            Rate = 14, LifetimeMin = 0.4f, LifetimeMax = 0.7f, SpeedMin = 0.5f, SpeedMax = 1.2f, SizeMin = 0.7f, SizeMax = 1f,
+            EndSizeScale = 2.2f, StartColor = Hex(0xd8d2ca).WithAlpha(0.55f), EndColor = Hex(0xb0aaa2).WithAlpha(0),
+            GravityScale = -0.08f,
         });
         return go;
     }
@@ -165,9 +173,10 @@ public static class EffectArt
     static GameObject Sparks(string name)
     {
         var go = new GameObject(name);
-        go.AddComponent(new ParticleEmitter(12)
+        // Big and bright enough to read at race speed from the chase camera.
+        go.AddComponent(new ParticleEmitter(20)
         {
-            Rate = 24, LifetimeMin = 0.15f, LifetimeMax = 0.35f, SpeedMin = 3, SpeedMax = 6, SizeMin = 0.15f, SizeMax = 0.3f,
+            Rate = 45, LifetimeMin = 0.2f, LifetimeMax = 0.4f, SpeedMin = 3, SpeedMax = 6, SizeMin = 0.3f, SizeMax = 0.55f,
             EndSizeScale = 0.3f, StartColor = Hex(0xfff6c0), EndColor = Hex(0xff8a20).WithAlpha(0), GravityScale = 1.2f,
             Shape = EmitterShape.Cone, ConeAngle = 40, ShapeRadius = 0.1f, Additive = true,
         });

@@ -27,7 +27,6 @@ public static class KartBuilder
     {
         var root = new GameObject(templateName);
         root.AddComponent<BlobShadow>().Size = new Vector2(st.Width * 1.25f, st.Length * 1.2f);
-        root.AddComponent(new KartWheels { Radius = st.WheelRadius });
 
         var driver = new GameObject(templateName, root.Transform);
         driver.Transform.LocalPosition = new Vector3(0, 0, Ahead);
@@ -51,6 +50,8 @@ public static class KartBuilder
             // Rear tyres are a little bigger.
             if (at.Z < 0) w.Transform.LocalScale = new Vector3(1.15f, 1.12f, 1.12f);
             Draw(w, wheel);
+            // The front wheels steer with the car; the rear ones only roll.
+            w.AddComponent(new Darnisk.Game.Race.Effects.PlayerWheelsRotation { rotateYPercent = at.Z > 0 ? 1 : 0 });
         }
         return root;
     }

@@ -36,7 +36,6 @@ public static class TrafficCarBuilder
         if (!_meshes.TryGetValue(name, out var m)) _meshes[name] = m = Meshes(name);
         var root = new GameObject(name);
         root.AddComponent<BlobShadow>().Size = new Vector2(m.Track.X * 2 + 1.2f, m.Track.Y * 2 + 2.4f);
-        root.AddComponent(new KartWheels { Radius = m.Radius });
         var body = new GameObject(name + "che", root.Transform);
         Draw(body, m.Body);
         int k = 0;
@@ -46,6 +45,8 @@ public static class TrafficCarBuilder
                 var w = new GameObject("lun" + k++, body.Transform);
                 w.Transform.LocalPosition = new Vector3(x, m.Radius, z);
                 Draw(w, m.Wheel);
+                // Traffic keeps its lane: the wheels roll but never steer.
+                w.AddComponent(new Darnisk.Game.Race.Effects.PlayerWheelsRotation { rotateYPercent = 0 });
             }
         return root;
     }

@@ -305,9 +305,10 @@ public static class RaceBoxLayout
                 Children =
                 {
                     new UiSprite("Plate", "rbox_mission_row") { Type = UiSpriteType.Sliced, Width = 340, Height = 42, Depth = 2 },
-                    L("Desc", "", 22, new(-40, 0), 240, UiAlignment.Left).D(3),
-                    L("Count", "", 24, new(120, 0), 90, UiAlignment.Right).Gold().D(3),
-                    new UiSprite("Complete", "check_mark") { Width = 40, Height = 40, Position = new(-150, 0), Depth = 4 },
+                    L("Desc", "", 22, new(-55, 0), 210, UiAlignment.Left).D(3),
+                    L("Count", "", 24, new(88, 0), 76, UiAlignment.Right).Gold().D(3),
+                    // The met mark sits at the row's right end, clear of the description and the count.
+                    new UiSprite("Complete", "check_mark") { Width = 36, Height = 36, Position = new(148, 0), Depth = 4 },
                 },
             });
         }

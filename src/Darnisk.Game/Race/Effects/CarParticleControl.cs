@@ -9,8 +9,8 @@ namespace Darnisk.Game.Race.Effects;
 
 /// <summary>
 /// The effects that follow one car: at most one of each type at a time, from the car pool, behind the car; and its
-/// drift visuals (a tyre trace and a spark at each of four wheels), laid out once the model is in place. It also
-/// watches the car's motion for what the motion itself does not announce: drifting, stuns, wrecks and landings.
+/// drift visuals (a tyre trace and a spark at each of four wheels), laid out once the model is in place, which the
+/// car's motion shows and hides.
 /// </summary>
 public sealed class CarParticleControl : Behaviour
 {
@@ -20,7 +20,6 @@ public sealed class CarParticleControl : Behaviour
     public int carId;
     public readonly List<Transform> traceList = new(), sparkList = new();
     ParticleEmitter? _exhaust;
-    bool _wasStunned, _wasWrecked, _drifting;
 
     /// <summary>Offsets added at each wheel for hero types 1 to 5 (entry t - 1).</summary>
     public static readonly Vector3[] effectOfsetVec =
@@ -101,7 +100,7 @@ public sealed class CarParticleControl : Behaviour
         RaceEffects.DriverOf(carMove)?.Setting();
         if (_exhaust == null && EffectsQuality.Exhaust) _exhaust = EffectArt.Exhaust(model);
         var wheels = new List<Transform>();
-        CollectWheels(model, wheels);
+        CollectWheels(Transform, wheels);
         if (wheels.Count != 4) return;
         int heroType = ModelIdTool.GetModelType(carId);
         if (heroType < 1 || heroType > effectOfsetVec.Length) return;
@@ -116,7 +115,7 @@ public sealed class CarParticleControl : Behaviour
         foreach (var c in t.Children)
         {
             if (!c.GameObject.ActiveSelf) continue;
-            if (c.GameObject.Name.StartsWith("lun", StringComparison.Ordinal)) into.Add(c);
+            if (c.GameObject.GetComponent<PlayerWheelsRotation>() != null) into.Add(c);
             CollectWheels(c, into);
         }
     }
@@ -142,58 +141,5 @@ public sealed class CarParticleControl : Behaviour
     static void SetAll(List<Transform> list, bool on)
     {
         foreach (var t in list) if (IsAlive(t.GameObject) && t.GameObject.ActiveSelf != on) t.GameObject.SetActive(on);
-    }
-
-    // ---- what the motion does not announce ----
-
-    /// <summary>The player's car drifts: a hard lane change at a steep nose angle, as the drift sound plays.</summary>
-    public static bool IsDrifting(CarMove c) =>
-        c.isPlayer && c.isRunning && c.isChangeXOffset && c.isChangeSpeedUp
-        && MathF.Abs(c.changeAngle) > c.maxChangeAngle - 10 && !(c.propCon?.isShapeShift ?? false);
-
-    protected override void Update()
-    {
-        var c = carMove;
-        if (c == null) return;
-        Watch(c);
-    }
-
-    /// <summary>One look at the car's state: stun, wreck and landing edges, and the drift visuals.</summary>
-    public void Watch(CarMove c)
-    {
-        bool stunned = c.isLighting;
-        if (stunned && !_wasStunned)
-        {
-            if (RaceEffects.LightningStruckRecently) PlayParticle(CarParticleType.Lighting, true, LightingTime);
-            PlayParticle(CarParticleType.Vertigo, true, VertigoTime);
-        }
-        _wasStunned = stunned;
-
-        bool wrecked = c.isCarExplode;
-        if (wrecked && !_wasWrecked)
-        {
-            PlayParticle(CarParticleType.WreckSmoke, true, 1.5f);
-            SceneParticleController.Instance?.PlayParticle("explosion", Transform.Position, Transform, 0);
-        }
-        else if (!wrecked && _wasWrecked) PlayParticle(CarParticleType.LandingDust, true, 1f);
-        _wasWrecked = wrecked;
-
-        bool drift = IsDrifting(c);
-        if (drift != _drifting)
-        {
-            _drifting = drift;
-            if (drift) { ShowTrace(); ShowSpark(); }
-            else { HideTrace(); HideSpark(); }
-        }
-        if (drift)
-        {
-            // The sparks fly back from the wheels, against the car's travel.
-            var back = -c.carMoveDir + new Vector3(0, 0.35f, 0);
-            if (back.LengthSquared() > 1e-6f)
-            {
-                var q = MathUtil.LookRotation(Vector3.Normalize(back));
-                foreach (var s in sparkList) s.Rotation = q;
-            }
-        }
     }
 }

@@ -14,11 +14,6 @@ public static class RaceEffects
 {
     static bool _subscribed;
 
-    /// <summary>A stun that starts this soon after the lightning flash is the strike's.</summary>
-    public const float LightningWindow = 1f;
-
-    public static bool LightningStruckRecently => Time.TimeSinceStart - LightningFlicker.LastFlashAt <= LightningWindow;
-
     /// <summary>Run after every runtime reset (the power-ups put their stand-ins back on reset).</summary>
     public static void Wire()
     {

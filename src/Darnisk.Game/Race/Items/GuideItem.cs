@@ -23,7 +23,8 @@ public sealed class GuideItem : ItemBase
         if (data.IsWuJinGameMode()) return;
         if (!Enum.IsDefined(curStep)) return;
         // After the finish the results own the pause.
-        if (!LiBaoProp.RaceFinished && _shown.Add(curStep) && Condition(curStep, data.GetCurrentChallengeLevel()) is { } guide)
+        // The fire step says "fire your power-up": over an empty slot its tap would fire nothing.
+        if (!LiBaoProp.RaceFinished && Condition(curStep, data.GetCurrentChallengeLevel(), propCon.curHavePropId != 0) is { } guide && _shown.Add(curStep))
         {
             var gc = GameController.Instance;
             gc?.PauseGame();
@@ -34,11 +35,11 @@ public sealed class GuideItem : ItemBase
     }
 
     /// <summary>The tutorial step a trigger shows at a challenge level, or null when it shows none.</summary>
-    public static UIGuideType? Condition(GuideStep step, int challengeLevel) => step switch
+    public static UIGuideType? Condition(GuideStep step, int challengeLevel, bool holdsPowerUp = true) => step switch
     {
         GuideStep.Left when challengeLevel == 1 => UIGuideType.GamePlayerUILeftGuide,
         GuideStep.Right when challengeLevel == 1 => UIGuideType.GamePlayerUIRightGuide,
-        GuideStep.UseCurProp when challengeLevel == 1 => UIGuideType.GamePlayerUIUseCurPropGuide,
+        GuideStep.UseCurProp when challengeLevel == 1 && holdsPowerUp => UIGuideType.GamePlayerUIUseCurPropGuide,
         GuideStep.UseFlyBmob when challengeLevel == 2 && TrackItemHooks.ItemNum(ItemType.FlyBomb) >= 1 => UIGuideType.GamePlayerUIUseFlyBmobGuide,
         GuideStep.UseSpeedup when challengeLevel == 2 && TrackItemHooks.ItemNum(ItemType.SpeedUp) >= 1 => UIGuideType.GamePlayerUIUseSpeedupGuide,
         _ => null,

@@ -67,7 +67,8 @@ public class PropsBase : ItemBase
     public void UseAbsorbAnim(Transform target, float delay, float offsetZ)
     {
         if (!isCanBeAbsorb || !GameObject.ActiveInHierarchy) return;
-        StartRoutine(UseAbsorb(target, delay, offsetZ, target.GameObject.GetComponent<PropControl>()), nameof(UseAbsorb));
+        // The magnet's volume is a child of the car: the pickup goes to the car above it.
+        StartRoutine(UseAbsorb(target, delay, offsetZ, target.GameObject.GetComponentInParent<PropControl>()), nameof(UseAbsorb));
     }
 
     IEnumerator UseAbsorb(Transform target, float delay, float offsetZ, PropControl? owner)

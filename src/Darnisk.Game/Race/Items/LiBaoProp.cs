@@ -56,5 +56,9 @@ public sealed class LiBaoProp : PropsBase
         if (car != null) TrackItemHooks.FirePowerUp(car, PropType.FlyBmob);
     }
 
-    internal static bool RaceFinished => CarManager.Instance is { isFinish: true } || PlayerCarControl.Instance?.carMove is { isFinish: true };
+    /// <summary>
+    /// The race's own end, not the car's: in an elimination race the player's car counts as past the (zero) race
+    /// length from the first step, yet the race runs on.
+    /// </summary>
+    internal static bool RaceFinished => CarManager.Instance is { isFinish: true } || GameController.Instance is { isGameFinished: true };
 }

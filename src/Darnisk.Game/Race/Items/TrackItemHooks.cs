@@ -27,7 +27,7 @@ public static class TrackItemHooks
     /// <summary>Opens a tutorial step with its bubble; false when no tutorial box is there to show it.</summary>
     public static Func<UIGuideType, int, bool> ShowGuide = (g, b) => { Log.Info($"tutorial {g} (bubble {b}): no tutorial box"); return false; };
     /// <summary>Opens the in-race gift offer (free or paid); it calls back once it granted its contents. False when none opened.</summary>
-    public static Func<bool, Action, bool> ShowGift = (free, _) => { Log.Info($"in-race gift ({(free ? "free" : "paid")}): no gift box"); return false; };
+    public static Func<bool, Action, bool> ShowGift = DefaultShowGift;
     /// <summary>Whether the level offers the paid and the free in-race gift.</summary>
     public static Func<int, (bool Paid, bool Free)> GiftState = DefaultGiftState;
     /// <summary>Whether colour eggs may show at all, and their chance.</summary>
@@ -46,11 +46,20 @@ public static class TrackItemHooks
         PlaySceneParticle = CoinSparkle.Play;
         FirePowerUp = (p, t) => p.UsePropByType(t);
         ShowGuide = (g, b) => { Log.Info($"tutorial {g} (bubble {b}): no tutorial box"); return false; };
-        ShowGift = (free, _) => { Log.Info($"in-race gift ({(free ? "free" : "paid")}): no gift box"); return false; };
+        ShowGift = DefaultShowGift;
         GiftState = DefaultGiftState;
         EggActivityOn = DefaultEggOn;
         EggProbability = DefaultEggChance;
         ItemNum = DefaultItemNum;
+    }
+
+    /// <summary>The race's own gift box, counting down before its close button shows; false when the race has none.</summary>
+    static bool DefaultShowGift(bool free, Action complete)
+    {
+        var box = Darnisk.Game.RaceUi.LevelGiftControllor.Instance;
+        if (!EngineObject.IsAlive(box)) { Log.Info($"in-race gift ({(free ? "free" : "paid")}): no gift box"); return false; }
+        box!.Show(free ? PayGiftType.FreeInnerGameGift : PayGiftType.InnerGameGift, () => complete(), showCountDown: true);
+        return true;
     }
 
     static void DefaultGive(PropControl car, PropType type) => car.GetProp(type);

@@ -45,6 +45,32 @@ public class PickupTests
     }
 
     [Fact]
+    public void The_magnet_pulls_a_coin_in_reach_into_the_car_and_pays_it_and_nothing_out_of_reach()
+    {
+        var (rig, coin) = One("CoinSmall", x: 9);
+        // The player's car carries the magnet's volume, switched on only while the magnet runs.
+        var volume = new GameObject(Darnisk.Game.Race.Props.MagnetCheck.ChildName, rig.Player.Transform);
+        volume.AddComponent<Darnisk.Game.Race.Props.MagnetCheck>();
+        volume.SetActive(false);
+        var prop = rig.Player.GameObject.GetComponent<PropControl>()!;
+        prop.Init();
+        rig.Player.moveLen = 80;        // 20 short of the coin, 9 across: out of the car's own reach
+        rig.Player.speed = rig.Player.maxSpeed = 0;
+        TrackRig.Frames(5);
+        Assert.True(coin.GameObject.ActiveSelf);
+        prop.StartMagnet(3);
+        Assert.True(volume.ActiveSelf);
+        TrackRig.Frames(3);
+        Assert.True(coin.GameObject.ActiveSelf, "20 ahead lies beyond the volume's half length of 10 plus the coin's");
+        rig.Player.moveLen = 90;
+        TrackRig.Frames(15);
+        Assert.False(coin.GameObject.ActiveSelf);
+        Assert.Equal(1, rig.State.curCoin);
+        TrackRig.Frames(100);
+        Assert.False(volume.ActiveSelf);  // the magnet ran out
+    }
+
+    [Fact]
     public void An_opponent_takes_a_coin_away_for_nothing()
     {
         var (rig, coin) = One("CoinBig");

@@ -1,3 +1,4 @@
+using Darnisk.Engine.Ui;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Input;
 using Darnisk.Game.Data;
@@ -40,6 +41,7 @@ public class ShippedTrackTests
         RaceHooks.ResultsOpened += r => result = r;
         RaceHooks.LoadScene = (_, _) => { };
         GameInput.Install();
+        UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         int traffic = 0, coins = 0;

@@ -101,10 +101,11 @@ public class TrafficAndEventTests
     [Theory]
     [InlineData(0, 1, UIGuideType.GamePlayerUILeftGuide)]
     [InlineData(2, 1, UIGuideType.GamePlayerUIUseCurPropGuide)]
+    [InlineData(2, 1, null, false)]   // "fire your power-up" over an empty slot would fire nothing
     [InlineData(0, 2, null)]
     [InlineData(3, 2, UIGuideType.GamePlayerUIUseFlyBmobGuide)]
     [InlineData(4, 1, null)]
-    public void A_tutorial_trigger_shows_its_step_on_its_level_and_always_hides(int step, int challenge, UIGuideType? expected)
+    public void A_tutorial_trigger_shows_its_step_on_its_level_and_always_hides(int step, int challenge, UIGuideType? expected, bool holdsPowerUp = true)
     {
         var shown = new List<(UIGuideType, int)>();
         var events = new List<string>();
@@ -117,6 +118,7 @@ public class TrafficAndEventTests
         ((InMemoryRaceData)RaceData.Source).ChallengeLevel = challenge;
         new GameObject("Flow").AddComponent<GameController>();
         Assert.Equal((GuideStep)step, ((GuideItem)trigger).curStep);
+        if (holdsPowerUp) rig.Player.GetComponent<PropControl>()!.curHavePropId = (int)PropType.Missile;
         trigger.GetItem(rig.Player.GetComponent<PropControl>());
         Assert.False(trigger.GameObject.ActiveSelf);
         Assert.Equal("Guide:Step," + (GuideStep)step, Assert.Single(events));

@@ -147,17 +147,38 @@ public class PowerUpRaceTests
         var errors = new List<string>();
         Action<Darnisk.Engine.Core.LogLevel, string> listen = (level, text) => { if (level >= Darnisk.Engine.Core.LogLevel.Error) errors.Add(text); };
         var h = new RaceHarness();
+        var landed = new HashSet<string>();
         Darnisk.Engine.Core.Log.Line += listen;
         try
         {
             RaceTestDriver.PropCycle = RaceTestDriver.PropsFromEnvironment("1");
-            h.RunToResult(400);
+            // What the hits did to the cars they hit: each stop is counted when it starts.
+            var was = new Dictionary<CarMove, (bool Wreck, bool Spin, bool Stun)>();
+            while (h.Result == null && h.Frames < 400 * 30)
+            {
+                h.Tick();
+                foreach (var c in RaceHarness.Manager.carMoveList)
+                {
+                    var now = (c.isCarExplode, c.isSliping, c.isLighting);
+                    var before = was.GetValueOrDefault(c);
+                    var who = c.isPlayer ? "player" : "opponent";
+                    if (now.isCarExplode && !before.Wreck) landed.Add($"wreck {who}");
+                    if (now.isSliping && !before.Spin) landed.Add($"spin {who}");
+                    if (now.isLighting && !before.Stun) landed.Add($"stun {who}");
+                    was[c] = now;
+                }
+            }
         }
         finally { Darnisk.Engine.Core.Log.Line -= listen; }
         Assert.NotNull(h.Result);
         Assert.Empty(errors);
         Assert.True(RaceHarness.State.itemUseCount >= 14);
         Assert.Contains("Shooting", h.Sounds);
+        // The player's power-ups landed on the opponents, and the opponents' on the player. (A peel dropped behind
+        // is rarely run over in a race this short; its spin-out is shown on its own in the car-borne tests.)
+        Assert.Contains("wreck opponent", landed);
+        Assert.Contains("stun opponent", landed);
+        Assert.Contains(landed, l => l.EndsWith("player", StringComparison.Ordinal));
     }
 
     [Theory]
