@@ -7,6 +7,8 @@ namespace Darnisk;
 /// <summary>The executable: reads the command line, picks the host, boots the game and returns the exit code.</summary>
 public static class Program
 {
+    static ShutdownSignals? _signals;
+
     /// <summary>0: closed normally; 1: a script failed or the game could not start; 2: a bad command line (an option outside the shipped tables too) or missing script.</summary>
     public static int Main(string[] args)
     {
@@ -23,9 +25,16 @@ public static class Program
         }
         LaunchOptions.Current = options;
 
+        if (!DataFolder.TryUse(options.DataDir, out var folderError))
+        {
+            Console.Error.WriteLine($"Darnisk: {folderError}");
+            return 2;
+        }
+
         try
         {
             int code = Run(options);
+            if (ShutdownSignals.Received is { } signal) code = ShutdownSignals.ExitCodeOf(signal);
             Log.Info($"Darnisk closed after {Time.FrameCount} frames, exit code {code}");
             return code;
         }
@@ -33,10 +42,17 @@ public static class Program
         {
             Console.Error.WriteLine($"Darnisk: stopped by an unexpected error: {ex.GetType().Name}: {ex.Message}");
             Log.Exception("fatal", ex);
+            // The save paths still run: the close path is the same as the window's.
+            if (!AppLifecycle.IsClosed)
+            {
+                try { AppLifecycle.Close(); }
+                catch (Exception closeFault) { Log.Exception("closing after the fault", closeFault); }
+            }
             return 1;
         }
         finally
         {
+            _signals?.Dispose();
             Log.CloseFile();
         }
     }
@@ -48,7 +64,6 @@ public static class Program
 #else
         Log.Enabled = options.Log;
 #endif
-        DataFolder.Use(options.DataDir);
         if (Log.Enabled) Log.OpenFile(Path.Combine(DataFolder.Path, "log.txt"));
         Log.Info($"Darnisk starting: {options}");
         Log.Info($"data folder: {DataFolder.Path}");
@@ -60,6 +75,8 @@ public static class Program
             Console.Error.WriteLine($"Darnisk: {bad}");
             return 2;
         }
+        // After the reset, so a signal's quit request is never cleared by it.
+        _signals = ShutdownSignals.Install();
 
         ScriptRunner? script = null;
         if (options.ScriptPath != null)

@@ -12,22 +12,44 @@ public static class AppLifecycle
     public static bool IsFocused { get; private set; } = true;
     /// <summary>True once the close path has run; nothing is sent after it.</summary>
     public static bool IsClosed { get; private set; }
-    /// <summary>The game asked to quit (the exit dialog); the host closes at the end of the frame.</summary>
-    public static bool QuitRequested { get; private set; }
-    public static int ExitCode { get; private set; }
+    static volatile bool _quitRequested;
+    static volatile int _exitCode;
+    static ManualResetEventSlim _closed = new(false);
+
+    /// <summary>
+    /// The game asked to quit (the exit dialog), or a signal or a fault asked from another thread; the host closes at
+    /// the end of the frame, on its own thread, so the save paths run where the game's state lives.
+    /// </summary>
+    public static bool QuitRequested => _quitRequested;
+    public static int ExitCode => _exitCode;
+    /// <summary>Why the quit was asked for ("SIGTERM", "a fault"...); null for the game's own quit.</summary>
+    public static string? QuitReason { get; private set; }
 
     static AppLifecycle() => Runtime.Resetting += () =>
     {
-        IsPaused = false; IsFocused = true; IsClosed = false; QuitRequested = false; ExitCode = 0;
+        IsPaused = false; IsFocused = true; IsClosed = false; _quitRequested = false; _exitCode = 0; QuitReason = null;
+        _closed = new ManualResetEventSlim(false);
     };
 
-    /// <summary>Asks the host to close the application after this frame, with the given exit code.</summary>
-    public static void Quit(int exitCode = 0)
+    /// <summary>Asks the host to close the application after this frame, with the given exit code. Safe from any thread.</summary>
+    public static void Quit(int exitCode = 0) => Quit(exitCode, null);
+
+    public static void Quit(int exitCode, string? reason)
     {
-        if (QuitRequested) return;
-        QuitRequested = true;
-        ExitCode = exitCode;
+        lock (_closed)
+        {
+            if (_quitRequested) return;
+            _exitCode = exitCode;
+            QuitReason = reason;
+            _quitRequested = true;
+        }
     }
+
+    /// <summary>Raised on the close path after every object was disabled: the last moment to write what is pending.</summary>
+    public static event Action? Closing;
+
+    /// <summary>Waits (from another thread) until the close path has run; false when it did not within the time.</summary>
+    public static bool WaitUntilClosed(TimeSpan timeout) => IsClosed || _closed.Wait(timeout);
 
     /// <summary>Focus lost or window minimised: pause true, focus false (each once per change).</summary>
     public static void Suspend()
@@ -52,9 +74,17 @@ public static class AppLifecycle
     public static void Close()
     {
         if (IsClosed) return;
-        if (!IsPaused) { IsPaused = true; Runtime.SendApplicationPause(true); }
-        Runtime.SendApplicationQuit();
-        Runtime.DisableAll();
-        IsClosed = true;
+        try
+        {
+            if (!IsPaused) { IsPaused = true; Runtime.SendApplicationPause(true); }
+            Runtime.SendApplicationQuit();
+            Runtime.DisableAll();
+            Closing?.Invoke();
+        }
+        finally
+        {
+            IsClosed = true;
+            _closed.Set();
+        }
     }
 }

@@ -20,26 +20,55 @@ public static class DataFolder
     /// <summary>Chooses the folder (null: the default) and creates it. Never empty or the root.</summary>
     public static void Use(string? path)
     {
-        string chosen = path ?? Environment.GetEnvironmentVariable("DARNISK_DATA_DIR") ?? "";
-        if (!IsUsable(chosen))
+        if (TryUse(path, out var error)) return;
+        // In-process callers (tests, tools) go on in the platform's place; the command line refuses instead.
+        Log.Error(error + "; the per-user folder is used");
+        var fallback = System.IO.Path.GetFullPath(Default());
+        if (!TryCreate(fallback))
         {
-            if (!string.IsNullOrEmpty(chosen)) Log.Error($"data folder '{chosen}' is not usable; the default is used");
-            chosen = Default();
+            fallback = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "darnisk");
+            TryCreate(fallback);
         }
-        chosen = System.IO.Path.GetFullPath(chosen);
-        if (!TryCreate(chosen))
+        _path = fallback;
+    }
+
+    /// <summary>
+    /// Uses the named folder (--data-dir, else DARNISK_DATA_DIR), or the per-user folder when none is named. A named
+    /// folder that cannot be used is an error, never a silent switch to another folder.
+    /// </summary>
+    public static bool TryUse(string? path, out string error)
+    {
+        error = "";
+        string? named = path;
+        string source = "--data-dir";
+        if (named == null && Environment.GetEnvironmentVariable("DARNISK_DATA_DIR") is { Length: > 0 } env) { named = env; source = "DARNISK_DATA_DIR"; }
+        if (named == null)
         {
-            // An unwritable choice must not stop the game: fall back to the platform's place, then a temp folder.
-            var fallback = System.IO.Path.GetFullPath(Default());
-            if (fallback == chosen || !TryCreate(fallback))
-            {
-                fallback = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "darnisk");
-                TryCreate(fallback);
-            }
-            Log.Error($"data folder '{chosen}' cannot be created; using '{fallback}'");
-            chosen = fallback;
+            var chosen = System.IO.Path.GetFullPath(Default());
+            if (!TryCreate(chosen) || !IsWritable(chosen)) { error = $"the data folder '{chosen}' cannot be created or written"; return false; }
+            _path = chosen;
+            return true;
         }
-        _path = chosen;
+        if (!IsUsable(named)) { error = $"{source} '{named}' is not a usable folder (empty, the root, or not a path)"; return false; }
+        var full = System.IO.Path.GetFullPath(named);
+        if (File.Exists(full)) { error = $"{source} '{named}' is a file, not a folder"; return false; }
+        if (!TryCreate(full)) { error = $"{source} '{named}' cannot be created"; return false; }
+        if (!IsWritable(full)) { error = $"{source} '{named}' cannot be written"; return false; }
+        _path = full;
+        return true;
+    }
+
+    /// <summary>Whether a file can be made in the folder (a probe written and removed at once).</summary>
+    static bool IsWritable(string dir)
+    {
+        var probe = System.IO.Path.Combine(dir, ".write-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            File.WriteAllBytes(probe, Array.Empty<byte>());
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception) { return false; }
     }
 
     static bool TryCreate(string dir)

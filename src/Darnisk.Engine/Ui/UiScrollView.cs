@@ -122,8 +122,13 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler
         _velocity = Vector2.Zero;
     }
 
+    // A drag whose release never reached this view (the pressed row was switched off or rebuilt under the
+    // pointer) ends once the pointer is up, so the list still springs back.
+    protected override void OnDisable() { _dragging = false; _velocity = Vector2.Zero; }
+
     protected override void Update()
     {
+        if (_dragging && !GameInput.IsPointerDown && UiPointer.Pressed == null) _dragging = false;
         if (Content is not { } c || _dragging) return;
         float dt = Time.DeltaTime;
         if (dt <= 0) return;

@@ -10,15 +10,26 @@ public static class CellConvert
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static bool TryInt(string? s, out int value) =>
-        int.TryParse(s, NumberStyles.Integer, Inv, out value);
+    // The platform's parsers accept trailing U+0000 characters; the number grammar does not.
+    static bool HasNul(string? s) => s != null && s.Contains('\0');
 
-    public static bool TryLong(string? s, out long value) =>
-        long.TryParse(s, NumberStyles.Integer, Inv, out value);
+    public static bool TryInt(string? s, out int value)
+    {
+        if (!HasNul(s) && int.TryParse(s, NumberStyles.Integer, Inv, out value)) return true;
+        value = 0;
+        return false;
+    }
+
+    public static bool TryLong(string? s, out long value)
+    {
+        if (!HasNul(s) && long.TryParse(s, NumberStyles.Integer, Inv, out value)) return true;
+        value = 0;
+        return false;
+    }
 
     public static bool TryFloat(string? s, out float value)
     {
-        if (float.TryParse(s, NumberStyles.Float, Inv, out value) && float.IsFinite(value)) return true;
+        if (!HasNul(s) && float.TryParse(s, NumberStyles.Float, Inv, out value) && float.IsFinite(value)) return true;
         value = 0;
         return false;
     }

@@ -29,13 +29,20 @@ public abstract class DataTableBase
             Log.Warning($"table {FileName} has line feeds but no carriage returns: it reads as one row");
         var rows = text.Split('\r');
         var columns = rows[0].Split(',');
+        if (columns[0].Contains('\uFEFF')) columns[0] = columns[0].Replace("\uFEFF", "");
         int dataRow = rows.Length - 1;
         for (int r = 1; r < rows.Length; r++)
         {
             var cells = rows[r].Split(',');
             if (cells[0].Length == 0 || cells[0] == "\n") { dataRow--; continue; }
             var id = cells[0].Trim();
-            if (cells.Length < columns.Length)
+            if (id.Contains('\uFEFF'))
+            {
+                // A byte-order mark pasted before an id would hide the row from every look-up.
+                Log.Warning($"table {FileName}: row {id.Replace("\uFEFF", "")} has a byte-order mark before its id; it is removed");
+                id = id.Replace("\uFEFF", "").Trim();
+            }
+            if (cells.Length != columns.Length)
                 Log.Warning($"table {FileName}: row {id} has {cells.Length} cells for {columns.Length} columns");
             int n = Math.Min(cells.Length, columns.Length);
             for (int k = 1; k < n; k++)

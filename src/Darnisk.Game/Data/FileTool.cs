@@ -10,10 +10,12 @@ namespace Darnisk.Game.Data;
 /// </summary>
 public static class FileTool
 {
-    /// <summary>The per-user data folder, always ending with "/".</summary>
     /// <summary>Test hook: an exception to throw when a file is opened for reading (proves "exists but unreadable").</summary>
     internal static Func<string, Exception?>? ReadFaultInjector { get; set; }
+    /// <summary>Test hook: an exception to throw when a file is moved aside (proves a file in the way is never written over).</summary>
+    internal static Func<string, Exception?>? MoveFaultInjector { get; set; }
 
+    /// <summary>The per-user data folder, always ending with "/".</summary>
     public static string RootPath => DataFolder.Path.TrimEnd('/', '\\') + "/";
 
     public static bool IsBareName(string? fileName)
@@ -63,10 +65,13 @@ public static class FileTool
     }
 
     /// <summary>Writes info and one line feed, replacing the file atomically; false when it failed (old file intact).</summary>
-    public static bool createORwriteFile(string fileName, string? info)
+    public static bool createORwriteFile(string fileName, string? info) => createORwriteFile(fileName, info, 1);
+
+    /// <summary>As above, keeping the given number of earlier versions ("name.bak", "name.bak2", ...).</summary>
+    public static bool createORwriteFile(string fileName, string? info, int generations)
     {
         var p = PathOf(fileName);
-        return p != null && AtomicFile.WriteText(p, (info ?? "") + "\n");
+        return p != null && AtomicFile.WriteText(p, (info ?? "") + "\n", generations);
     }
 
     public static void DelectFile(string fileName)
@@ -83,6 +88,7 @@ public static class FileTool
         var aside = $"{fileName}.bad-{DateTime.Now.ToString("yyyyMMdd'T'HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
         try
         {
+            if (MoveFaultInjector?.Invoke(fileName) is { } fault) throw fault;
             var target = RootPath + aside;
             for (int n = 1; File.Exists(target); n++) target = RootPath + aside + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             File.Move(p, target);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Darnisk.Engine.Core;
 
 namespace Darnisk.Game.Data;
 
@@ -203,10 +204,20 @@ public sealed class JsonParser : IDisposable
     {
         var number = NextWord();
         if (number.IndexOf('.') < 0)
-            return IsPlainInteger(number) && int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i) ? i : 0;
-        return float.TryParse(number, NumberStyles.Float | NumberStyles.AllowTrailingSign, CultureInfo.InvariantCulture, out float f)
-               && float.IsFinite(f) ? f : 0f;
+        {
+            if (IsPlainInteger(number) && int.TryParse(number, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) return i;
+            // The number rules make it 0; say so, since a value was lost.
+            Log.Warning($"JSON number '{Shown(number)}' cannot be held as a 32-bit integer; it reads as 0");
+            return 0;
+        }
+        if (float.TryParse(number, NumberStyles.Float | NumberStyles.AllowTrailingSign, CultureInfo.InvariantCulture, out float f)
+            && float.IsFinite(f) && number.IndexOf('\0') < 0)
+            return f;
+        Log.Warning($"JSON number '{Shown(number)}' cannot be held as a float; it reads as 0");
+        return 0f;
     }
+
+    static string Shown(string word) => word.Length > 40 ? word[..40] + "..." : word;
 
     static bool IsPlainInteger(string s)
     {

@@ -7,9 +7,9 @@ namespace Darnisk.Game.Data;
 /// <summary>
 /// The player's whole saved state: a two-level JSON tree in memory, a template tree from "Data/PlayerData" that fills
 /// in missing values, and the encrypted one-line file "PlayerData" written only by <see cref="SaveData"/>.
-/// A save that cannot be used is never destroyed: an undecryptable or unparsable file is moved aside before the
-/// template replaces it, a file that could not even be opened is left alone (and not written this run), and an
-/// encryption failure writes nothing.
+/// A save that cannot be used is never destroyed (<see cref="SaveFile"/>): a damaged file is moved aside and the newest
+/// good earlier copy loaded, a file that can be neither read nor moved is not written over, an encryption failure
+/// writes nothing, and the player is told of each. Every change is written within a second (<see cref="SaveScheduler"/>).
 /// </summary>
 public sealed partial class PlayerData : SingletonBase<PlayerData>
 {
@@ -18,7 +18,6 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
     public string DataFileName { get; private set; } = SaveName;
     OrderedDictionary<string, object?> working = new();
     OrderedDictionary<string, object?> template = new();
-    bool saveBlocked;
 
     /// <summary>False in editing tools and in tests that need it: the coin, jewel and colour-egg events stay silent.</summary>
     public static bool IsPlaying { get; set; } = true;
@@ -41,13 +40,19 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
 
     public PlayerData() => InitData(SaveName);
 
-    /// <summary>Whether saving is held back because the existing file could not be opened.</summary>
-    public bool IsSaveBlocked => saveBlocked;
+    SaveFile? file;
+    Func<bool>? save; // one delegate for every change: setters run in races, which allocate nothing per frame
+    Func<bool> Save => save ??= SaveData;
+
+    /// <summary>Whether saving is held back because an unreadable file is in the way (it is retried).</summary>
+    public bool IsSaveBlocked => file?.Blocked ?? false;
+
+    /// <summary>How the save was found at load (restored from a backup, lost, new...).</summary>
+    public SaveLoadResult LoadResult => file?.Result ?? SaveLoadResult.New;
 
     public void InitData(string fileName)
     {
         DataFileName = fileName;
-        saveBlocked = false;
         var templateText = Resources.LoadText("Data/" + fileName);
         var templateMap = JsonTool.TryDeserializeObject(templateText);
         if (templateMap == null)
@@ -56,60 +61,44 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
             templateMap = new OrderedDictionary<string, object?>();
             templateText = null;
         }
-
-        if (FileTool.IsFileExists(fileName))
+        file = new SaveFile(fileName);
+        var saved = file.Load(templateMap);
+        template = templateMap;
+        if (saved != null)
         {
-            var line = FileTool.ReadFile(fileName, true, out bool openFailed);
-            if (openFailed)
-            {
-                Log.Error($"{fileName} exists but cannot be opened; playing on the template and leaving the file untouched");
-                saveBlocked = true;
-                template = templateMap;
-                working = JsonTool.CloneObject(templateMap);
-                return;
-            }
-            if (!string.IsNullOrEmpty(line) && !line.Equals("null", StringComparison.OrdinalIgnoreCase))
-            {
-                var saved = JsonTool.TryDeserializeObject(SecurityTool.DecryptDES(line, SecurityTool.PassWord));
-                if (saved != null)
-                {
-                    working = saved;
-                    template = templateMap;
-                    return;
-                }
-            }
-            if (FileTool.MoveAside(fileName) == null && FileTool.IsFileExists(fileName))
-            {
-                // The old file could not be kept aside: rather than overwrite it, leave it for recovery.
-                saveBlocked = true;
-                template = templateMap;
-                working = JsonTool.CloneObject(templateMap);
-                return;
-            }
+            working = saved;
+            if (file.Result == SaveLoadResult.Restored) SaveNotices.Report(SaveProblem.Restored, fileName);
+            if (file.NeedsWrite) SaveData();
+            return;
         }
-
-        working = template = templateMap;
-        if (templateText == null) return;
-        var encrypted = SecurityTool.EncryptDES(templateText, SecurityTool.PassWord);
-        if (encrypted == null) Log.Error($"{fileName}: the template could not be encrypted; nothing was written");
-        else FileTool.createORwriteFile(fileName, encrypted);
+        switch (file.Result)
+        {
+            case SaveLoadResult.Blocked:
+                // Play on, but never over the file in the way; the scheduler keeps trying to move it and write.
+                working = JsonTool.CloneObject(templateMap);
+                SaveNotices.Report(SaveProblem.NotWritten, fileName);
+                SaveScheduler.Failed(fileName, Save);
+                return;
+            case SaveLoadResult.Lost:
+                Log.Error($"{fileName} and every earlier copy are damaged; they are kept aside and a new game begins");
+                SaveNotices.Report(SaveProblem.Lost, fileName);
+                break;
+        }
+        working = JsonTool.CloneObject(templateMap);
+        if (templateText != null) SaveData();
     }
 
-    /// <summary>Writes the whole tree; false (old file intact) when encryption or the write failed.</summary>
+    /// <summary>Writes the whole tree; false (old file intact, retried soon, the player told) when it could not be written.</summary>
     public bool SaveData()
     {
-        if (saveBlocked)
+        file ??= new SaveFile(DataFileName);
+        if (file.Write(JsonTool.Serialize(working)))
         {
-            Log.Error($"{DataFileName} was not saved: the existing file could not be opened at load");
-            return false;
+            SaveScheduler.Saved(DataFileName);
+            return true;
         }
-        var encrypted = SecurityTool.EncryptDES(JsonTool.Serialize(working), SecurityTool.PassWord);
-        if (encrypted == null)
-        {
-            Log.Error($"{DataFileName} was not saved: encryption failed");
-            return false;
-        }
-        return FileTool.createORwriteFile(DataFileName, encrypted);
+        SaveScheduler.Failed(DataFileName, Save);
+        return false;
     }
 
     // ---- the four generic operations ----
@@ -136,9 +125,17 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         return t;
     }
 
-    public void SetProperty(string keyName, object? value) => working[keyName] = value;
+    public void SetProperty(string keyName, object? value)
+    {
+        working[keyName] = value;
+        SaveScheduler.Changed(DataFileName, Save);
+    }
 
-    public void SetProperty(string keyName, string secondKeyName, object? value) => WorkingObject(keyName)[secondKeyName] = value;
+    public void SetProperty(string keyName, string secondKeyName, object? value)
+    {
+        WorkingObject(keyName)[secondKeyName] = value;
+        SaveScheduler.Changed(DataFileName, Save);
+    }
 
     /// <summary>The working object of a top-level key; a save that predates the object gets the template's copy.</summary>
     OrderedDictionary<string, object?> WorkingObject(string keyName)

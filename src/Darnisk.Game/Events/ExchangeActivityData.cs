@@ -19,7 +19,6 @@ public sealed class ExchangeActivityData : Behaviour
     OrderedDictionary<string, object?> state = new();
     OrderedDictionary<string, object?> template = new();
     string fileName = DataFileName;
-    bool saveBlocked;
 
     public const string ActivityWord = "shouji";
 
@@ -54,44 +53,50 @@ public sealed class ExchangeActivityData : Behaviour
         }
     }
 
+    SaveFile? file;
+    Func<bool>? save;
+    Func<bool> Save => save ??= SaveData;
+
     public void InitData(string name)
     {
         fileName = name;
-        saveBlocked = false;
         var templateMap = JsonTool.TryDeserializeObject(Resources.LoadText("Data/" + name));
         if (templateMap == null)
         {
             Log.Error($"template Data/{name} is missing or not a JSON object");
             templateMap = new OrderedDictionary<string, object?>();
         }
-        if (FileTool.IsFileExists(name))
+        template = templateMap;
+        file = new SaveFile(name);
+        var saved = file.Load(templateMap);
+        if (saved != null)
         {
-            var line = FileTool.ReadFile(name, true, out bool openFailed);
-            var saved = string.IsNullOrEmpty(line) ? null : JsonTool.TryDeserializeObject(SecurityTool.DecryptDES(line, SecurityTool.PassWord));
-            if (saved != null)
-            {
-                state = saved;
-                template = templateMap;
-                return;
-            }
-            if (openFailed || FileTool.MoveAside(name) == null)
-            {
-                saveBlocked = true;
-                template = templateMap;
-                state = JsonTool.CloneObject(templateMap);
-                return;
-            }
+            state = saved;
+            if (file.Result == SaveLoadResult.Restored) SaveNotices.Report(SaveProblem.Restored, name);
+            if (file.NeedsWrite) SaveData();
+            return;
         }
-        state = template = templateMap;
+        state = JsonTool.CloneObject(templateMap);
+        if (file.Result == SaveLoadResult.Blocked)
+        {
+            SaveNotices.Report(SaveProblem.NotWritten, name);
+            SaveScheduler.Failed(name, Save);
+            return;
+        }
+        if (file.Result == SaveLoadResult.Lost) SaveNotices.Report(SaveProblem.Lost, name);
         if (templateMap.Count > 0) SaveData();
     }
 
     public bool SaveData()
     {
-        if (saveBlocked) { Log.Error($"{fileName} was not saved: the existing file could not be read at load"); return false; }
-        var encrypted = SecurityTool.EncryptDES(JsonTool.Serialize(state), SecurityTool.PassWord);
-        if (encrypted == null) { Log.Error($"{fileName} was not saved: encryption failed"); return false; }
-        return FileTool.createORwriteFile(fileName, encrypted);
+        file ??= new SaveFile(fileName);
+        if (file.Write(JsonTool.Serialize(state)))
+        {
+            SaveScheduler.Saved(fileName);
+            return true;
+        }
+        SaveScheduler.Failed(fileName, Save);
+        return false;
     }
 
     public object? GetProperty(string keyName)
@@ -119,10 +124,15 @@ public sealed class ExchangeActivityData : Behaviour
         return t;
     }
 
-    public void SetProperty(string keyName, object? value) => state[keyName] = value;
+    public void SetProperty(string keyName, object? value)
+    {
+        state[keyName] = value;
+        SaveScheduler.Changed(fileName, Save);
+    }
 
     public void SetProperty(string keyName, string secondKeyName, object? value)
     {
+        SaveScheduler.Changed(fileName, Save);
         if (!(state.TryGetValue(keyName, out var e) && e is OrderedDictionary<string, object?> entry))
         {
             entry = new OrderedDictionary<string, object?>();

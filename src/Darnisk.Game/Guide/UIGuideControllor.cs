@@ -91,7 +91,7 @@ public sealed class UIGuideControllor : MenuBox
             j?.GameObject.SetActive(!coin);
             var shown = coin ? c : j;
             if (shown?.Find("CostCount")?.GameObject.GetComponent<UiLabel>() is { } count) count.Text = cost.ToString(CultureInfo.InvariantCulture);
-            if (shown?.Find("BtnText")?.GameObject.GetComponent<UiLabel>() is { } text) text.Text = "refit";
+            if (shown?.Find("BtnText")?.GameObject.GetComponent<UiLabel>() is { } text) text.Text = "Refit";
         }
     }
 

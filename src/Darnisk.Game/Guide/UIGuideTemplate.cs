@@ -132,14 +132,14 @@ public static class UIGuideTemplate
             Children = { new UiSprite("Icon", icon) { Width = iconSize, Height = iconSize, Depth = 12 } },
         };
 
-    /// <summary>The hero-upgrade button: "refit" with its price in coins or jewels and a badge of affordable upgrades.</summary>
+    /// <summary>The hero-upgrade button: "Refit" with its price in coins or jewels and a badge of affordable upgrades.</summary>
     static UiButton UpgradeReplica(Vector2 at, float w, float h, out Transform coin, out Transform jewel, out UiLabel count)
     {
         var b = new UiButton("Upgrade", "btn_green") { Position = at, Width = w, Height = h };
         UiGroup Part(string name, string icon)
         {
             var g = new UiGroup(name);
-            g.Add(Outlined("BtnText", "refit", 30, new Vector2(0, 14), w - 40, UiColor.Hex("0f5a1a"), 14));
+            g.Add(Outlined("BtnText", "Refit", 30, new Vector2(0, 14), w - 40, UiColor.Hex("0f5a1a"), 14));
             g.Add(Icon("Icon", icon, new Vector2(-34, -20), 30, 14));
             g.Add(Outlined("CostCount", "0", 24, new Vector2(14, -20), 90, UiColor.Hex("0f5a1a"), 14));
             b.Add(g);

@@ -70,7 +70,7 @@ public sealed class PayVersionData : SingletonBase<PayVersionData>
     {
         var line = FileTool.ReadFile(name, true, out openFailed);
         if (string.IsNullOrEmpty(line)) return null;
-        return JsonTool.TryDeserializeObject(line) ?? JsonTool.TryDeserializeObject(SecurityTool.DecryptDES(line, SecurityTool.PassWord));
+        return JsonTool.TryDeserializeObject(line) ?? JsonTool.TryDeserializeObject(SecurityTool.DecryptAny(line, out _));
     }
 
     public void RefreshJsonData() => InitData(PlayerData.Instance.GetPayVersionType());

@@ -3,6 +3,8 @@ using Darnisk.Engine.Content;
 using Darnisk.Engine.Core;
 using Darnisk.Game.RaceUi;
 
+using Darnisk.Game.Data;
+
 namespace Darnisk.Game.Race;
 
 /// <summary>
@@ -176,12 +178,25 @@ public sealed class CarManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Laps or time of the level; under the test switch from the authoring copy in the data folder. A level the test
+    /// copy does not hold (or holds without a number) keeps the shipped value, with a warning.
+    /// </summary>
+    int TestOr(Func<int, int> shipped, string column)
+    {
+        if (!isTestSelfLocalLevelData) return shipped(curLevel);
+        var test = SelfLocalGameLevelData.Instance;
+        if (CellConvert.TryInt(test.GetProperty(column, curLevel), out int v)) return v;
+        Log.Warning($"{SelfLocalGameLevelData.fileName} has no {column} for level {curLevel}; the shipped value is used");
+        return shipped(curLevel);
+    }
+
     void InitGameModel()
     {
         var data = RaceData.Source;
         var road = RoadPathManager.Instance!;
         playerCarMove = PlayerCarControl.Instance?.carMove ?? (carMoveList.Count > 0 ? carMoveList[0] : null);
-        if (gameLevelModel != GameLevelModelType.WuJing) circleCount = Math.Max(1, data.GetCircleCount(curLevel));
+        if (gameLevelModel != GameLevelModelType.WuJing) circleCount = Math.Max(1, TestOr(data.GetCircleCount, "CircleCount"));
         switch (gameLevelModel)
         {
             case GameLevelModelType.Rank:
@@ -191,13 +206,13 @@ public sealed class CarManager : Behaviour
                 rankFinalList.Clear();
                 break;
             case GameLevelModelType.Weedout:
-                weedoutTime = data.GetUseTime(curLevel);
+                weedoutTime = TestOr(data.GetUseTime, "UseTime");
                 weedoutCircleCount = 1;
                 totalUseTime = weedoutTime;
                 weedoutCarList.Clear(); weedoutCarList.AddRange(carMoveList);
                 break;
             case GameLevelModelType.LimitTime:
-                totalUseTime = data.GetUseTime(curLevel);
+                totalUseTime = TestOr(data.GetUseTime, "UseTime");
                 totalPathLen = circleCount * road.pathLen;
                 break;
             case GameLevelModelType.WuJing:

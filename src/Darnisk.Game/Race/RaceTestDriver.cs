@@ -23,6 +23,10 @@ public sealed class RaceTestDriver : Behaviour
     /// <summary>Switches the driver on for the race scene (a command-line option).</summary>
     public static bool Auto;
 
+    /// <summary>How the driver steers: by lanes (the default), not at all, or holding Left; the other two are the
+    /// difficulty bench's yardsticks and fire no power-up.</summary>
+    public static DriveStyle Style;
+
     /// <summary>The power-ups the driver fires in turn; none by default.</summary>
     public static PropType[]? PropCycle;
     public float propEvery = 4f;
@@ -41,7 +45,7 @@ public sealed class RaceTestDriver : Behaviour
     /// <summary>The button of the tutorial step on screen, which the driver taps through the pointer; null when none is up.</summary>
     public static Func<GameObject?> CurrentGuideButton = () => null;
 
-    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; PropCycle = null; ClickGuide = () => false; CurrentGuideButton = () => null; };
+    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; Style = DriveStyle.Lanes; PropCycle = null; ClickGuide = () => false; CurrentGuideButton = () => null; };
 
     /// <summary>The cycle asked for in the environment, or null.</summary>
     public static PropType[]? PropsFromEnvironment(string? value)
@@ -105,8 +109,14 @@ public sealed class RaceTestDriver : Behaviour
             Set(Key.Up, false, ref _use);
             return;
         }
+        if (Style != DriveStyle.Lanes)
+        {
+            Set(Key.Left, Style == DriveStyle.HoldLeft, ref _left);
+            return;
+        }
         UsePowerUp();
         FireProps();
+        SeekPickup(car);
         if (Blocked(car, lane))
         {
             float best = lane, bestDist = float.MaxValue;
@@ -140,6 +150,28 @@ public sealed class RaceTestDriver : Behaviour
         if (on == state) return;
         state = on;
         if (on) _keys.Hold(k); else _keys.Release(k);
+    }
+
+    /// <summary>How far ahead the driver looks for a mystery box or a speed pad to steer onto.</summary>
+    public float pickupLookAhead = 90f;
+
+    /// <summary>Steers for the nearest mystery box, speed pad or gift box ahead, as a player would, when its lane is free.</summary>
+    void SeekPickup(CarMove car)
+    {
+        float lap = RoadPathManager.Instance?.pathLen ?? 0;
+        float best = float.MaxValue, target = lane;
+        foreach (var item in Items.ItemContacts.Items)
+        {
+            if (item is not (Items.RandomProp or Items.SpeedUpProp or Items.LiBaoProp) || item.Trigger is not { } t || !t.GameObject.ActiveInHierarchy) continue;
+            float d = item.pathZ - car.moveLen;
+            if (lap > 0) { d %= lap; if (d < 0) d += lap; }
+            // Too close to reach sideways at the lateral speed limit, or too far to matter yet.
+            float reach = 10f * MathF.Max(0.3f, d / MathF.Max(car.speed, 1f));
+            if (d < 8 || d > pickupLookAhead || MathF.Abs(item.xOffset - car.xOffset) > reach) continue;
+            float off = Math.Clamp(item.xOffset, car.minXOffset + 1, car.maxXOffset - 1);
+            if (d < best && !Blocked(car, off)) { best = d; target = off; }
+        }
+        lane = target;
     }
 
     bool Blocked(CarMove car, float offset)

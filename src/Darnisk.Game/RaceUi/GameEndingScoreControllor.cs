@@ -97,6 +97,13 @@ public sealed class GameEndingScoreControllor : RaceBox
 
     static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A race time in whole seconds as minutes and seconds: 108 reads "1:48".</summary>
+    public static string WholeSeconds(int seconds)
+    {
+        seconds = Math.Max(0, seconds);
+        return string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+    }
+
     public void InitLevelMode()
     {
         var (save, gd, cars) = Ctx;
@@ -131,7 +138,7 @@ public sealed class GameEndingScoreControllor : RaceBox
             save?.AddItemNum(ItemType.Coin, coins);
             if (save != null && save.GetNewPlayerState()) save.SetNewPlayerToFalse();
 
-            textLevelScoreCount = model == GameLevelModelType.LimitTime ? Num((int)useTime) + "(s)" : "Rank " + Num(rank);
+            textLevelScoreCount = model == GameLevelModelType.LimitTime ? WholeSeconds((int)useTime) : "Rank " + Num(rank);
             textLevelCoinCount = Num(coins);
             // Eggs are granted above; their display stays hidden after a won level.
             goLevelColorEgg = false;
@@ -158,7 +165,7 @@ public sealed class GameEndingScoreControllor : RaceBox
             titleSprite = "again_word";
             textNextLevelBtn = "Level info";
             RaceHooks.PlaySound("Lose");
-            textLevelScoreCount = model == GameLevelModelType.Weedout ? Num((int)useTime) + "(s)" : "Rank " + Num(rank);
+            textLevelScoreCount = model == GameLevelModelType.Weedout ? WholeSeconds((int)useTime) : "Rank " + Num(rank);
             textLevelCoinCount = "0";
             for (int i = 0; i < starShown.Length; i++) starShown[i] = false;
             save?.SetEachLevelFailCount(1);

@@ -128,10 +128,10 @@ public sealed class GamePassedGfitControllor : RaceBox
         {
             string[] words = { "one", "two", "three" };
             textTitleText = n.ToString(CultureInfo.InvariantCulture) + " Star reward";
-            textHint1 = $"Win with {words[n - 1]} star to receive, limit once";
+            textHint1 = $"Win with {words[n - 1]} {(n == 1 ? "star" : "stars")} to receive it, once only";
             imageGiftBoxIcon = "giftbox_star" + n.ToString(CultureInfo.InvariantCulture);
             curGiftType = (PassedGiftType)(n - 1);
-            textHint2 = string.Join("、", StarRewards(n, iCurLevel).Select(r => r.Count.ToString(CultureInfo.InvariantCulture) + r.Name));
+            textHint2 = RewardText.List(StarRewards(n, iCurLevel).Select(r => RewardText.Amount(r.Count, r.Name)));
         }
         textPayBt = "Get";
         SetCancelBt(false);

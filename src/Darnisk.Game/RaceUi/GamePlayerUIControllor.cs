@@ -135,7 +135,10 @@ public sealed class GamePlayerUIControllor : RaceBox
             if (isLeft) { car.isTurnLeft = true; car.isTurnRight = false; }
             else if (isRight) { car.isTurnRight = true; car.isTurnLeft = false; }
             else car.isTurnLeft = car.isTurnRight = false;
-            speedText = ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
+            // The kart stands during the countdown and while the race is paused: the dial reads 0 then, not the
+            // speed the car will pick up again (its speed starts at 1 and is kept through a pause).
+            bool standing = GameData.Instance is not { IsPause: false } || !car.isRunning;
+            speedText = standing ? "0" : ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
         }
         UpdateRank();
         UpdateDistanceProcess();
@@ -185,11 +188,16 @@ public sealed class GamePlayerUIControllor : RaceBox
         if (left < 10 + 2 * Time.DeltaTime) StartTimeDown();
     }
 
+    /// <summary>
+    /// Minutes, seconds and hundredths: 75.5 s reads "1:15.50". The hundredths follow a decimal point, not a second
+    /// colon, so the clock never looks like hours and minutes. Time below zero reads as zero.
+    /// </summary>
     public static string SecondsToTimeStr(float seconds)
     {
+        if (!(seconds > 0)) seconds = 0;
         int whole = (int)seconds;
         int hundredths = (int)((seconds - whole) * 100);
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}:{hundredths:00}");
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}.{hundredths:00}");
     }
 
     public void StartTimeDown()

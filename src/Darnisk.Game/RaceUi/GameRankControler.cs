@@ -22,7 +22,7 @@ public sealed class GameRankItem
         if (useTime < 0)
         {
             unFinishShown = true;
-            unFinishText = model == GameLevelModelType.Weedout ? "Finished" : "Un Finish";
+            unFinishText = model == GameLevelModelType.Weedout ? "Finished" : "Unfinished";
             timeShown = false;
         }
         else

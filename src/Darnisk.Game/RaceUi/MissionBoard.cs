@@ -15,6 +15,32 @@ public sealed class LevelMissionItem
     public bool isComplete, shown;
     /// <summary>Seconds since the met mark popped (the view pops it from twice its size).</summary>
     public float completeSince = -1;
+
+    /// <summary>
+    /// The progress as the board shows it. The count keeps its form (seconds and hundredths; progress "I" target)
+    /// but reads at a glance: a decimal point and "s" so the time left does not look like minutes, the place as
+    /// an ordinal against its target ("4th / top 3"), and "I" drawn as the slash between progress and target.
+    /// </summary>
+    public string ShownCount()
+    {
+        if (type == MissionType.LimitTime) return countText.Replace(':', '.') + " s";
+        if (type == MissionType.Ranking)
+        {
+            var parts = countText.Split('I');
+            if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int place)
+                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int target))
+                return (place < 1 ? "-" : Ordinal(place)) + " / " + (target <= 1 ? "1st" : "top " + parts[1]);
+        }
+        return countText.Replace('I', '/');
+    }
+
+    /// <summary>1st, 2nd, 3rd, 4th ... 11th, 12th, 13th ... 21st.</summary>
+    public static string Ordinal(int n)
+    {
+        int tens = n % 100;
+        string suffix = tens is >= 11 and <= 13 ? "th" : (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+        return n.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
 }
 
 /// <summary>

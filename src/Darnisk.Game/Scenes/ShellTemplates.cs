@@ -61,7 +61,7 @@ public static class ShellTemplates
         float w = UiRoot.VirtualWidth + 4, h = UiRoot.VirtualHeight + 4;
         var fill = new UiSprite("Fill", StartupSprites.BarFill) { Type = UiSpriteType.Sliced, Width = 560, Height = 30, Pivot = UiPivot.Left, Position = new Vector2(-280, -250), Depth = 3 };
         var percent = new UiLabel("ProgressText", "0%") { FontSize = 30, Width = 200, Height = 44, Position = new Vector2(0, -210), Depth = 4, Effect = UiTextEffect.Outline, EffectColor = UiColor.Hex("#1D2A4A") };
-        var tip = new UiLabel("TipText", "Tip: drift through corners to fill your boost!") { FontSize = 24, Width = 900, Height = 40, Position = new Vector2(0, -300), Depth = 4, Effect = UiTextEffect.Shadow, EffectColor = new UiColor(0, 0, 0, 0.5f) };
+        var tip = new UiLabel("TipText", "Tip: wreck traffic cars at top speed for extra coins!") { FontSize = 24, Width = 900, Height = 40, Position = new Vector2(0, -300), Depth = 4, Effect = UiTextEffect.Shadow, EffectColor = new UiColor(0, 0, 0, 0.5f) };
         var page = new UiPanel("Page")
         {
             new UiSprite("Bg", StartupSprites.LoadingBg) { Width = w, Height = h, Depth = 0 },

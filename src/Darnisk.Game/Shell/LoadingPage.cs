@@ -37,6 +37,17 @@ public sealed class LoadingPage : Behaviour
         if (Page != null) Page.SetActive(on);
     }
 
+    /// <summary>
+    /// A race entered straight from the command line: the page waits hidden, kept across loads, so that leaving the
+    /// race goes through it and the menu it loads is opened as after any other scene change.
+    /// </summary>
+    public void StandBy()
+    {
+        Instance = this;
+        GameObject.KeepAcrossLoads(GameObject);
+        ShowPage(false);
+    }
+
     /// <summary>First start: the first scene is already loaded.</summary>
     public void InitScene()
     {

@@ -35,6 +35,9 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
 
     protected override void Awake()
     {
+        // Changes made while a race is driven are written when it pauses or ends, never in the middle of it.
+        SaveScheduler.Holding = IsPlayingGame;
+        SaveNoticeView.Ensure();
         UiCamera.EventMaskAssigned += OnMaskAssigned;
         EnsureGrid();
     }
@@ -67,7 +70,11 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
         else Time.TargetFrameRate = 30;
     }
 
-    protected override void OnDisable() => ShellData.SavePlayerData();
+    // The scene-wide object lives for the whole run: it is disabled only on the close path.
+    protected override void OnDisable()
+    {
+        if (ShellData.SavePlayerData()) Log.Info("closing: the player's data is saved");
+    }
 
     // ---- the back key and the other keys ----
 

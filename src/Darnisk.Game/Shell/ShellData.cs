@@ -19,7 +19,7 @@ internal static class ShellData
 
     public static void ClearPlayerDataChangeEvent() => Data.ClearPlayerDataChangeEvent();
 
-    public static void SavePlayerData() => Data.SaveData();
+    public static bool SavePlayerData() => Data.SaveData();
 
     /// <summary>Both stores: the player's data and the exchange activity's state.</summary>
     public static void SaveAll()

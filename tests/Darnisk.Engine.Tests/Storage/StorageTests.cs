@@ -118,4 +118,31 @@ public class StorageTests : EngineTest
     [InlineData("/etc/passwd")]
     [InlineData("")]
     public void Names_that_would_leave_the_data_folder_are_refused(string name) => Assert.Null(DataFolder.FileIn(name));
+
+    [Fact]
+    public void Kept_generations_move_down_one_write_at_a_time_and_the_oldest_falls_off()
+    {
+        var path = Path.Combine(_dir, "gen.txt");
+        for (int n = 1; n <= 5; n++) Assert.True(AtomicFile.WriteText(path, "v" + n, generations: 3));
+        Assert.Equal(("v5", "v4", "v3", "v2"), (File.ReadAllText(path), File.ReadAllText(AtomicFile.BackupPath(path, 1)),
+            File.ReadAllText(AtomicFile.BackupPath(path, 2)), File.ReadAllText(AtomicFile.BackupPath(path, 3))));
+        Assert.False(File.Exists(AtomicFile.BackupPath(path, 4)));
+        Assert.True(AtomicFile.WriteText(Path.Combine(_dir, "plain.txt"), "a", generations: 0));
+        Assert.True(AtomicFile.WriteText(Path.Combine(_dir, "plain.txt"), "b", generations: 0));
+        Assert.False(File.Exists(Path.Combine(_dir, "plain.txt.bak")));
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under-a-file")]
+    [InlineData("/")]
+    public void A_named_folder_that_cannot_be_used_is_an_error_not_a_switch(string kind)
+    {
+        var file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "x");
+        var named = kind switch { "file" => file, "under-a-file" => Path.Combine(file, "sub"), _ => kind };
+        Assert.False(DataFolder.TryUse(named, out var error));
+        Assert.Contains(named, error);
+        Assert.StartsWith(_dir, DataFolder.Path); // still the folder chosen before
+    }
 }

@@ -80,13 +80,31 @@ public class ContentRaceTests
 
             if (modes[l - 1] == "LimitTime")
             {
-                // The starter hero must beat every clock at its top speed, at the level the curve expects by then.
+                // The curve: the starter hero at its top speed all the way cannot beat the clock (a driver who takes
+                // no boost loses), but boosts of a fifth of the way can (bench "difficulty" measures the rest).
                 double distance = laps * LapLength(road);
-                int hero = l <= 10 ? 101 : l <= 20 ? 103 : l <= 30 ? 104 : 105;
-                float speed = Model.Float(hero, "RunSpeed");
-                Assert.True(useTime * speed >= distance, $"level {l}: {useTime} s cannot cover {distance:F0} at {speed}");
+                float speed = Model.Float(StarterHero, "RunSpeed");
+                Assert.True(useTime * speed < distance, $"level {l}: {useTime} s covers {distance:F0} at {speed} without a boost");
+                Assert.True(useTime * speed >= 0.8 * distance, $"level {l}: {useTime} s is too short for {distance:F0} at {speed}");
             }
         }
+    }
+
+    const int StarterHero = 101;
+
+    [Fact]
+    public void FromTheSecondLevelEveryRivalOutrunsAStarterThatTakesNoBoostButNotOneThatDoes()
+    {
+        float starter = Model.Float(StarterHero, "RunSpeed");
+        for (int l = 2; l <= Levels; l++)
+            foreach (var id in GameLevel.Ints(l, "OpponentList"))
+            {
+                float rival = Model.Float(id, "OppRunSpeed");
+                Assert.True(rival > starter && rival <= starter + 3, $"level {l}: rival {id} at {rival} against the starter's {starter}");
+            }
+        // Rivals stay in sight: the rubber band holds leaders and stragglers within the sight distance of the bench.
+        for (int l = 1; l <= Levels; l++)
+            Assert.True(Level.Float(l, "AheadDis") <= 120 && Level.Float(l, "LastDis") <= 120, $"level {l}: rubber band beyond sight");
     }
 
     [Fact]
@@ -148,7 +166,7 @@ public class ContentRaceTests
             Assert.Contains(Mission.Cell(id, "MissionType"), ContentNames.MissionTypes);
             Assert.Contains(Mission.Cell(id, "ItemType"), ContentNames.ItemTypes);
             // Every capital N of a description becomes the target number.
-            Assert.True(Mission.Cell(id, "Desc").Count(c => c == 'N') <= 1, $"mission {id}");
+            Assert.All(Mission.Cell(id, "Desc").Split('|'), form => Assert.True(form.Count(c => c == 'N') <= 1, $"mission {id}"));
         }
     }
 

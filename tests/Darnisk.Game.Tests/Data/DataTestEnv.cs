@@ -17,6 +17,8 @@ public sealed class DataTestEnv : IDisposable
         Resources.ClearOverrides();
         AtomicFile.FaultInjector = null;
         FileTool.ReadFaultInjector = null;
+        FileTool.MoveFaultInjector = null;
+        Darnisk.Engine.Platform.MachineId.Source = null;
         Folder = Path.Combine(Path.GetTempPath(), "darnisk-data-tests", Guid.NewGuid().ToString("N"));
         DataFolder.Use(Folder);
         KeyStore.Reload();
@@ -46,6 +48,8 @@ public sealed class DataTestEnv : IDisposable
         Log.Line -= Record;
         AtomicFile.FaultInjector = null;
         FileTool.ReadFaultInjector = null;
+        FileTool.MoveFaultInjector = null;
+        Darnisk.Engine.Platform.MachineId.Source = null;
         Resources.ClearOverrides();
         Runtime.Reset();
         try { Directory.Delete(Folder, true); } catch { }

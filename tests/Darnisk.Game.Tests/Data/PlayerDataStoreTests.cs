@@ -14,7 +14,8 @@ public class PlayerDataStoreTests : IDisposable
 
     string SavePath => env.FilePath(PlayerData.SaveName);
 
-    string DecryptedSave() => SecurityTool.DecryptDES(File.ReadAllText(SavePath).TrimEnd('\n'), SecurityTool.PassWord)!;
+    // The first line is the encrypted tree; the second its check line.
+    string DecryptedSave() => SecurityTool.DecryptDES(File.ReadAllLines(SavePath)[0], SecurityTool.PassWord)!;
 
     void WriteSaveTree(string json) => File.WriteAllText(SavePath, SecurityTool.EncryptDES(json, SecurityTool.PassWord) + "\n");
 
@@ -88,17 +89,18 @@ public class PlayerDataStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_opened_is_never_overwritten()
+    public void A_save_that_cannot_be_opened_is_kept_aside_untouched_and_the_player_told()
     {
         Resources.Override("Data/PlayerData", Template);
         File.WriteAllText(SavePath, "precious\n");
         FileTool.ReadFaultInjector = name => name == PlayerData.SaveName ? new UnauthorizedAccessException("denied") : null;
+        var told = new List<SaveProblem>();
+        SaveNotices.Raised += (problem, _) => told.Add(problem);
         var p = PlayerData.Instance;
         Assert.Equal(100, p.GetItemNum(ItemType.Coin));
-        Assert.True(p.IsSaveBlocked);
-        Assert.False(p.SaveData());
-        Assert.Equal("precious\n", File.ReadAllText(SavePath));
-        Assert.Empty(Directory.GetFiles(env.Folder, "PlayerData.bad-*"));
+        Assert.Equal("precious\n", File.ReadAllText(Assert.Single(Directory.GetFiles(env.Folder, "PlayerData.bad-*"))));
+        Assert.Equal(new[] { SaveProblem.Lost }, told);
+        Assert.True(env.Logged("cannot be opened"));
     }
 
     [Fact]
@@ -125,6 +127,8 @@ public class PlayerDataStoreTests : IDisposable
         p.SetItemNum(ItemType.Coin, 555);
         Assert.True(p.SaveData());
         var before = File.ReadAllText(SavePath);
+        // A machine without a stable id and a stored password too short to be a key.
+        Darnisk.Engine.Platform.MachineId.Source = () => null;
         KeyStore.Set(SecurityTool.PasswordKey, "short");
         p.SetItemNum(ItemType.Coin, 1);
         Assert.False(p.SaveData());

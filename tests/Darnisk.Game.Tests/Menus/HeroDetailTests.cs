@@ -21,11 +21,12 @@ public class HeroDetailTests
 
     [Theory]
     // owned id (0 = not owned), slot, label, price, stat text, max marker shown
-    [InlineData(0, 1, "Refit", "2500", "30.5->32", false)]
-    [InlineData(101, 0, "Buy", "500", "30->31.5", false)]
-    [InlineData(104, 0, "Buy", "5000", "34.5->36", false)]
-    [InlineData(105, 0, null, null, "36", true)]
-    public void The_box_shows_now_and_next_level_and_the_next_price(int owned, int slot, string? label, string? price, string speed, bool max)
+    [InlineData(0, 1, "Buy", "2500", "61 -> 64 km/h", "6.1 -> 5.8 s", "4.0 -> 4.5 s", 1, false)]
+    [InlineData(101, 0, "Refit", "500", "60 -> 63 km/h", "6.0 -> 5.7 s", "4.0 -> 4.5 s", 1, false)]
+    [InlineData(104, 0, "Refit", "5000", "69 -> 72 km/h", "5.3 -> 5.1 s", "5.5 -> 6.0 s", 4, false)]
+    [InlineData(105, 0, null, null, "72 km/h", "5.1 s", "6.0 s", 5, true)]
+    public void The_box_shows_now_and_next_level_and_the_next_price(int owned, int slot, string? label, string? price, string speed,
+        string pickUp, string robot, int kit, bool max)
     {
         using var rig = new MenuRig();
         if (owned != 0) MenuRig.Data.UpdateModelState(owned);
@@ -35,7 +36,8 @@ public class HeroDetailTests
         Assert.Equal(!max, d.goZaohuanButton!.GameObject.ActiveSelf);
         if (label != null) Assert.Equal((label, price), (d.CoinTypeBtnText!.Text, d.CoinTypeCostCountText!.Text));
         if (owned == 0 || max) Assert.False(d.goOneKeyToFullButton!.GameObject.ActiveSelf);
-        Assert.Equal("Level：3", d.enableDesc1Text!.Text);
+        Assert.Equal((pickUp, robot), (d.textAccelerationValue!.Text, d.textShapeTimeValue!.Text));
+        Assert.Equal($"Level {kit} kit", d.enableDesc1Text!.Text);
     }
 
     [Fact]

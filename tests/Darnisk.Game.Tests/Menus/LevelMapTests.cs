@@ -119,8 +119,8 @@ public class LevelMapTests
     }
 
     [Theory]
-    [InlineData(LockTipType.LockTip, "Turn off on the seventh，\nabout you come to war！")]
-    [InlineData(LockTipType.UnlockTip, "Has been opened，\nimmediately challenge！")]
+    [InlineData(LockTipType.LockTip, "Win level 7 to open\nthe endless run!")]
+    [InlineData(LockTipType.UnlockTip, "The endless run is open:\nrace it now!")]
     public void The_lock_tip_says_locked_or_opened(LockTipType type, string text)
     {
         using var rig = new MenuRig();

@@ -104,7 +104,7 @@ public class MainMenuTests
         retry();
         Assert.Equal(0, MenuRig.Data.GetItemNum(ItemType.Coin));
         Assert.Contains(201, MenuRig.Data.GetModelState());
-        Assert.Equal("Up", m.CoinTypeBtnText.Text);
+        Assert.Equal("Refit", m.CoinTypeBtnText.Text);
 
         MenuRig.Data.UpdateModelState(105);
         m.SetModelIndex(0);

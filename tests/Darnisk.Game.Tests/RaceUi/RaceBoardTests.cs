@@ -27,9 +27,9 @@ public class RaceBoardTests
         Assert.Equal(new[] { 201, 101, 401, 301 }, order.Select(c => c.carId));
         var row = new GameRankItem();
         row.SetData(3, 401, order[2].isFinish ? order[2].runningTime : -1, false, GameLevelModelType.Rank);
-        Assert.Equal((true, "Un Finish", false), (row.unFinishShown, row.unFinishText, row.timeShown));
+        Assert.Equal((true, "Unfinished", false), (row.unFinishShown, row.unFinishText, row.timeShown));
         row.SetData(1, 201, 75.5f, false, GameLevelModelType.Rank);
-        Assert.Equal("1:15:50", row.timeText);
+        Assert.Equal("1:15.50", row.timeText);
     }
 
     [Fact]

@@ -16,9 +16,10 @@ public class RaceHudTests
     public void Places_get_their_suffix(int place, string suffix) => Assert.Equal(suffix, GamePlayerUIControllor.Ordinal(place));
 
     [Theory]
-    [InlineData(75.5f, "1:15:50")]
-    [InlineData(600.25f, "10:00:25")]
-    [InlineData(9.05f, "0:09:05")]
+    [InlineData(75.5f, "1:15.50")]
+    [InlineData(600.25f, "10:00.25")]
+    [InlineData(9.05f, "0:09.05")]
+    [InlineData(-0.4f, "0:00.00")]
     public void The_clock_reads_minutes_seconds_hundredths(float seconds, string text) =>
         Assert.Equal(text, GamePlayerUIControllor.SecondsToTimeStr(seconds));
 
@@ -86,6 +87,28 @@ public class RaceHudTests
         h.Tick(2);
         Assert.False(hud.timeDownVisible);
         Assert.True(hud.isShowTime);
+    }
+
+    [Fact]
+    public void The_speedometer_reads_zero_in_the_countdown_and_while_paused_and_the_speed_while_racing()
+    {
+        var h = new RaceHarness(driver: false);
+        h.RunUntil(() => GamePlayerUIControllor.Instance is { IsActiveAndEnabled: true }, 5);
+        h.Tick(10);
+        var hud = GamePlayerUIControllor.Instance!;
+        Assert.True(RaceHarness.State.IsPause, "the countdown runs");
+        Assert.Equal("0", hud.speedText);
+        h.RunUntil(() => !RaceHarness.State.IsPause, 10);
+        h.Tick(60);
+        Assert.Equal(((int)(RaceHarness.Player.speed * 2)).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.speedText);
+        Assert.NotEqual("0", hud.speedText);
+        // Escape on the HUD opens the pause box, which pauses the race.
+        var keys = new ScriptedInput();
+        GameInput.Overlay = keys;
+        keys.Hold(Key.Escape); h.Tick(); keys.Release(Key.Escape); h.Tick(2);
+        Assert.True(RaceHarness.State.IsPause, "the pause box is open");
+        Assert.Equal("0", hud.speedText);
+        GameInput.Overlay = null;
     }
 
     [Fact]

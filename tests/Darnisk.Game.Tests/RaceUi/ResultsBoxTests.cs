@@ -186,7 +186,8 @@ public class StarRewardsBoxTests
         box.Prepare((1, 3));
         box.Show();
         Assert.Equal(("2 Star reward", "giftbox_star2", PassedGiftType.TwoStar), (box.textTitleText, box.imageGiftBoxIcon, box.curGiftType));
-        Assert.Equal(string.Join("、", GamePassedGfitControllor.StarRewards(2, 5).Select(r => r.Count + r.Name)), box.textHint2);
+        Assert.Equal(string.Join(", ", GamePassedGfitControllor.StarRewards(2, 5).Select(r => RewardText.Amount(r.Count, r.Name))), box.textHint2);
+        Assert.Equal("Win with two stars to receive it, once only", box.textHint1);
         Assert.False(box.goCloseBtn);
         box.GetOnClick();
         Assert.True(box.IsShowingItems && box.goGiftItems);

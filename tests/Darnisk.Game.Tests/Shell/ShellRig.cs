@@ -16,10 +16,11 @@ internal sealed class ShellRig
     public readonly List<string> Lines = new();
     public readonly string Folder;
 
-    public ShellRig(bool menuBoxes = true)
+    /// <param name="folder">An existing data folder (a restart); a fresh one when null.</param>
+    public ShellRig(bool menuBoxes = true, string? folder = null)
     {
         Runtime.Reset();
-        Folder = Path.Combine(Path.GetTempPath(), "darnisk-shell-" + Guid.NewGuid().ToString("N"));
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "darnisk-shell-" + Guid.NewGuid().ToString("N"));
         DataFolder.Use(Folder);
         Preferences.Reload();
         KeyStore.Reload();

@@ -25,10 +25,13 @@ public sealed class CountdownView : Behaviour
         if (_sprite.SpriteName != _box.CountDownSprite)
         {
             _sprite.SpriteName = _box.CountDownSprite;
-            _sprite.Width = _box.CountDownSprite.EndsWith("go", StringComparison.Ordinal) ? 400 : 256;
-            _sprite.Height = 256;
+            // Large: a digit about a third of the screen high at the top of its pop.
+            _sprite.Width = _box.CountDownSprite.EndsWith("go", StringComparison.Ordinal) ? 500 : 320;
+            _sprite.Height = 320;
         }
         _sprite.Scale = _box.SpriteScale;
-        _sprite.Color = new UiColor(1, 1, 1, _box.ColorA);
+        // The pop still fades towards half alpha, but the number never turns so thin that the road and its
+        // coins show through it.
+        _sprite.Color = new UiColor(1, 1, 1, 0.4f + 0.6f * _box.ColorA);
     }
 }

@@ -13,6 +13,12 @@ public static class HudLayout
     public static readonly UiColor Ink = UiColor.Hex("1d2340");
     public static readonly UiColor Gold = UiColor.Hex("ffd23f");
 
+    /// <summary>
+    /// Height of the notice of the rival closing in from behind: over the road ahead, above the player's kart,
+    /// which fills the bottom middle of the screen, so the tag never covers it wherever it slides across.
+    /// </summary>
+    public const float OpponentTipsY = 120;
+
     public static UiLabel Label(string name, string text, float size, Vector2 at, float width, UiAlignment align = UiAlignment.Center) =>
         new(name, text)
         {
@@ -120,7 +126,7 @@ public static class HudLayout
             },
             new UiGroup("opponentTipsGO")
             {
-                Position = new(0, -20),
+                Position = new(0, OpponentTipsY),
                 Children =
                 {
                     new UiSprite("TipsPlate", "hud_pill") { Type = UiSpriteType.Sliced, Width = 184, Height = 50 },
@@ -136,7 +142,7 @@ public static class HudLayout
     public static UiPanel Countdown() => new("Countdown")
     {
         Layer = UiLayers.UI, Depth = 20,
-        Children = { new UiSprite("CountDownSprite", "Countdown_3") { Position = new(0, 60) } },
+        Children = { new UiSprite("CountDownSprite", "Countdown_3") { Position = new(0, 30), Depth = 10 } },
     };
 
     /// <summary>The resume countdown's number over a dimmed screen.</summary>

@@ -142,10 +142,11 @@ public static class HudSprites
             PaintOnce(HeadName(t), 96, 96, c => Head(c, st));
         }
 
-        PaintOnce("Countdown_3", 256, 256, c => Number(c, "3", H("ff5a5a"), H("c8102e")));
-        PaintOnce("Countdown_2", 256, 256, c => Number(c, "2", H("ffb347"), H("f06a00")));
-        PaintOnce("Countdown_1", 256, 256, c => Number(c, "1", H("ffe45c"), H("e8a000")));
-        PaintOnce("Countdown_go", 400, 256, c => Number(c, "GO!", H("9dff6b"), H("14a84a")));
+        // Painted at one and a half times the size they are shown at, so the pop to 1.5 stays crisp.
+        PaintOnce("Countdown_3", 384, 384, c => Number(c, "3", H("ff5a5a"), H("c8102e")));
+        PaintOnce("Countdown_2", 384, 384, c => Number(c, "2", H("ffb347"), H("f06a00")));
+        PaintOnce("Countdown_1", 384, 384, c => Number(c, "1", H("ffe45c"), H("e8a000")));
+        PaintOnce("Countdown_go", 600, 384, c => Number(c, "GO!", H("9dff6b"), H("14a84a")));
 
         PaintOnce("prop_speedup", 96, 96, c => { Chevron(c, 26, H("ff9a1f")); Chevron(c, 48, H("ff5a1f")); });
         PaintOnce("prop_speedadd", 96, 96, c => { Chevron(c, 30, H("7dff6b")); Chevron(c, 52, H("1fbf4f")); });
@@ -324,21 +325,24 @@ public static class HudSprites
         var font = Fonts.Default;
         if (font.Faces.Count == 0) { c.FillCircle(c.Width / 2f, c.Height / 2f, c.Height * 0.4f, top); return; }
         var face = font.Faces[font.FaceOf(text[0])];
-        float size = 200;
+        float k = c.Height / 256f;
+        float size = 200 * k;
         float width = 0;
         foreach (char ch in text) width += font.Advance(ch, size);
-        if (width > c.Width - 40) { size *= (c.Width - 40) / width; width = c.Width - 40; }
-        float x = (c.Width - width) / 2, baseline = c.Height / 2f + font.Ascent(size) * 0.36f + 8;
+        float room = c.Width - 40 * k;
+        if (width > room) { size *= room / width; width = room; }
+        // Centred on the canvas: the cap height (about 0.72 of the ascent) straddles the middle.
+        float x = (c.Width - width) / 2, baseline = c.Height / 2f + font.Ascent(size) * 0.36f;
         // A thick dark rim, a drop shadow, then the gradient face with a shine band.
         for (int i = 0; i < 12; i++)
         {
             float a = i * MathF.PI / 6;
-            c.DrawText(text, face, size, x + MathF.Cos(a) * 9, baseline + 6 + MathF.Sin(a) * 9, Ink);
+            c.DrawText(text, face, size, x + MathF.Cos(a) * 9 * k, baseline + 6 * k + MathF.Sin(a) * 9 * k, Ink);
         }
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3;
-            c.DrawText(text, face, size, x + MathF.Cos(a) * 5, baseline + MathF.Sin(a) * 5, UiColor.White);
+            c.DrawText(text, face, size, x + MathF.Cos(a) * 5 * k, baseline + MathF.Sin(a) * 5 * k, UiColor.White);
         }
         float capTop = baseline - font.Ascent(size) * 0.72f;
         c.DrawText(text, face, size, x, baseline, Brush.Gradient(top, bottom, capTop, baseline));

@@ -111,7 +111,7 @@ public sealed class HudView : Behaviour
         SetActive(_opponentTips, hud.opponentTipsVisible);
         if (hud.opponentTipsVisible && _opponentTips != null)
         {
-            _opponentTips.Position = new Vector2(hud.opponentTipsX, -20);
+            _opponentTips.Position = new Vector2(hud.opponentTipsX, HudLayout.OpponentTipsY);
             if (_opponentDis != null) _opponentDis.Text = hud.opponentDisText;
             if (_opponentIcon != null) _opponentIcon.SpriteName = HudSprites.HeadName(ModelIdTool.GetModelType(hud.opponentTipsCarId));
         }

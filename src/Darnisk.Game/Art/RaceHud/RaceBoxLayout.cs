@@ -68,7 +68,10 @@ public static class RaceBoxLayout
         Layer = UiLayers.UI, Depth = 40,
         Children =
         {
-            Dim(0.5f),
+            // An opaque backdrop: the race camera behind the results looks at the sky and the far end of the
+            // track, whose coins and boxes would show through a dim as specks at the edges.
+            new UiSprite("Backdrop", "menu_bg") { Width = Math.Max(UiRoot.VirtualWidth, 1280) + 16, Height = 736 },
+            Dim(0.35f),
             new UiGroup("goLevelMode")
             {
                 Children =

@@ -82,8 +82,7 @@ public sealed class RaceHudExtrasView : Behaviour
             var desc = F<UiLabel>(row, "Desc");
             if (desc != null && desc.Text != m.desText) desc.Text = m.desText;
             var count = F<UiLabel>(row, "Count");
-            // The board's sprite font draws its "I" as the slash between progress and target.
-            var shown = m.countText.Replace('I', '/');
+            var shown = m.ShownCount();
             if (count != null && count.Text != shown) count.Text = shown;
             var mark = F<UiWidget>(row, "Complete");
             Show(mark, m.isComplete);

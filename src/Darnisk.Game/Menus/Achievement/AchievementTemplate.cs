@@ -34,6 +34,8 @@ public static class AchievementTemplate
         area.Add(content);
         var scroll = area.GameObject.AddComponent<UiScrollView>();
         scroll.Movement = UiMovement.Vertical;
+        // The rows scroll, not the drag surface that happens to be the area's first child.
+        scroll.Content = content.Transform;
         box.Add(area);
 
         c.goCloseButton = close;

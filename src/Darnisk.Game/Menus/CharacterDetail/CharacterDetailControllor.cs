@@ -215,20 +215,42 @@ public sealed class CharacterDetailControllor : MenuBox
         bool atMax = modelLevel > 0 && modelLevel >= maxLevel;
         string name = t.GetName(id);
         if (textTitle != null) textTitle.Text = modelLevel > 0 ? name + " Lvl." + modelLevel.ToString(CultureInfo.InvariantCulture) : name;
-        Stat(textRunSpeedValue, imageRunSpeedCurLevel, imageRunSpeedNextLevel, t.GetRunSpeed(id), t.GetNextRunSpeed(id), t.GetMaxRunSpeed(id), atMax);
-        Stat(textAccelerationValue, imageAccelerationCurLevel, imageAccelerationNextLevel, t.GetAcceleration(id), t.GetNextAcceleration(id), t.GetMaxAcceleration(id), atMax);
-        Stat(textShapeTimeValue, imageShapeTimeCurLevel, imageShapeTimeNextLevel, t.GetShapeTime(id), t.GetNextShapeTime(id), t.GetMaxShapeTime(id), atMax);
+        float speed = t.GetRunSpeed(id), nextSpeed = t.GetNextRunSpeed(id);
+        float accel = t.GetAcceleration(id), nextAccel = t.GetNextAcceleration(id);
+        float shape = t.GetShapeTime(id), nextShape = t.GetNextShapeTime(id);
+        // What a player reads: top speed in km/h as the speedometer shows it, seconds to reach it, robot-form seconds.
+        Stat(textRunSpeedValue, imageRunSpeedCurLevel, imageRunSpeedNextLevel, speed, nextSpeed, t.GetMaxRunSpeed(id), atMax,
+            StatLine(SpeedText(speed), SpeedText(nextSpeed), " km/h", atMax));
+        Stat(textAccelerationValue, imageAccelerationCurLevel, imageAccelerationNextLevel, accel, nextAccel, t.GetMaxAcceleration(id), atMax,
+            StatLine(PickUpText(speed, accel), PickUpText(nextSpeed, nextAccel), " s", atMax));
+        Stat(textShapeTimeValue, imageShapeTimeCurLevel, imageShapeTimeNextLevel, shape, nextShape, t.GetMaxShapeTime(id), atMax,
+            StatLine(SecondsText(shape), SecondsText(nextShape), " s", atMax));
         if (textBuff1Name != null) textBuff1Name.Text = t.GetLevelSkill(id);
         if (textBuff1Info != null) textBuff1Info.Text = t.GetLevelSkillDesc(id);
-        if (enableDesc1Text != null) enableDesc1Text.Text = "Level：" + skillLevel.ToString(CultureInfo.InvariantCulture);
+        // Each level of a hero comes with its own kit: the line names the level of the kit shown.
+        if (enableDesc1Text != null) enableDesc1Text.Text = KitLevelText(Math.Max(1, modelLevel));
         if (imageBuff1Icon != null) imageBuff1Icon.SpriteName = t.GetLevelSkillIcon(id);
     }
 
-    public static string StatText(float current, float next, bool atMax) => atMax ? Num(current) : Num(current) + "->" + Num(next);
+    /// <summary>The top speed as the speedometer shows it (twice the car's speed, in km/h).</summary>
+    public static string SpeedText(float speed) => ((int)(speed * 2)).ToString(CultureInfo.InvariantCulture);
 
-    static void Stat(UiLabel? text, ProgressBarNoMask? cur, ProgressBarNoMask? next, float c, float n, float max, bool atMax)
+    /// <summary>Seconds with one decimal: 4.5 reads "4.5 s".</summary>
+    public static string SecondsText(float seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>Seconds from a standstill to top speed: the car gains its acceleration every 0.02 s physics step.</summary>
+    public static string PickUpText(float speed, float acceleration) =>
+        acceleration <= 0 ? "-" : SecondsText(speed / acceleration * 0.02f);
+
+    public static string KitLevelText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture) + " kit";
+
+    /// <summary>A stat as "current -> next unit" below the top level, the single current value at it.</summary>
+    public static string StatLine(string current, string next, string unit, bool atMax) =>
+        (atMax ? current : current + " -> " + next) + unit;
+
+    static void Stat(UiLabel? text, ProgressBarNoMask? cur, ProgressBarNoMask? next, float c, float n, float max, bool atMax, string line)
     {
-        if (text != null) text.Text = StatText(c, n, atMax);
+        if (text != null) text.Text = line;
         float Ratio(float v) => max <= 0 ? 1 : v / max;
         cur?.SetProgress(Ratio(c));
         next?.SetProgress(Ratio(atMax ? c : n));
@@ -264,7 +286,8 @@ public sealed class CharacterDetailControllor : MenuBox
             if (goZaohuanButton != null) goZaohuanButton.Transform.LocalPosition = new Vector3(oneKey ? -75 : 0, -185, 0);
             upgradeType = t.GetUpgradeCostType(id + 1);
             upgradeCount = t.GetUpgradeCost(id + 1);
-            label = "Buy";
+            // An owned hero is refitted (the tutorial's word for the upgrade); an unowned one is bought.
+            label = "Refit";
         }
         else
         {
@@ -272,7 +295,7 @@ public sealed class CharacterDetailControllor : MenuBox
             if (goZaohuanButton != null) goZaohuanButton.Transform.LocalPosition = new Vector3(0, -185, 0);
             upgradeType = t.GetZhaohuanCostType(id);
             upgradeCount = t.GetZhaohuanCost(id);
-            label = "Refit";
+            label = "Buy";
         }
         bool coin = upgradeType == "Coin";
         CoinTypeGO?.SetActive(coin);

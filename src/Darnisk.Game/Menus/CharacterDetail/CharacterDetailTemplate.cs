@@ -58,8 +58,8 @@ public static class CharacterDetailTemplate
         ribbon.Add(Outlined("Title", "Garage", 28, new Vector2(0, 5), 230, UiColor.Hex("7a0a1a"), 7));
         right.Add(ribbon);
         var speed = StatRow(right, "RunSpeed", "Speed", "icon_speed", 170);
-        var accel = StatRow(right, "Acceleration", "Accel", "icon_accel", 100);
-        var shape = StatRow(right, "ShapeTime", "Robot", "icon_robot", 30);
+        var accel = StatRow(right, "Acceleration", "Pick-up", "icon_accel", 100);
+        var shape = StatRow(right, "ShapeTime", "Robot form", "icon_robot", 30);
 
         var skill = Sliced("SkillCard", "row_light", new Vector2(0, -60), 350, 100, 4);
         skill.Add(Sliced("SkillPlate", "slot_square", new Vector2(-122, 0), 82, 82, 5));
@@ -67,7 +67,7 @@ public static class CharacterDetailTemplate
         var skillName = Title("Buff1Name", "", 24, new Vector2(48, 26), 220, UiColor.Hex("6b3a00"), 6);
         skillName.Alignment = UiAlignment.Left;
         var skillInfo = Body("Buff1Info", "", 18, new Vector2(48, -4), 220, 28, UiColor.Hex("5a4a6a"), UiAlignment.Left, 6);
-        var skillLevel = Outlined("EnableDesc1Text", "Level：1", 18, new Vector2(48, -30), 220, UiColor.Hex("7a0a1a"), 6);
+        var skillLevel = Outlined("EnableDesc1Text", "Level 1 kit", 18, new Vector2(48, -30), 220, UiColor.Hex("7a0a1a"), 6);
         skillLevel.Alignment = UiAlignment.Left;
         skill.Add(skillIcon); skill.Add(skillName); skill.Add(skillInfo); skill.Add(skillLevel);
         right.Add(skill);
@@ -120,7 +120,7 @@ public static class CharacterDetailTemplate
     {
         var row = new UiGroup(name + "Row") { Position = new Vector2(0, y), Width = 10, Height = 10 };
         row.Add(Icon("Icon", icon, new Vector2(-146, 0), 50, 5));
-        row.Add(Outlined("Caption", caption, 22, new Vector2(-76, 14), 90, Navy, 6));
+        row.Add(Outlined("Caption", caption, 22, new Vector2(-62, 14), 118, Navy, 6));
         var value = Outlined(name + "Value", "", 22, new Vector2(70, 16), 200, Navy, 6);
         row.Add(value);
         var track = Sliced("Track", "bar_track", new Vector2(34, -14), 280, 24, 5);

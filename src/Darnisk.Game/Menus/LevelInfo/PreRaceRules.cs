@@ -40,8 +40,16 @@ public static class PreRaceRules
         return null;
     }
 
-    /// <summary>A mission's text: its description with every "N" replaced by the number.</summary>
-    public static string MissionText(string desc, int number) => desc.Replace("N", number.ToString(CultureInfo.InvariantCulture));
+    /// <summary>
+    /// A mission's text: its description with every "N" standing alone replaced by the number. A description may give two forms,
+    /// "one|other": the first reads for the number 1, the second for every other number.
+    /// </summary>
+    public static string MissionText(string desc, int number)
+    {
+        var forms = desc.Split('|');
+        var form = forms.Length > 1 && number == 1 ? forms[0] : forms[^1];
+        return System.Text.RegularExpressions.Regex.Replace(form, @"\bN\b", number.ToString(CultureInfo.InvariantCulture));
+    }
 
     /// <summary>
     /// The level's mission rows as (mission id, text, achieved). A LimitTime mission shows the level's time limit.

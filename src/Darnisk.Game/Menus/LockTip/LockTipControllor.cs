@@ -12,8 +12,8 @@ public sealed class LockTipControllor : MenuBox
     public static LockTipControllor? Instance;
     public UiLabel? tipText;
     public UiButton? CloseButton;
-    public string tipStr1 = "Turn off on the seventh，\nabout you come to war！";
-    public string tipStr2 = "Has been opened，\nimmediately challenge！";
+    public string tipStr1 = $"Win level {GlobalData.UnlockWujinLevel - 1} to open\nthe endless run!";
+    public string tipStr2 = "The endless run is open:\nrace it now!";
 
     public override UIBoxType BoxType => UIBoxType.LockTip;
 

@@ -277,7 +277,7 @@ public sealed class MainInterfaceControllor : MenuBox
                 if (NameText != null) NameText.Text = name + " Lvl" + modelLevel.ToString(CultureInfo.InvariantCulture);
                 upgradeType = table.GetUpgradeCostType(id + 1);
                 upgradeCount = table.GetUpgradeCost(id + 1);
-                label = "Up";
+                label = "Refit";
             }
             else
             {

@@ -6,7 +6,7 @@ using static Darnisk.Game.Menus.Common.MenuWidgets;
 
 namespace Darnisk.Game.Menus.Setting;
 
-/// <summary>The customer-service box: a blue card with a chat bubble, how to reach support and an OK button.</summary>
+/// <summary>The help box: a blue card with a chat bubble, the race keys and an OK button.</summary>
 public static class ComplainTemplate
 {
     public static GameObject Create()
@@ -19,8 +19,8 @@ public static class ComplainTemplate
         ribbon.Add(Outlined("Title", "Help", 34, new Vector2(0, 6), 300, UiColor.Hex("7a0a1a"), 6));
         box.Add(ribbon);
         box.Add(Icon("Chat", "icon_chat", new Vector2(-180, 20), 96, 4));
-        var title = Title("PhoneComplainTitle", "Customer Service", 30, new Vector2(50, 60), 340, UiColor.Hex("173f8a"), 5);
-        var number = Body("PhoneComplainNO", "Send us a note from the game's\nsettings page; we answer every one.", 22, new Vector2(50, -5), 340, 90, UiColor.Hex("3a2a4a"));
+        var title = Title("PhoneComplainTitle", "How to play", 30, new Vector2(50, 60), 340, UiColor.Hex("173f8a"), 5);
+        var number = Body("PhoneComplainNO", "Left / Right: steer\nUp: fire your power-up\nEsc: pause the race", 22, new Vector2(50, -5), 340, 90, UiColor.Hex("3a2a4a"));
         box.Add(title); box.Add(number);
         var ok = Button("ComplainButton", "btn_green", "OK", new Vector2(0, -122), 200, 72, 32, UiColor.Hex("1d6e22"), 5);
         box.Add(ok);

@@ -19,8 +19,9 @@ public static class ItemContacts
 
     public static int Count => _items.Count;
 
-    /// <summary>The items whose touch areas are watched (the magnet's volume looks at them too).</summary>
-    internal static IReadOnlyList<ItemBase> Items => _items;
+    /// <summary>The items whose touch areas are watched (the magnet's volume looks at them too, and the test driver
+    /// looks ahead among them for boxes and pads).</summary>
+    public static IReadOnlyList<ItemBase> Items => _items;
 
     internal static void Add(ItemBase item)
     {

@@ -56,7 +56,7 @@ public sealed class SignInRewardControllor : MenuBox
             if (countTexts[i] is { } count) count.Text = hero ? "+1" : "+" + e.Count.ToString(CultureInfo.InvariantCulture);
         }
         var hint = SignInRules.Grant(entries);
-        if (textRewardHint != null) textRewardHint.Text = "Congratulations：" + string.Join("、", hint);
+        if (textRewardHint != null) textRewardHint.Text = "Congratulations: " + RewardText.List(hint);
     }
 
     public override void Show() => base.Show();

@@ -84,10 +84,10 @@ public sealed class SignInRules
             if (e.GivesHero(owned))
             {
                 data.UpdateModelState(e.Hero!.Value);
-                hint.Add(HeroName(e.Hero.Value) + "x1");
+                hint.Add(RewardText.Amount(1, HeroName(e.Hero.Value)));
             }
             else if (Common.RewardGrant.Grant(e.Reward, e.Count))
-                hint.Add(Common.RewardGrant.Name(e.Reward) + "x" + e.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                hint.Add(RewardText.Amount(e.Count, Common.RewardGrant.Name(e.Reward)));
         }
         return hint;
     }
