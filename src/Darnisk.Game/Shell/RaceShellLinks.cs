@@ -59,7 +59,8 @@ public static class RaceShellLinks
         }
     }
 
-    static void SetEventLayer(string name)
+    /// <summary>Switches the input layer to a named layer or to the layer of a box type.</summary>
+    public static void SetEventLayer(string name)
     {
         var c = EventLayerController.Instance;
         if (c == null) return;
