@@ -67,18 +67,18 @@ public class HudGiftButtonTests
         Darnisk.Game.Race.RaceHooks.SetEventLayer = Darnisk.Game.Shell.RaceShellLinks.SetEventLayer;
         h.Tick();
         var layers = new GameObject("Layers").AddComponent<Darnisk.Game.Shell.EventLayerController>();
-        layers.UICamera = GameObject.FindObjectOfType<UiCamera>();
+        layers.UICamera = GameObject.FindObjectsOfType<UiCamera>().First(c => c.Draws(Darnisk.Engine.Ui.UiLayers.UI));
         Assert.True(h.RunUntil(() => GameSkillControl.Instance is { } s && s.GameObject.ActiveInHierarchy, 30));
         Assert.False(Reachable("giftBagGO"));                  // nothing takes taps during the countdown
         Assert.True(h.RunUntil(() => GameData.Instance is { IsPause: false }, 30));
         h.Tick(2);
         Assert.True(Reachable("giftBagGO"));
         Tap("giftBagGO");
-        h.Tick(2);
+        h.Tick(12);                                            // the box has popped in
         Assert.True(Reachable("goCloseButton"));
         Assert.False(Reachable("giftBagGO"));                  // the HUD under the box is out of reach
         Tap("goCloseButton");
-        h.Tick(2);
+        h.Tick(12);                                            // and has shrunk away
         Assert.False(LevelGiftControllor.Instance!.GameObject.ActiveInHierarchy);
         Assert.True(Reachable("giftBagGO"));
     }
