@@ -82,7 +82,7 @@ public static class GameSceneBuilder
 
         Built?.Invoke(manager);
         // The shell's UI root brings the UI cameras; a race built on its own still shows its HUD.
-        // (Only a camera that draws the HUD's layer counts: the save notice brings its own camera for its own layer.)
+        // (Cameras of other layers, such as a notice's own, do not count.)
         if (!GameObject.FindObjectsOfType<UiCamera>().Any(c => c.Draws(UiLayers.UI))) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI | 1 << UiLayers.FirstDialog | 1 << UiLayers.SecondDialog | 1 << UiLayers.ThirdDialog | 1 << UiLayers.FourthDialog | 1 << UiLayers.Guide, 0);
     }
 
