@@ -116,4 +116,22 @@ public class RaceBoxesByInputTests
         g.Click(WholeGame.Button("pauseBtnGO")); // and the HUD takes taps again
         Assert.Equal(UIBoxType.GamePause, Race.curBoxType);
     }
+
+    [Fact]
+    public void A_race_started_straight_from_the_command_line_takes_taps_too()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "darnisk-play-" + Guid.NewGuid().ToString("N"));
+        using (var first = new WholeGame(folder))
+        {
+            first.UntilMenu();
+            WholeGame.Veteran(6);
+            PlayerData.Instance.SaveData();
+        }
+        using var g = new WholeGame(folder, scene: "GameScene", level: 5, ownFolder: true);
+        g.Until(() => GameUIManager.Instance is { curBoxType: UIBoxType.GamePlayerUI } && GameData.Instance is { IsPause: false } && CarManager.Instance is { isStart: true }
+            && EventLayerController.Instance?.UICamera?.EventMask == EventLayerController.MaskOf(EventLayer.UI), 60, "the race under way");
+        g.Click(WholeGame.Button("pauseBtnGO"));
+        Assert.Equal(UIBoxType.GamePause, Race.curBoxType);
+        Assert.True(GameData.Instance!.IsPause);
+    }
 }

@@ -67,18 +67,18 @@ public class HudGiftButtonTests
         Darnisk.Game.Race.RaceHooks.SetEventLayer = Darnisk.Game.Shell.RaceShellLinks.SetEventLayer;
         h.Tick();
         var layers = new GameObject("Layers").AddComponent<Darnisk.Game.Shell.EventLayerController>();
-        layers.UICamera = GameObject.FindObjectsOfType<UiCamera>().First(c => c.Draws(Darnisk.Engine.Ui.UiLayers.UI));
+        layers.UICamera = GameObject.FindObjectsOfType<UiCamera>().First(c => c.Draws(UiLayers.UI)); // not a notice's own camera
         Assert.True(h.RunUntil(() => GameSkillControl.Instance is { } s && s.GameObject.ActiveInHierarchy, 30));
         Assert.False(Reachable("giftBagGO"));                  // nothing takes taps during the countdown
         Assert.True(h.RunUntil(() => GameData.Instance is { IsPause: false }, 30));
         h.Tick(2);
         Assert.True(Reachable("giftBagGO"));
         Tap("giftBagGO");
-        h.Tick(12);                                            // the box has popped in
+        h.Tick(12); // the box has arrived
         Assert.True(Reachable("goCloseButton"));
         Assert.False(Reachable("giftBagGO"));                  // the HUD under the box is out of reach
         Tap("goCloseButton");
-        h.Tick(12);                                            // and has shrunk away
+        h.Tick(12); // the box shrinks away
         Assert.False(LevelGiftControllor.Instance!.GameObject.ActiveInHierarchy);
         Assert.True(Reachable("giftBagGO"));
     }
