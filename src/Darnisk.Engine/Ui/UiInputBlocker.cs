@@ -13,6 +13,9 @@ public sealed class UiInputBlocker : Behaviour
     protected override void OnEnable() => _enabled++;
     protected override void OnDisable() => _enabled--;
 
+    /// <summary>True while some box is moving.</summary>
+    public static bool AnyActive => _enabled > 0;
+
     /// <summary>True when an enabled blocker sits on the object or one of its parents.</summary>
     public static bool Covers(GameObject go)
     {

@@ -55,6 +55,9 @@ public sealed class FingerGuideEffect : Behaviour
         Finger = guide.Find("Finger");
         CirclePS = guide.Find("CirclePS");
         BgPS = guide.Find("BgPS");
+        // The rings mark the spot the finger taps.
+        if (CirclePS != null) CirclePS.LocalPosition = EndPos;
+        if (BgPS != null) BgPS.LocalPosition = EndPos;
         BgPS?.GameObject.SetActive(IsShowBgPS);
         if (Finger != null) SetParticalLayer(Finger, FingerLayer, false);
         if (CirclePS != null) SetParticalLayer(CirclePS, CircleLayer, true);

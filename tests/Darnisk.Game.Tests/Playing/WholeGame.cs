@@ -139,6 +139,8 @@ internal sealed class WholeGame : IDisposable
     /// </summary>
     public GameObject? Tap(GameObject target)
     {
+        // As a player would: a box still sliding in takes no taps, so wait for it to arrive.
+        Host.RunUntil(() => !UiInputBlocker.Covers(target), 2);
         Host.Input.Click(ScreenOf(target));
         Host.RunFrames(1);
         var hit = UiPointer.LastPressed;
@@ -175,7 +177,8 @@ internal sealed class WholeGame : IDisposable
         Host.RunFrames(2);
     }
 
-    public void Press(Key key) { Host.Input.Tap(key); Host.RunFrames(2); }
+    /// <summary>Taps a key once the boxes have come to rest, as a player reading the screen would.</summary>
+    public void Press(Key key) { Host.RunUntil(() => !UiInputBlocker.AnyActive, 2); Host.Input.Tap(key); Host.RunFrames(2); }
     public void PressPad(PadButton b) { Host.Input.HoldPad(b); Host.RunFrames(1); Host.Input.ReleasePad(b); Host.RunFrames(1); }
 
     public void Dispose()

@@ -15,11 +15,8 @@ public sealed class MenuRaceBox : MenuBox
 
     public override UIBoxType BoxType => _type;
 
-    public override void Init()
-    {
-        Box?.Init();
-        base.Init();
-    }
+    // The race box registers the buttons itself.
+    public override void Init() => Box?.Init();
 
     public override void Show() => Box?.Show();
     public override void Hide() => Box?.Hide();

@@ -69,7 +69,10 @@ public static class MainInterfaceTemplate
         levelBtn.CaptionLabel!.Position = new Vector2(30, 4);
         // The start button pulses and a finger points at it when the distribution settings ask for them.
         levelBtn.GameObject.AddComponent<BreathingEffect>().ScaleValue = 0.06f;
-        levelBtn.GameObject.AddComponent<FingerGuideEffect>();
+        // The finger taps the button's right end, clear of its caption and of the endless start below.
+        var finger = levelBtn.GameObject.AddComponent<FingerGuideEffect>();
+        finger.EndPos = new Vector3(112, -12, 0);
+        finger.StartPos = new Vector3(146, -44, 0);
         buttons.Add(levelBtn);
         var endlessBtn = Button("ClassicGameButton", "btn_blue", "ENDLESS", new Vector2(455, -286), 280, 92, 36, UiColor.Hex("10306a"), 8);
         endlessBtn.Add(Icon("Infinity", "icon_endless", new Vector2(-100, 3), 54, 12));
