@@ -43,7 +43,7 @@ public static class UiRenderer
                 if (cam.Draws(w.GameObject.Layer)) list.Add((w, UiDrawOrder.Of(w.GameObject, index)));
             list.Sort(ByOrder);
             UiDrawCall? current = null;
-            foreach (var (w, _) in list)
+            foreach (var (w, order) in list)
             {
                 quads.Clear();
                 try { w.Prepare(); w.Fill(quads); }
@@ -57,15 +57,15 @@ public static class UiRenderer
                 for (int i = 0; i < quads.Count; i++)
                 {
                     var tex = quads.Textures[i];
-                    if (current == null || current.Texture != tex)
+                    if (current == null || current.Texture != tex || current.Band != order.Band || current.PanelDepth != order.PanelDepth)
                     {
                         if (spare is { Count: > 0 })
                         {
                             current = spare[^1];
                             spare.RemoveAt(spare.Count - 1);
-                            current.Camera = cam; current.Texture = tex;
+                            current.Camera = cam; current.Texture = tex; current.Band = order.Band; current.PanelDepth = order.PanelDepth;
                         }
-                        else current = new UiDrawCall { Camera = cam, Texture = tex };
+                        else current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band, PanelDepth = order.PanelDepth };
                         calls.Add(current);
                     }
                     if (current.Widgets.Count == 0 || current.Widgets[^1] != w) current.Widgets.Add(w);
@@ -141,16 +141,25 @@ public static class UiRenderer
     /// </summary>
     public static bool SingleSampleWithout3D { get; set; }
 
+    /// <summary>True when a 3D camera drawn among the UI comes before this call.</summary>
+    public static bool OverlayBefore(Rendering.Camera overlay, UiDrawCall call)
+    {
+        if (overlay.Depth != call.Camera.Depth) return overlay.Depth < call.Camera.Depth;
+        return overlay.UiBand != call.Band ? overlay.UiBand < call.Band : overlay.UiPanelDepth < call.PanelDepth;
+    }
+
     /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
     public static void Draw()
     {
         if (!Display.HasWindow) return;
         var calls = BuildForDrawing();
-        if (calls.Count == 0) { Display.ClearIfPending(); return; }
+        var overlays = Rendering.Renderer3D.UiOverlayCameras();
+        if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         // Only when nothing has drawn yet: the UI then starts from the window's clear colour, in the target instead.
         Rendering.RenderTexture? target = null;
-        if (SingleSampleWithout3D && Display.ClearPending && Rendering.Renderer3D.LastFrame.Cameras == 0)
+        // Models drawn among the UI keep the multisampled window.
+        if (SingleSampleWithout3D && Display.ClearPending && Rendering.Renderer3D.LastFrame.Cameras == 0 && overlays.Count == 0)
         {
             target = Rendering.RenderTexture.GetTemporary(Display.Width, Display.Height, 0);
             Rendering.RaylibBackend.BeginTarget(target);
@@ -159,8 +168,23 @@ public static class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        int next = 0;
+        void DrawOverlays(UiDrawCall? before)
+        {
+            bool any = false;
+            while (next < overlays.Count && (before == null || OverlayBefore(overlays[next], before)))
+            {
+                if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; }
+                Rendering.Renderer3D.DrawOverlay(overlays[next++]);
+            }
+            if (!any) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthTest();
+        }
         foreach (var call in calls)
         {
+            DrawOverlays(call);
             uint tex = call.Texture?.GpuTexture() ?? 0;
             var tris = call.Triangles;
             // Triangles go out as quads with a repeated corner: quads are the batch's own mode, so texture
@@ -182,6 +206,7 @@ public static class UiRenderer
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
         if (target != null)
         {

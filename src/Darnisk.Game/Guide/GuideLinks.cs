@@ -32,7 +32,9 @@ public static class GuideLinks
             return true;
         };
         ShellLinks.GuidePromptActive = name => Box?.IsPromptActive(name) ?? false;
+        ShellLinks.GuideClickCurrent = () => Box?.ClickCurrent() ?? false;
         RaceTestDriver.ClickGuide = () => Box?.ClickCurrent() ?? false;
+        RaceTestDriver.CurrentGuideButton = () => Box?.CurrentReplica?.GameObject;
     }
 
     /// <summary>Opens a step; false (with a log line) when the scene has no guide box yet.</summary>

@@ -28,6 +28,8 @@ public sealed class GameController : Behaviour
         GameData.Instance?.Init();
         RaceHooks.InitBoxes();
         RaceHooks.SetReady();
+        // One gift box may show in this race.
+        Items.LiBaoProp.isShow = false;
     }
 
     int ReportLevel => RaceData.Source.IsWuJinGameMode() ? 0 : RaceData.Source.GetSelectedLevel();

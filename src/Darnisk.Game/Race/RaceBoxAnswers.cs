@@ -26,18 +26,18 @@ public static class RaceBoxAnswers
     static readonly string[] Dismiss = { "goCloseButton", "goCloseBtn", "goCancelBtn", "CloseBtn", "ContinueBtn" };
 
     static float _wait, _blocked;
-    static RaceBox? _seen;
+    static Darnisk.Game.Shell.UIBoxBase? _seen;
     static readonly HashSet<string> Warned = new();
 
     static RaceBoxAnswers() => Runtime.Resetting += () => { TakeContinue = false; Tapped.Clear(); Warned.Clear(); _wait = 0; _blocked = 0; _seen = null; };
 
     /// <summary>The open box that waits for an answer, or null.</summary>
-    public static RaceBox? OpenQuestion()
+    public static Darnisk.Game.Shell.UIBoxBase? OpenQuestion()
     {
         var ui = GameUIManager.Instance;
         if (ui == null) return null;
         foreach (var (type, box) in ui.Boxes)
-            if (!Display.Contains(type) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
+            if (!Display.Contains(type.ToString()) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
         return null;
     }
 
@@ -71,7 +71,19 @@ public static class RaceBoxAnswers
         return true;
     }
 
-    static string? FirstShown(RaceBox box, params string[] names)
+    /// <summary>Taps the tutorial step's button as soon as the pointer can reach it (its hand may still be moving in).</summary>
+    public static void AnswerGuide(ScriptedInput pointer, GameObject button)
+    {
+        if (_wait > 0) { _wait -= Time.DeltaTime; return; }
+        if (TapObject(pointer, button, "UIGuide/" + button.Name, quiet: true)) { _wait = 0.3f; _blocked = 0; return; }
+        if ((_blocked += Time.DeltaTime) <= 3f) return;
+        Log.Error($"test driver: the tutorial step's {button.Name} stayed out of the pointer's reach; pressed directly");
+        RaceTestDriver.ClickGuide();
+        _blocked = 0;
+        _wait = 0.3f;
+    }
+
+    static string? FirstShown(Darnisk.Game.Shell.UIBoxBase box, params string[] names)
     {
         foreach (var n in names)
             if (box.Transform.FindDeep(n) is { } t && t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<UiButton>() is { IsEnabled: true }) return n;
@@ -79,23 +91,28 @@ public static class RaceBoxAnswers
     }
 
     /// <summary>Taps a button of the box at its on-screen centre; false when the pointer would not reach it.</summary>
-    public static bool Tap(ScriptedInput pointer, RaceBox box, string name)
+    public static bool Tap(ScriptedInput pointer, Darnisk.Game.Shell.UIBoxBase box, string name)
     {
         var go = box.Transform.FindDeep(name)?.GameObject;
-        var col = go?.GetComponent<UiCollider>();
-        if (go == null || col == null || !go.ActiveInHierarchy) return false;
+        return go != null && TapObject(pointer, go, $"{box.GameObject.Name}/{name}", quiet: false);
+    }
+
+    static bool TapObject(ScriptedInput pointer, GameObject go, string label, bool quiet)
+    {
+        var col = go.GetComponent<UiCollider>();
+        if (col == null || !col.Enabled || !go.ActiveInHierarchy) return false;
         var centre = col.Transform.TransformPoint(new Vector3(col.Center, 0));
         var at = new Vector2(centre.X, centre.Y);
         // Said once per button: a tap that would land elsewhere is a fault of the box, not of the driver.
         var hit = UiPointer.Raycast(at);
         if (hit != col)
         {
-            if (Warned.Add(name)) Log.Warning($"test driver: {box.GameObject.Name}/{name} is not reachable at its centre (the pointer hits {hit?.GameObject.Name ?? "nothing"})");
+            if (!quiet && Warned.Add(label)) Log.Warning($"test driver: {label} is not reachable at its centre (the pointer hits {hit?.GameObject.Name ?? "nothing"})");
             return false;
         }
         pointer.Click(UiRoot.UiToScreen(at));
-        Tapped.Add($"{box.GameObject.Name}/{name}");
-        Log.Info($"test driver taps {box.GameObject.Name}/{name} (frame {Time.FrameCount})");
+        Tapped.Add(label);
+        Log.Info($"test driver taps {label} (frame {Time.FrameCount})");
         return true;
     }
 }

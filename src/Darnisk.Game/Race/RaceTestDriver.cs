@@ -42,8 +42,10 @@ public sealed class RaceTestDriver : Behaviour
 
     /// <summary>Taps the tutorial step on screen, as a player would; false when none is up.</summary>
     public static Func<bool> ClickGuide = () => false;
+    /// <summary>The button of the tutorial step on screen, which the driver taps through the pointer; null when none is up.</summary>
+    public static Func<GameObject?> CurrentGuideButton = () => null;
 
-    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; Style = DriveStyle.Lanes; PropCycle = null; ClickGuide = () => false; };
+    static RaceTestDriver() => Runtime.Resetting += () => { Auto = false; Style = DriveStyle.Lanes; PropCycle = null; ClickGuide = () => false; CurrentGuideButton = () => null; };
 
     /// <summary>The cycle asked for in the environment, or null.</summary>
     public static PropType[]? PropsFromEnvironment(string? value)
@@ -97,6 +99,7 @@ public sealed class RaceTestDriver : Behaviour
     {
         var car = PlayerCarControl.Instance?.carMove;
         if (car == null) return;
+        if (CurrentGuideButton() is { } step) { RaceBoxAnswers.AnswerGuide(_keys, step); return; }
         if (ClickGuide()) return;
         if (RaceBoxAnswers.Answer(_keys) || GameData.Instance is not { IsPause: false })
         {

@@ -89,6 +89,7 @@ public sealed class GameItemButtons : Behaviour
 {
     public static GameItemButtons? Instance;
     public readonly UIItemData speedUp = new(), flyBomb = new(), shield = new();
+    UIItemData[]? _all;
 
     static GameItemButtons() => Runtime.Resetting += () => Instance = null;
 
@@ -120,7 +121,8 @@ public sealed class GameItemButtons : Behaviour
         bool paused = GameData.Instance?.IsPause ?? false;
         bool onScreen = hud != null && hud.IsActiveAndEnabled && hud.itemBtnsVisible;
         var save = RaceBoxHooks.Save();
-        foreach (var b in new[] { speedUp, flyBomb, shield })
+        // One array for the life of the HUD: a frame of the race allocates nothing.
+        foreach (var b in _all ??= new[] { speedUp, flyBomb, shield })
         {
             b.active = onScreen;
             b.Tick(Time.DeltaTime, paused);

@@ -26,6 +26,7 @@ public class GuideTests
     {
         using var rig = new MenuRig();
         var g = MenuGuide(rig);
+        MenuHooks.ShowModule(UIBoxType.MainInterface); // the step lights a button of the showing main menu
         MenuHooks.ShowGuide(UIGuideType.MainInterfaceStartGameGuide);
         Assert.True(OverlayUp(g, UIGuideType.MainInterfaceStartGameGuide));
         Assert.True(g.HandGO!.ActiveSelf);
@@ -80,6 +81,26 @@ public class GuideTests
         Assert.True(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
     }
 
+    [Theory]
+    [InlineData(false, "hidden")]          // the pre-race screen is not showing
+    [InlineData(true, "off the screen")]   // showing, but its panel still parked beside the screen
+    public void A_step_whose_button_cannot_be_seen_does_not_open_and_says_why(bool showBox, string why)
+    {
+        using var rig = new MenuRig();
+        var g = MenuGuide(rig);
+        var box = Darnisk.Game.Menus.LevelInfo.LevelInfoControllor.Instance!;
+        if (showBox)
+        {
+            box.GameObject.SetActive(true);
+            box.RightContent!.LocalPosition = GlobalData.RightHidePos;
+        }
+        PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = true;
+        Assert.False(GuideLinks.Open(UIGuideType.LevelInfoGuide));
+        Assert.False(g.GameObject.ActiveSelf);
+        Assert.True(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
+        Assert.Contains(rig.Logs, l => l.Contains("LevelInfoGuide not shown") && l.Contains(why));
+    }
+
     [Fact]
     public void Bubble_takes_the_table_text_and_a_mirrored_bubble_keeps_its_text_readable()
     {
@@ -113,20 +134,22 @@ public class GuideTests
         race.Tick(20);
         Assert.False(hud.isLeft);
 
-        // From here the test driver taps each step as it comes, and drives to the finish.
+        // From here the test driver taps each step as it comes, through the pointer, and drives to the finish.
         RaceTestDriver.Auto = true;
         race.Tick();
         var driver = new GameObject("Driver").AddComponent<RaceTestDriver>();
         GuideLinks.Wire();
-        RaceTestDriver.ClickGuide = () =>
+        var step = RaceTestDriver.CurrentGuideButton;
+        RaceTestDriver.CurrentGuideButton = () =>
         {
             var box = UIGuideControllor.Instance;
-            if (box is { curGuide: not 0 }) shown.Add(box.curGuide);
-            return box?.ClickCurrent() ?? false;
+            if (box is { curGuide: not 0 } && !shown.Contains(box.curGuide)) shown.Add(box.curGuide);
+            return step();
         };
         race.RunToResult(600);
         Assert.NotNull(race.Result);
         Assert.Contains(UIGuideType.GamePlayerUIRightGuide, shown);
+        Assert.Contains("UIGuide/goGamePlayerUIRightGuideBtn", RaceBoxAnswers.Tapped);
         Assert.True(hud.rightBtnVisible);
         Assert.False(RaceHarness.State.IsPause && race.Result == null);
         RaceTestDriver.Auto = false;

@@ -23,14 +23,14 @@ public class RaceBoxAnswersTests
         public readonly List<PropType> Fired = new();
     }
 
-    static Run Drive(int level, int seed, Func<bool>? stop = null, Action? prepare = null)
+    static Run Drive(int level, int seed, Func<bool>? stop = null, Action? prepare = null, string mode = "Level")
     {
         GameRandom.Reseed(seed);
         RaceData.Source = new TableRaceData();
         prepare?.Invoke();
         var run = new Run();
         int? exit = null;
-        RaceLaunch.Apply(level, "Level", hero: null, drive: "auto", quit: c => exit = c, output: new StringWriter());
+        RaceLaunch.Apply(level, mode, hero: null, drive: "auto", quit: c => exit = c, output: new StringWriter());
         RaceHooks.ResultsOpened += r => run.Result = r;
         RaceHooks.LoadScene = (_, _) => { };
         var fire = TrackItemHooks.FirePowerUp;
@@ -79,6 +79,24 @@ public class RaceBoxAnswersTests
         Assert.InRange(closedAt - openedAt, 4.5f, 5.5f);
         Assert.False(PlayerData.Instance.GetYizeGiftGetedState(29));
         Assert.DoesNotContain(PropType.FlyBmob, run.Fired);
+        Assert.Equal("", Errors(env));
+    }
+
+    [Theory]
+    [InlineData(false, "GameReborn/goCloseBtn")]
+    [InlineData(true, "GameReborn/goRebornBtn")]
+    public void When_time_runs_out_the_driver_declines_the_continue_unless_told_to_take_it(bool take, string tapped)
+    {
+        using var env = new DataTestEnv();
+        int reborns = 0;
+        var run = Drive(1, 2, mode: "WuJin", prepare: () => RaceBoxAnswers.TakeContinue = take,
+            stop: () => { if (RaceBoxAnswers.Tapped.Count(t => t == "GameReborn/goRebornBtn") > reborns) reborns++; return take && reborns > 0; });
+        Assert.Contains(tapped, RaceBoxAnswers.Tapped);
+        if (!take)
+        {
+            Assert.NotNull(run.Result);
+            Assert.DoesNotContain("GameReborn/goRebornBtn", RaceBoxAnswers.Tapped);
+        }
         Assert.Equal("", Errors(env));
     }
 

@@ -42,12 +42,45 @@ public class HudGiftButtonTests
         Assert.True(gift.goCloseButton);
         // The shipped fly bomb lasts no time; a longer one shows its sweep here.
         GameItemButtons.Instance!.flyBomb.skillTime = 5;
+        h.Tick(12); // the box has arrived (it slides or scales in)
         Tap("goBuyButton");
-        h.Tick(2);
+        h.Tick(12); // and has shrunk away
         Assert.False(gift.GameObject.ActiveInHierarchy);
         Assert.False(RaceHarness.State.IsPause);
         Assert.Equal(new[] { PropType.FlyBmob }, fired);
         Assert.True(GameItemButtons.Instance!.flyBomb.coolFlag);
+    }
+
+    static bool Reachable(string path)
+    {
+        var col = GameObject.FindByName(path)!.GetComponent<UiCollider>()!;
+        var c = col.Transform.TransformPoint(new Vector3(col.Center, 0));
+        return UiPointer.Raycast(new Vector2(c.X, c.Y)) == col;
+    }
+
+    [Fact]
+    public void Taps_go_to_the_current_box_on_its_own_layer_and_back_to_the_hud_when_it_closes()
+    {
+        var h = new RaceHarness(new InMemoryRaceData { ChallengeLevel = 5 }, driver: false);
+        GameInput.Overlay = Finger;
+        // The shell's input layers, as the game wires them.
+        Darnisk.Game.Race.RaceHooks.SetEventLayer = Darnisk.Game.Shell.RaceShellLinks.SetEventLayer;
+        h.Tick();
+        var layers = new GameObject("Layers").AddComponent<Darnisk.Game.Shell.EventLayerController>();
+        layers.UICamera = GameObject.FindObjectsOfType<UiCamera>().First(c => c.Draws(UiLayers.UI)); // not a notice's own camera
+        Assert.True(h.RunUntil(() => GameSkillControl.Instance is { } s && s.GameObject.ActiveInHierarchy, 30));
+        Assert.False(Reachable("giftBagGO"));                  // nothing takes taps during the countdown
+        Assert.True(h.RunUntil(() => GameData.Instance is { IsPause: false }, 30));
+        h.Tick(2);
+        Assert.True(Reachable("giftBagGO"));
+        Tap("giftBagGO");
+        h.Tick(12); // the box has arrived
+        Assert.True(Reachable("goCloseButton"));
+        Assert.False(Reachable("giftBagGO"));                  // the HUD under the box is out of reach
+        Tap("goCloseButton");
+        h.Tick(12); // the box shrinks away
+        Assert.False(LevelGiftControllor.Instance!.GameObject.ActiveInHierarchy);
+        Assert.True(Reachable("giftBagGO"));
     }
 
     [Theory]
