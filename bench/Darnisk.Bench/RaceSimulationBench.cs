@@ -66,6 +66,8 @@ public static class RaceSimulationBench
         RaceHooks.ResultsOpened += r => result = r;
         RaceHooks.LoadScene = (_, _) => { };
         GameInput.Install();
+        // The test driver answers the race's boxes by tapping them, so the pointer's routing must be there.
+        Darnisk.Engine.Ui.UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         var sw = Stopwatch.StartNew();
