@@ -9,6 +9,9 @@ namespace Darnisk.Engine.Input;
 public sealed class ButtonEdges
 {
     readonly bool[] _raw, _sawPress, _sawRelease, _down, _pressed, _released;
+    // Most frames nothing moved: no event since the last frame, and that frame left no edge and every state at its
+    // level. Then this frame's state is the last one's, and the walk over every button is skipped.
+    bool _changed, _quiet;
 
     public ButtonEdges(int count)
     {
@@ -19,10 +22,10 @@ public sealed class ButtonEdges
     public int Count => _raw.Length;
 
     /// <summary>The button went down (an event, or a sample that found it down after it was up).</summary>
-    public void Press(int i) { if (!Valid(i)) return; if (!_raw[i]) _sawPress[i] = true; _raw[i] = true; }
+    public void Press(int i) { if (!Valid(i)) return; if (!_raw[i]) { _sawPress[i] = true; _changed = true; } _raw[i] = true; }
 
     /// <summary>The button went up.</summary>
-    public void Release(int i) { if (!Valid(i)) return; if (_raw[i]) _sawRelease[i] = true; _raw[i] = false; }
+    public void Release(int i) { if (!Valid(i)) return; if (_raw[i]) { _sawRelease[i] = true; _changed = true; } _raw[i] = false; }
 
     /// <summary>A sample of the button's level: an edge against the last sample counts as an event.</summary>
     public void Sample(int i, bool down) { if (down) Press(i); else Release(i); }
@@ -33,6 +36,8 @@ public sealed class ButtonEdges
     /// <summary>Closes the events since the last frame into this frame's state.</summary>
     public void Frame()
     {
+        if (_quiet && !_changed) return;
+        bool quiet = true;
         for (int i = 0; i < _raw.Length; i++)
         {
             bool was = _down[i];
@@ -43,7 +48,10 @@ public sealed class ButtonEdges
             _released[i] = !now && was;
             _down[i] = now;
             _sawPress[i] = _sawRelease[i] = false;
+            if (now != was || now != _raw[i]) quiet = false;
         }
+        _quiet = quiet;
+        _changed = false;
     }
 
     /// <summary>Lets everything go at once (the window lost focus, a script ended): each down button reads released next frame.</summary>

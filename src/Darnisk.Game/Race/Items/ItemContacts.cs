@@ -32,6 +32,10 @@ public static class ItemContacts
 
     internal static void Remove(ItemBase item) => _items.Remove(item);
 
+    // The cars that can meet items in this step, read once: nothing moves while the items are scanned.
+    struct Racer { public CarMove Car; public float MoveLen, XOffset, Length, Width; }
+    static Racer[] _racers = new Racer[8];
+
     public static void Step()
     {
         if (_items.Count == 0 && _touching.Count == 0) return;
@@ -39,23 +43,34 @@ public static class ItemContacts
         var cars = CarContacts.Cars;
         _now.Clear();
         _enter.Clear();
+        int n = 0;
+        for (int j = 0; j < cars.Count; j++)
+        {
+            var car = cars[j];
+            if (car.carType == CarType.NormalCar || !car.GameObject.ActiveInHierarchy) continue;
+            if (n == _racers.Length) Array.Resize(ref _racers, n * 2);
+            _racers[n++] = new Racer { Car = car, MoveLen = car.moveLen, XOffset = car.xOffset, Length = car.contactLength, Width = car.contactWidth };
+        }
+        float half = lap / 2;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             var trig = item.Trigger;
             if (trig == null || !trig.GameObject.ActiveInHierarchy) continue;
-            for (int j = 0; j < cars.Count; j++)
+            float pathZ = item.pathZ, x = item.xOffset, length = trig.length, width = trig.width;
+            for (int j = 0; j < n; j++)
             {
-                var car = cars[j];
-                if (car.carType == CarType.NormalCar || !car.GameObject.ActiveInHierarchy) continue;
-                float d = car.moveLen - item.pathZ;
+                ref readonly var r = ref _racers[j];
+                float d = r.MoveLen - pathZ;
                 if (lap > 0)
                 {
-                    d %= lap;
-                    if (d > lap / 2) d -= lap; else if (d < -lap / 2) d += lap;
+                    // The remainder is d itself within a lap either way; the division is the dear part of the scan.
+                    if (!(MathF.Abs(d) < lap)) d %= lap;
+                    if (d > half) d -= lap; else if (d < -half) d += lap;
                 }
-                if (MathF.Abs(d) >= (car.contactLength + trig.length) * 0.5f) continue;
-                if (MathF.Abs(car.xOffset - item.xOffset) >= (car.contactWidth + trig.width) * 0.5f) continue;
+                if (MathF.Abs(d) >= (r.Length + length) * 0.5f) continue;
+                if (MathF.Abs(r.XOffset - x) >= (r.Width + width) * 0.5f) continue;
+                var car = r.Car;
                 var key = (item, car);
                 _now.Add(key);
                 if (_touching.Contains(key)) continue;
@@ -67,5 +82,6 @@ public static class ItemContacts
         foreach (var k in _now) _touching.Add(k);
         // Pickups change the item list (a collected item hides), so they run after the scan.
         foreach (var (item, car) in _enter) item.GetItem(car);
+        Array.Clear(_racers, 0, n);
     }
 }
