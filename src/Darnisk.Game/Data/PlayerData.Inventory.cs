@@ -13,8 +13,12 @@ public sealed partial class PlayerData
     public int GetItemNum(ItemType itemType)
     {
         if (!IsItemType(itemType)) { Log.Error("Error Type : " + (int)itemType); return 0; }
-        return Int(ItemKey, itemType.ToString());
+        return Int(ItemKey, ItemName(itemType));
     }
+
+    // The HUD reads the stock every frame: each item's key is made once, not by ToString on every read.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<ItemType, string> _itemNames = new();
+    static string ItemName(ItemType t) => _itemNames.GetOrAdd(t, static t => t.ToString());
 
     /// <summary>Stores the count, applies the Halvetic top-up to coins and jewels, then raises the item's event with num.</summary>
     public void SetItemNum(ItemType itemType, int num)

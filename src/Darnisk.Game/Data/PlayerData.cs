@@ -181,7 +181,12 @@ public sealed partial class PlayerData : SingletonBase<PlayerData>
         v is bool b ? b : throw new InvalidDataException($"save value '{key}' is not true or false");
 
     int Int(string k) => Strict(GetProperty(k), k);
-    int Int(string k, string s) => Strict(GetProperty(k, s), k + "/" + s);
+    // The key for the message only when there is one to give: this is read every frame.
+    int Int(string k, string s)
+    {
+        var v = GetProperty(k, s);
+        return v is int i ? i : Strict(v, k + "/" + s);
+    }
     int ParsedInt(string k) => CellConvert.ToInt(TextOf(GetProperty(k)), k);
     int ParsedInt(string k, string s) => CellConvert.ToInt(TextOf(GetProperty(k, s)), k + "/" + s);
     bool Bool(string k) => StrictBool(GetProperty(k), k);

@@ -24,8 +24,14 @@ public static class HudSprites
     static readonly UiColor Ink = H("1d2340");
     static readonly UiColor Shine = new(1, 1, 1, 0.4f);
 
-    public static string HeadName(int heroType) => "head_" + HeroStyle.ForType(heroType).Name.ToLowerInvariant();
-    public static string MarkerName(int heroType) => "hud_marker_" + Math.Clamp(heroType, 1, 5);
+    // The HUD asks for these every frame: each name is made once.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> _heads = new(), _markers = new();
+
+    public static string HeadName(int heroType) =>
+        _heads.GetOrAdd(heroType, static t => "head_" + HeroStyle.ForType(t).Name.ToLowerInvariant());
+
+    public static string MarkerName(int heroType) =>
+        _markers.GetOrAdd(heroType, static t => "hud_marker_" + Math.Clamp(t, 1, 5));
 
     /// <summary>Paints nothing twice: the recipes stay registered across races and runtime resets.</summary>
     public static void Register()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Ui;
+using Darnisk.Game.Data;
 using Darnisk.Game.RaceUi;
 
 namespace Darnisk.Game.Art.RaceHud;
@@ -39,31 +40,53 @@ public sealed class RaceHudExtrasView : Behaviour
 
     static T? F<T>(UiWidget w, string name) where T : class => w.FindDeep(name)?.GetComponent<T>();
 
+    // The parts of the buttons and rows, found once: a search by name down the tree every frame was most of the
+    // view's cost. A part found gone is looked up again.
+    static readonly string[] RowNames = { "Mission0", "Mission1", "Mission2" };
+    readonly Dictionary<(UiWidget, string), Component?> _parts = new();
+    // The shown count of each row with the count text it was made from, so it is formatted only when that changes.
+    readonly (MissionType Type, string Count, string Shown)?[] _counts = new (MissionType, string, string)?[3];
+
+    T? P<T>(UiWidget w, string name) where T : class
+    {
+        if (_parts.TryGetValue((w, name), out var c) && c is { IsDestroyed: false }) return c as T;
+        var found = F<T>(w, name);
+        _parts[(w, name)] = found as Component;
+        return found;
+    }
+
+    string ShownCount(int row, LevelMissionItem m)
+    {
+        if (_counts[row] is { } c && c.Type == m.type && c.Count == m.countText) return c.Shown;
+        var shown = m.ShownCount();
+        _counts[row] = (m.type, m.countText, shown);
+        return shown;
+    }
+
     protected override void LateUpdate()
     {
         _glow += Time.UnscaledDeltaTime;
         var buttons = GameItemButtons.Instance;
         var hud = GamePlayerUIControllor.Instance;
         bool visible = buttons != null && (hud?.itemBtnsVisible ?? true);
-        var data = buttons == null ? null : new[] { buttons.speedUp, buttons.flyBomb, buttons.shield };
         for (int i = 0; i < 3; i++)
         {
             var b = _items[i];
             if (b == null) continue;
             Show(b, visible);
-            if (!visible || data == null) continue;
-            var d = data[i];
-            var n = F<UiLabel>(b, "UINumberText");
+            if (!visible || buttons == null) continue;
+            var d = i == 0 ? buttons.speedUp : i == 1 ? buttons.flyBomb : buttons.shield;
+            var n = P<UiLabel>(b, "UINumberText");
             Show(n, d.numberShown);
             if (n != null && n.Text != d.UINumberText) n.Text = d.UINumberText;
-            Show(F<UiWidget>(b, "UIJewelCostObj"), d.jewelCostShown || d.coinCostShown);
-            var cost = F<UiLabel>(b, "UIJewelCostText");
+            Show(P<UiWidget>(b, "UIJewelCostObj"), d.jewelCostShown || d.coinCostShown);
+            var cost = P<UiLabel>(b, "UIJewelCostText");
             if (cost != null && cost.Text != d.costText) cost.Text = d.costText;
-            var cover = F<UiSprite>(b, "ClippedSprite");
+            var cover = P<UiSprite>(b, "ClippedSprite");
             Show(cover, d.coolFlag);
             if (cover != null) cover.FillAmount = d.clipFill;
             b.PressTween = !d.coolFlag;
-            var glow = F<UiWidget>(b, "ProtectShieldParticle");
+            var glow = P<UiWidget>(b, "ProtectShieldParticle");
             Show(glow, d.shieldGlow);
             if (glow != null && d.shieldGlow) { glow.Rotation = _glow * 50; glow.Scale = 1 + 0.08f * MathF.Sin(_glow * 6); }
         }
@@ -74,17 +97,17 @@ public sealed class RaceHudExtrasView : Behaviour
         if (board == null) return;
         for (int i = 0; i < 3; i++)
         {
-            var row = F<UiWidget>(_missions, "Mission" + i);
+            var row = P<UiWidget>(_missions, RowNames[i]);
             if (row == null) continue;
             var m = i < board.missionList.Count ? board.missionList[i] : null;
             Show(row, m is { shown: true });
             if (m == null) continue;
-            var desc = F<UiLabel>(row, "Desc");
+            var desc = P<UiLabel>(row, "Desc");
             if (desc != null && desc.Text != m.desText) desc.Text = m.desText;
-            var count = F<UiLabel>(row, "Count");
-            var shown = m.ShownCount();
+            var count = P<UiLabel>(row, "Count");
+            var shown = ShownCount(i, m);
             if (count != null && count.Text != shown) count.Text = shown;
-            var mark = F<UiWidget>(row, "Complete");
+            var mark = P<UiWidget>(row, "Complete");
             Show(mark, m.isComplete);
             if (mark != null && m.isComplete)
                 mark.Scale = 2 - Darnisk.Engine.Tweening.Easing.Evaluate(Darnisk.Engine.Tweening.Ease.OutBack, Math.Clamp(m.completeSince / 0.4f, 0, 1));
