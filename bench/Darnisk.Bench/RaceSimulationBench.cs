@@ -12,14 +12,28 @@ namespace Darnisk.Bench;
 /// </summary>
 public static class RaceSimulationBench
 {
+    /// <summary>"race [repeats] [levels, e.g. 1,2,3,4]".</summary>
     public static int Run(string[] args)
     {
         int repeats = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 5;
+        var levels = new[] { 1, 2, 3, 4 };
+        if (args.Length > 1)
+        {
+            var asked = args[1].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(a => int.TryParse(a, out var l) ? l : 0).Where(l => l > 0).ToArray();
+            if (asked.Length > 0) levels = asked;
+        }
         Log.Enabled = false;
-        // One warm-up race so the JIT is not measured.
-        Race(1, out _, out _);
+        // The first race of the process pays for the JIT: shown on its own, as a player's first race would.
+        double coldMain = ThreadCpuSeconds();
+        var cold = Race(levels[0], out int coldFrames, out _);
+        coldMain = ThreadCpuSeconds() - coldMain;
+        Console.WriteLine($"first race of the process (JIT and tiering included): level {levels[0]}, {coldFrames / 30.0:0.0} s simulated, main thread {coldMain:0.000} s, {coldFrames / 30.0 / coldMain:0} x real time; {cold}");
+        // Then every level once more and a few races on, so the code runs at its final tier: the table is the steady state.
+        foreach (int level in levels) Race(level, out _, out _);
+        for (int i = 0; i < 3; i++) Race(levels[0], out _, out _);
+        Console.WriteLine("steady state, each the mean of the repeats (scene load included):");
         Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  result");
-        foreach (int level in new[] { 1, 2, 3, 4 })
+        foreach (int level in levels)
         {
             double cpu = 0, sim = 0, main = 0; RaceResult? last = null; int frames = 0;
             for (int i = 0; i < repeats; i++)

@@ -83,7 +83,9 @@ public static class Renderer3D
     static List<Camera> Sorted(List<Camera> into, bool withUi)
     {
         into.Clear();
-        foreach (var c in Camera.AllCameras) if (c.IsActiveAndEnabled && c.DrawsWithUi == withUi) into.Add(c);
+        // By index: a foreach over the read-only list would box its enumerator on every call.
+        var all = Camera.AllCameras;
+        for (int i = 0; i < all.Count; i++) if (all[i] is { IsActiveAndEnabled: true } c && c.DrawsWithUi == withUi) into.Add(c);
         // A stable insertion sort: few cameras, and equal depths keep their order.
         for (int i = 1; i < into.Count; i++)
         {
@@ -321,8 +323,11 @@ public static class Renderer3D
         _shadowQuad ??= new MeshBuilder().AddPlane(Vector3.Zero, Vector2.One).Build("blob-shadow");
         _shadowMaterial ??= new Material(Shader.Transparent, "blob-shadow") { MainTexture = Texture2D.SoftDisc };
         var frustum = cam.Frustum;
-        foreach (var s in BlobShadow.All)
+        // By index: a foreach over the read-only list would box its enumerator, once a camera, every frame.
+        var all = BlobShadow.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var s = all[i];
             if (!s.IsActiveAndEnabled || !cam.SeesLayer(s.GameObject.Layer)) continue;
             var m = s.ShadowMatrix;
             if (!frustum.Intersects(_shadowQuad.Bounds.Transformed(m))) continue;
