@@ -16,6 +16,7 @@ public static class AudioController
     static readonly Dictionary<string, AudioItem> _items = new(StringComparer.Ordinal);
     static readonly Dictionary<string, AudioCategory> _categories = new(StringComparer.Ordinal);
     static readonly List<AudioVoice> _voices = new();
+    static readonly List<AudioVoice> _walk = new();
     static IAudioBackend? _backend;
     static readonly HashSet<string> _missingLogged = new();
 
@@ -199,7 +200,10 @@ public static class AudioController
     {
         if (_voices.Count == 0) return;
         dt = Math.Max(0, dt);
-        foreach (var v in _voices.ToArray())
+        // A copy (stopping a voice changes the list), into one list kept for it: this runs every frame.
+        _walk.Clear();
+        _walk.AddRange(_voices);
+        foreach (var v in _walk)
         {
             if (v.Finished) continue;
             if (v.Parent != null && !EngineObject.IsAlive(v.Parent.GameObject)) { StopVoice(v); continue; }
@@ -221,6 +225,7 @@ public static class AudioController
                 Backend.Stop(v);
             }
         }
+        _walk.Clear();
         if (AnyFinished()) Prune();
         Backend.Update(_voices);
         if (Music is { Finished: true }) Music = null;

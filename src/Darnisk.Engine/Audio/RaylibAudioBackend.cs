@@ -125,8 +125,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Update(IReadOnlyList<AudioVoice> voices)
     {
-        foreach (var v in voices)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < voices.Count; i++)
         {
+            var v = voices[i];
             if (!v.Started || v.Finished || v.Paused) continue;
             if (v.Native is StreamHandle h) Raylib.UpdateMusicStream(h.Music);
             else if (v.Item.Loop && v.Native is Sound s && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);

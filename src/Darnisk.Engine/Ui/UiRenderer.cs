@@ -25,7 +25,9 @@ public static class UiRenderer
     /// <summary>The frame's geometry into the reused lists (valid until the next call).</summary>
     internal static List<UiDrawCall> BuildForDrawing()
     {
-        foreach (var c in _calls) { c.Triangles.Clear(); c.Widgets.Clear(); c.Texture = null; _spare.Add(c); }
+        // Back to the spares last first, so the next frame's first call takes this frame's first call's lists (they are
+        // taken from the end): a screen that looks the same fills lists already big enough, and allocates nothing.
+        for (int i = _calls.Count - 1; i >= 0; i--) { var c = _calls[i]; c.Triangles.Clear(); c.Widgets.Clear(); c.Texture = null; _spare.Add(c); }
         _calls.Clear();
         return Build(_scene, _calls, _spare);
     }
