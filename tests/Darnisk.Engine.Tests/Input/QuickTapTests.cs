@@ -73,4 +73,38 @@ public class QuickTapTests : EngineTest
         e.Frame();
         Assert.Equal((down, pressed, released), (e.IsDown(0), e.IsPressed(0), e.IsReleased(0)));
     }
+
+    /// <summary>
+    /// Frames where nothing moved skip the walk over every button: any run of presses, releases, taps and quiet
+    /// frames must still read exactly as the plain walk over every button reads it (the reference here).
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void Quiet_frames_read_as_the_full_walk_over_every_button(int seed)
+    {
+        const int n = 6;
+        var e = new ButtonEdges(n);
+        bool[] raw = new bool[n], sawP = new bool[n], sawR = new bool[n], down = new bool[n], pr = new bool[n], rl = new bool[n];
+        var rng = new Random(seed);
+        for (int frame = 0; frame < 400; frame++)
+        {
+            // Mostly quiet frames, now and then a few events between two frames.
+            int events = rng.Next(4) == 0 ? rng.Next(1, 4) : 0;
+            for (int k = 0; k < events; k++)
+            {
+                int b = rng.Next(n);
+                if (rng.Next(2) == 0) { e.Press(b); if (!raw[b]) sawP[b] = true; raw[b] = true; }
+                else { e.Release(b); if (raw[b]) sawR[b] = true; raw[b] = false; }
+            }
+            e.Frame();
+            for (int b = 0; b < n; b++)
+            {
+                bool was = down[b], now = was ? raw[b] && !sawR[b] : raw[b] || sawP[b];
+                pr[b] = now && !was; rl[b] = !now && was; down[b] = now; sawP[b] = sawR[b] = false;
+                Assert.True((down[b], pr[b], rl[b]) == (e.IsDown(b), e.IsPressed(b), e.IsReleased(b)), $"frame {frame}, button {b}");
+            }
+        }
+    }
 }
