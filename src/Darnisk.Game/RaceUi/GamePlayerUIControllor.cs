@@ -121,7 +121,8 @@ public sealed class GamePlayerUIControllor : RaceBox
         }
         if (GameInput.IsKeyReleased(Key.Left)) LeftUp();
         if (GameInput.IsKeyReleased(Key.Right)) RightUp();
-        if (GameInput.IsKeyPressed(Key.Escape)) GameUIManager.Instance?.AndroidBackOnClick();
+        // The store's card over a race box answers the back key itself.
+        if (GameInput.IsKeyPressed(Key.Escape) && !Darnisk.Game.Menus.Common.ModalCard.HoldsKeys) GameUIManager.Instance?.AndroidBackOnClick();
     }
 
     protected override void Update()
