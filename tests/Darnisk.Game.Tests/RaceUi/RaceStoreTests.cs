@@ -18,7 +18,7 @@ public class RaceStoreTests
     const string NoFinger = "--host=SetPlayFingerGuideState=false";
 
     /// <summary>A returning player in a race of the level, started as the level box starts it, past its countdown.</summary>
-    static PlayRig Race(int level, string? store, Action<PlayerData>? more = null, string? drive = null)
+    internal static PlayRig Race(int level, string? store, Action<PlayerData>? more = null, string? drive = null)
     {
         var args = store == null ? new[] { NoFinger } : new[] { NoFinger, "--store", store };
         var rig = new PlayRig(null, () =>
