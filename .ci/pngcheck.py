@@ -3,7 +3,9 @@
 
 With --red-right the picture is the frame probe's instead: a red box on a dark background, which must lie
 in the right half (the game's +x is drawn to the right). With --ui it is the UI showcase: real content, and the
-yellow, blue and green of its buttons, the pink of its price and the pale face of its card all present.
+yellow, blue and green of its buttons, the pink of its price and the pale face of its card all present. With
+--lit FILE X Y the tutorial's dimming sheet is up and the button it lights at window pixel (X, Y) must stand out
+bright against the dimmed rest of the picture.
 """
 import struct, sys, zlib
 
@@ -120,11 +122,40 @@ def check_ui(path):
     print(f"ui showcase ok: {counts}")
 
 
-if len(sys.argv) == 3 and sys.argv[1] == "--red-right":
+def luminance(rows, bpp, x0, y0, x1, y1, skip=None):
+    total = n = 0
+    for y in range(max(0, y0), y1, 2):
+        row = rows[y]
+        for x in range(max(0, x0), x1, 2):
+            if skip and skip[0] <= x < skip[2] and skip[1] <= y < skip[3]:
+                continue
+            i = x * bpp
+            total += 0.299 * row[i] + 0.587 * row[i + 1] + 0.114 * row[i + 2]
+            n += 1
+    return total / max(1, n)
+
+
+def check_lit(path, cx, cy):
+    """The tutorial's sheet is up: the lit button at (cx, cy) is bright while the sheet dims the rest."""
+    check_content(path)
+    w, h, bpp, rows = read_rows(path)
+    if bpp < 3:
+        sys.exit("the picture has no colour")
+    lit = luminance(rows, bpp, cx - 60, cy - 18, min(w, cx + 60), min(h, cy + 18))
+    around = (cx - 260, cy - 160, cx + 260, cy + 160)
+    rest = luminance(rows, bpp, 0, 0, w, h, skip=around)
+    print(f"lit target at ({cx}, {cy}): {lit:.0f} against {rest:.0f} for the dimmed rest")
+    if lit < 150 or lit < 1.8 * rest:
+        sys.exit(f"no lit target at ({cx}, {cy}) under the guide's sheet: {lit:.0f} against {rest:.0f}")
+
+
+if len(sys.argv) == 5 and sys.argv[1] == "--lit":
+    check_lit(sys.argv[2], int(sys.argv[3]), int(sys.argv[4]))
+elif len(sys.argv) == 3 and sys.argv[1] == "--red-right":
     check_red_right(sys.argv[2])
 elif len(sys.argv) == 3 and sys.argv[1] == "--ui":
     check_ui(sys.argv[2])
 elif len(sys.argv) == 2:
     check_content(sys.argv[1])
 else:
-    sys.exit("usage: pngcheck.py [--red-right | --ui] FILE.png")
+    sys.exit("usage: pngcheck.py [--red-right | --ui] FILE.png | --lit FILE.png X Y")

@@ -41,7 +41,8 @@ public static class GameBoot
         UISceneBuilder.Register();
         GameSceneBuilder.Register();
         GameSceneShell.Register();
-        RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive, code => AppLifecycle.Quit(code));
+        // --drive auto ends the run at the first results, unless a script is playing on past them.
+        RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive, options.ScriptPath == null ? code => AppLifecycle.Quit(code) : null);
         // The game always opens behind the loading page: the menu unless a registered scene is asked for.
         var first = options.Scene is { } s && SceneManager.Has(s) ? s : UISceneBuilder.SceneName;
         SceneManager.Load(first);

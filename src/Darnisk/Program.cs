@@ -99,6 +99,9 @@ public static class Program
             if (options.ScreenshotPath != null)
                 Console.Error.WriteLine("Darnisk: a headless run draws nothing, so --screenshot is ignored");
             var host = new HeadlessHost();
+            // Nothing is drawn, but the UI is laid out and hit-tested for the window it stands in for.
+            Display.Width = options.Width;
+            Display.Height = options.Height;
             GameBoot.Install(options);
             return host.Run(options.Frames, script);
         }
@@ -108,7 +111,7 @@ public static class Program
             Console.Error.WriteLine($"Darnisk: {reason}");
             return 1;
         }
-        var window = new WindowHost();
+        var window = new WindowHost(width: options.Width, height: options.Height) { FrameStep = options.FrameStep };
         if (!window.Open())
         {
             Console.Error.WriteLine("Darnisk: the window could not be opened");

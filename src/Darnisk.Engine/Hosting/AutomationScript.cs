@@ -10,7 +10,7 @@ namespace Darnisk.Engine.Hosting;
 public static class AutomationScript
 {
     public static readonly string[] Verbs =
-        { "wait", "wait-until", "wait-until-text", "click", "press", "key-down", "key-up", "screenshot", "expect-active", "expect-text", "quit" };
+        { "wait", "wait-until", "wait-until-text", "click", "invoke", "tap", "press", "pad", "key-down", "key-up", "dump", "screenshot", "expect-active", "expect-text", "quit" };
 
     public static bool TryParse(string text, out List<ScriptCommand> commands, out string error)
     {
@@ -88,8 +88,18 @@ public static class AutomationScript
                 if (n is < 2 or > 3 || (args[1] != "active" && args[1] != "inactive") || (n == 3 && !Seconds(args[2])))
                 { error = "wait-until PATH active|inactive [TIMEOUT]"; return false; }
                 return true;
-            case "click" or "expect-active":
+            case "click" or "invoke" or "expect-active":
                 if (n != 1) { error = $"{verb} PATH"; return false; }
+                return true;
+            case "tap":
+                if (n != 2 || !Pixel(args[0]) || !Pixel(args[1])) { error = "tap X Y (window pixels from the top left)"; return false; }
+                return true;
+            case "dump":
+                if (n > 1) { error = "dump [PATH]"; return false; }
+                return true;
+            case "pad":
+                if (n != 1) { error = "pad BUTTON"; return false; }
+                if (Automation.ParsePad(args[0]) == null) { error = $"unknown pad button '{args[0]}' (known: {string.Join(", ", Enum.GetNames<Darnisk.Engine.Input.PadButton>().Skip(1))})"; return false; }
                 return true;
             case "press" or "key-down" or "key-up":
                 if (n != 1) { error = $"{verb} KEY"; return false; }
@@ -115,6 +125,9 @@ public static class AutomationScript
 
     static bool Seconds(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0;
+
+    static bool Pixel(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0 && v < 100_000;
 
     internal static float ParseSeconds(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 }

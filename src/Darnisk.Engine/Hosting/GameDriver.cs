@@ -30,14 +30,37 @@ public sealed class GameDriver(HeadlessHost host)
     public GameDriver KeyDown(Key key) { Host.Input.Hold(key); Host.RunFrames(1); return this; }
     public GameDriver KeyUp(Key key) { Host.Input.Release(key); Host.RunFrames(1); return this; }
 
-    /// <summary>Clicks the button at the path, then runs a frame.</summary>
+    /// <summary>A gamepad button tapped: pressed in the next frame, released in the one after.</summary>
+    public GameDriver PressPad(PadButton button) { Host.Input.TapPad(button); Host.RunFrames(2); return this; }
+
+    /// <summary>
+    /// Taps the object's on-screen centre through the pointer path, as a player would (a press and release in one
+    /// frame), and runs until the click has happened. Throws naming the object that took the tap when it is not the target.
+    /// </summary>
     public GameDriver Click(string path)
     {
-        var error = Automation.Click(path);
+        var tap = Automation.BeginTap(Host.Input, path, out var why) ?? throw new AutomationException(why);
+        Host.RunFrames(1); // the press
+        var error = Automation.CheckTap(tap);
+        Host.RunFrames(1); // the release: the click
+        if (error != null) throw new AutomationException(error);
+        return this;
+    }
+
+    /// <summary>Calls the button at the path directly, around the pointer (for the rare case that needs it).</summary>
+    public GameDriver Invoke(string path)
+    {
+        var error = Automation.Invoke(path);
         if (error != null) throw new AutomationException(error);
         Host.RunFrames(1);
         return this;
     }
+
+    /// <summary>A quick tap at a window position (pixels from the top left); runs the press and release frames.</summary>
+    public GameDriver Tap(float x, float y) { Host.Input.Click(new System.Numerics.Vector2(x, y)); Host.RunFrames(2); return this; }
+
+    /// <summary>The active object tree (or the subtree at the path) with paths, as the script's "dump" prints it.</summary>
+    public string Dump(string? path = null) => Automation.Dump(path, out var why) ?? throw new AutomationException(why);
 
     public GameDriver ExpectActive(string path)
     {

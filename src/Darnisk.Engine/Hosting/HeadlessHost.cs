@@ -76,6 +76,8 @@ public sealed class HeadlessHost
             }
             Step();
         }
+        // A game that quits on its own before the script's end is no success of the script.
+        script?.Abort("the game quit before the script ended");
         Close();
         if (script != null) return script.ExitCode;
         return AppLifecycle.QuitRequested ? AppLifecycle.ExitCode : 0;

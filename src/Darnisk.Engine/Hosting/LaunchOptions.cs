@@ -18,8 +18,14 @@ public sealed class LaunchOptions
     public string? ScriptPath { get; set; }
     public int? Seed { get; set; }
     public string? DataDir { get; set; }
+    /// <summary>Each window frame advances the game by exactly one target frame, however long it took to draw.</summary>
+    public bool FrameStep { get; set; }
     public bool Log { get; set; }
     public bool Help { get; set; }
+    /// <summary>The window's size (--size WxH, 1280 x 720 by default); the headless host lays the UI out for it too.</summary>
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public const int MinWidth = 320, MinHeight = 180, MaxSide = 8192;
 
     // For the game.
     public string? Scene { get; set; }
@@ -49,10 +55,12 @@ public sealed class LaunchOptions
           --screenshot FILE      save a PNG of the window (see --at); closes afterwards
                                  unless --frames or --script keep the run going
           --at SECONDS           when to take the screenshot (default 3)
+          --size WxH             window size in pixels (default 1280x720; headless too)
           --script FILE          run an automation script (see README.md)
           --seed N               seed the game's random source
           --data-dir DIR         folder for saves, preferences and the log
           --log                  write the log to stderr and DIR/log.txt
+          --frame-step           every window frame advances the game by 1/30 s, however slow the drawing
           --help                 show this text
 
         Game options:
@@ -106,6 +114,14 @@ public sealed class LaunchOptions
                 case "--headless": if (!Flag(out e)) return Fail(e, out error); o.Headless = true; break;
                 case "--log": if (!Flag(out e)) return Fail(e, out error); o.Log = true; break;
                 case "--help" or "-h": if (!Flag(out e)) return Fail(e, out error); o.Help = true; break;
+                case "--size":
+                {
+                    if (!TakeValue(out v, out e)) return Fail(e, out error);
+                    var wh = v.Split('x', 'X');
+                    if (wh.Length != 2 || !ParseInt(wh[0], MinWidth, out var w) || !ParseInt(wh[1], MinHeight, out var h) || w > MaxSide || h > MaxSide)
+                        return Fail($"--size is WIDTHxHEIGHT in pixels ({MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}), not '{v}'", out error);
+                    o.Width = w; o.Height = h; break;
+                }
                 case "--frames":
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     if (!ParseInt(v, 0, out var frames)) return Fail($"--frames needs a whole number of 0 or more, not '{v}'", out error);
@@ -151,6 +167,8 @@ public sealed class LaunchOptions
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     if (!OneOf(v, out var drive, "auto")) return Fail($"--drive takes 'auto', not '{v}'", out error);
                     o.Drive = drive; break;
+                case "--frame-step":
+                    o.FrameStep = true; break;
                 case "--quality":
                     if (!TakeValue(out v, out e)) return Fail(e, out error);
                     if (!OneOf(v, out var quality, "High", "Middle", "Low")) return Fail($"--quality is High, Middle or Low, not '{v}'", out error);
@@ -199,11 +217,13 @@ public sealed class LaunchOptions
         void Add(string s) { if (sb.Length > 0) sb.Append(' '); sb.Append(s); }
         if (Headless) Add("--headless");
         if (Frames is { } f) Add($"--frames {f}");
+        if (Width != 1280 || Height != 720) Add($"--size {Width}x{Height}");
         if (ScreenshotPath != null) Add($"--screenshot {ScreenshotPath} --at {ScreenshotAt.ToString(CultureInfo.InvariantCulture)}");
         if (ScriptPath != null) Add($"--script {ScriptPath}");
         if (Seed is { } s) Add($"--seed {s}");
         if (DataDir != null) Add($"--data-dir {DataDir}");
         if (Log) Add("--log");
+        if (FrameStep) Add("--frame-step");
         if (Scene != null) Add($"--scene {Scene}");
         if (Level is { } l) Add($"--level {l}");
         if (Mode != null) Add($"--mode {Mode}");

@@ -7,81 +7,99 @@ namespace Darnisk.Engine.Hosting;
 
 /// <summary>
 /// Input from the Raylib window: keyboard, the left mouse button as the touch pointer, and the first gamepad,
-/// whose d-pad, stick and face buttons also drive the game's keys. Only used while the window is open.
+/// whose d-pad, stick and face buttons also drive the game's keys (<see cref="PadKeys"/>). Raylib keeps only the
+/// level of each button at its last event poll, so a tap shorter than a frame would vanish: the window host polls
+/// events several times while it waits for the next frame and calls <see cref="Sample"/> after each, and every
+/// edge seen goes through <see cref="ButtonEdges"/>. Only used while the window is open.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
-    const float StickDeadZone = 0.5f;
     static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     static readonly PadButton[] AllPad = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
+    static readonly int KeyCount = AllKeys.Max(k => (int)k) + 1;
+    static readonly Dictionary<KeyboardKey, Key> FromRaylib = AllKeys
+        .Select(k => (Raylib: ToRaylib(k), Key: k)).Where(p => p.Raylib != KeyboardKey.Null)
+        .GroupBy(p => p.Raylib).ToDictionary(g => g.Key, g => g.First().Key);
 
-    readonly bool[] _down = new bool[AllKeys.Max(k => (int)k) + 1];
-    readonly bool[] _prev = new bool[AllKeys.Max(k => (int)k) + 1];
-    readonly bool[] _quickTap = new bool[AllKeys.Max(k => (int)k) + 1];
-    readonly bool[] _pad = new bool[AllPad.Max(b => (int)b) + 1];
-    readonly bool[] _padPrev = new bool[AllPad.Max(b => (int)b) + 1];
-    bool _pointerPrev;
+    readonly ButtonEdges _keys = new(KeyCount), _padKeys = new(KeyCount), _stickKeys = new(KeyCount);
+    readonly ButtonEdges _pad = new(AllPad.Max(b => (int)b) + 1), _pointer = new(1);
+    readonly StringBuilder _typed = new();
+    float _wheel;
 
     public string TypedText { get; private set; } = "";
     public Vector2 PointerPosition { get; private set; }
-    public bool IsPointerDown { get; private set; }
-    public bool IsPointerPressed { get; private set; }
-    public bool IsPointerReleased { get; private set; }
+    public bool IsPointerDown => _pointer.IsDown(0);
+    public bool IsPointerPressed => _pointer.IsPressed(0);
+    public bool IsPointerReleased => _pointer.IsReleased(0);
     public float WheelDelta { get; private set; }
     public float PadAxisX { get; private set; }
+
+    /// <summary>Made once the window is open.</summary>
+    public RaylibInput() => MouseButtonEvents.Install();
+
+    /// <summary>Reads what Raylib's last event poll left: levels, the queue of pressed keys, typed characters, the wheel.</summary>
+    public void Sample()
+    {
+        if (!Display.HasWindow) return;
+        // Keys pressed since the poll, released again or not: the queue keeps what the level lost.
+        for (var rk = (KeyboardKey)Raylib.GetKeyPressed(); rk != KeyboardKey.Null; rk = (KeyboardKey)Raylib.GetKeyPressed())
+            if (FromRaylib.TryGetValue(rk, out var k)) _keys.Press((int)k);
+        foreach (var k in AllKeys)
+        {
+            var rk = ToRaylib(k);
+            if (rk != KeyboardKey.Null) _keys.Sample((int)k, Raylib.IsKeyDown(rk));
+        }
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        foreach (var b in AllPad)
+        {
+            bool down = pad && Raylib.IsGamepadButtonDown(0, ToRaylib(b));
+            _pad.Sample((int)b, down);
+            var key = PadKeys.KeyOf(b);
+            if (key != Key.None) _padKeys.Sample((int)key, down || (pad && AnyOtherPadHolds(b, key)));
+        }
+        float stick = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0;
+        PadAxisX = Math.Abs(stick) < 0.15f ? 0 : Math.Clamp(stick, -1, 1);
+        var stickKey = PadKeys.KeyOfStick(PadAxisX);
+        _stickKeys.Sample((int)Key.Left, stickKey == Key.Left);
+        _stickKeys.Sample((int)Key.Right, stickKey == Key.Right);
+
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c is < 0x110000 and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
+
+        PointerPosition = Raylib.GetMousePosition();
+        if (MouseButtonEvents.Installed)
+        {
+            // Each press and release as it came, even both within one poll.
+            while (MouseButtonEvents.TryTake(out var pressed)) { if (pressed) _pointer.Press(0); else _pointer.Release(0); }
+        }
+        else _pointer.Sample(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        _wheel += Raylib.GetMouseWheelMove();
+    }
+
+    // B and Start both drive Escape: one let go while the other holds keeps it down.
+    static bool AnyOtherPadHolds(PadButton b, Key key)
+    {
+        foreach (var other in AllPad)
+            if (other != b && PadKeys.KeyOf(other) == key && Raylib.IsGamepadButtonDown(0, ToRaylib(other))) return true;
+        return false;
+    }
 
     public void Poll()
     {
         if (!Display.HasWindow) return;
-
-        Array.Copy(_pad, _padPrev, _pad.Length);
-        bool pad = Raylib.IsGamepadAvailable(0);
-        foreach (var b in AllPad) _pad[(int)b] = pad && Raylib.IsGamepadButtonDown(0, ToRaylib(b));
-        float stick = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0;
-        PadAxisX = Math.Abs(stick) < 0.15f ? 0 : Math.Clamp(stick, -1, 1);
-
-        Array.Copy(_down, _prev, _down.Length);
-        foreach (var k in AllKeys)
-        {
-            var rk = ToRaylib(k);
-            bool key = rk != KeyboardKey.Null && Raylib.IsKeyDown(rk);
-            // A press and release between two frames still counts as a press.
-            _quickTap[(int)k] = rk != KeyboardKey.Null && Raylib.IsKeyPressed(rk);
-            _down[(int)k] = key || FromPad(k, stick);
-        }
-
-        var typed = new StringBuilder();
-        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
-            if (c is < 0x110000 and not (>= 0xD800 and <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
-        TypedText = typed.ToString();
-
-        PointerPosition = Raylib.GetMousePosition();
-        bool pointer = Raylib.IsMouseButtonDown(MouseButton.Left);
-        IsPointerPressed = (pointer && !_pointerPrev) || Raylib.IsMouseButtonPressed(MouseButton.Left);
-        IsPointerReleased = !pointer && _pointerPrev;
-        IsPointerDown = pointer;
-        _pointerPrev = pointer;
-        WheelDelta = Raylib.GetMouseWheelMove();
+        Sample();
+        _keys.Frame(); _padKeys.Frame(); _stickKeys.Frame(); _pad.Frame(); _pointer.Frame();
+        TypedText = _typed.ToString(); _typed.Clear();
+        WheelDelta = _wheel; _wheel = 0;
     }
 
-    bool FromPad(Key k, float stick) => k switch
-    {
-        Key.Left => _pad[(int)PadButton.Left] || stick <= -StickDeadZone,
-        Key.Right => _pad[(int)PadButton.Right] || stick >= StickDeadZone,
-        Key.Up => _pad[(int)PadButton.Up],
-        Key.Down => _pad[(int)PadButton.Down],
-        Key.Enter => _pad[(int)PadButton.A],
-        Key.Escape => _pad[(int)PadButton.B] || _pad[(int)PadButton.Start],
-        _ => false,
-    };
-
-    public bool IsKeyDown(Key k) => Index(k) is var i && i > 0 && _down[i];
-    public bool IsKeyPressed(Key k) => Index(k) is var i && i > 0 && ((_down[i] && !_prev[i]) || _quickTap[i]);
-    public bool IsKeyReleased(Key k) => Index(k) is var i && i > 0 && !_down[i] && _prev[i];
-    public bool IsPadButtonDown(PadButton b) => (int)b > 0 && (int)b < _pad.Length && _pad[(int)b];
-    public bool IsPadButtonPressed(PadButton b) => IsPadButtonDown(b) && !_padPrev[(int)b];
-
-    int Index(Key k) => (int)k > 0 && (int)k < _down.Length ? (int)k : 0;
+    public bool IsKeyDown(Key k) => _keys.IsDown((int)k) || _padKeys.IsDown((int)k) || _stickKeys.IsDown((int)k);
+    public bool IsKeyPressed(Key k) => _keys.IsPressed((int)k) || _padKeys.IsPressed((int)k) || _stickKeys.IsPressed((int)k);
+    public bool IsKeyReleased(Key k) =>
+        (_keys.IsReleased((int)k) || _padKeys.IsReleased((int)k) || _stickKeys.IsReleased((int)k)) && !IsKeyDown(k);
+    public bool IsPadButtonDown(PadButton b) => _pad.IsDown((int)b);
+    public bool IsPadButtonPressed(PadButton b) => _pad.IsPressed((int)b);
 
     static KeyboardKey ToRaylib(Key k) => k switch
     {

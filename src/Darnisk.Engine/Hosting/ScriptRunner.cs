@@ -18,6 +18,7 @@ public sealed class ScriptRunner
     int _skipFrames;
     double? _deadline;
     bool _shotAsked;
+    PendingTap? _tap;
     readonly ScriptedInput _input;
 
     public string Name { get; }
@@ -29,12 +30,14 @@ public sealed class ScriptRunner
     public ScriptCommand? Current => Finished || _index >= _commands.Count ? null : _commands[_index];
     /// <summary>Where failures are printed.</summary>
     public TextWriter Output { get; set; } = Console.Error;
+    /// <summary>Where "dump" prints the object tree.</summary>
+    public TextWriter DumpOutput { get; set; } = Console.Out;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, string name = "script")
     {
         _commands = commands;
         Name = name;
-        _input = GameInput.Overlay ??= new ScriptedInput();
+        _input = GameInput.Script ??= new ScriptedInput();
     }
 
     /// <summary>Reads and checks a script file; null with the reason when it cannot be read or a line is wrong.</summary>
@@ -106,14 +109,45 @@ public sealed class ScriptRunner
             }
             case "click":
             {
-                var error = Automation.Click(a[0]);
+                // First frame: queue a quick tap at the object's centre; the frame routes its press. Next frame: check
+                // who took it; that frame's release makes the click, and the next command waits one more frame.
+                if (_tap == null)
+                {
+                    _tap = Automation.BeginTap(_input, a[0], out var why);
+                    if (_tap == null) { Fail(why); return false; }
+                    return false;
+                }
+                var error = Automation.CheckTap(_tap);
+                _tap = null;
                 if (error != null) { Fail(error); return false; }
                 _skipFrames = 1;
+                return true;
+            }
+            case "invoke":
+            {
+                var error = Automation.Invoke(a[0]);
+                if (error != null) { Fail(error); return false; }
+                _skipFrames = 1;
+                return true;
+            }
+            case "tap":
+                _input.Click(new System.Numerics.Vector2(AutomationScript.ParseSeconds(a[0]), AutomationScript.ParseSeconds(a[1])));
+                _skipFrames = 2; // the press frame and the release frame
+                return true;
+            case "dump":
+            {
+                var text = Automation.Dump(a.Count == 1 ? a[0] : null, out var why);
+                if (text == null) { Fail(why); return false; }
+                try { DumpOutput.Write(text); DumpOutput.Flush(); } catch (IOException) { /* a closed stream ends nothing */ }
                 return true;
             }
             case "press":
                 _input.Tap(Automation.ParseKey(a[0])!.Value);
                 _skipFrames = 2; // the press frame and the release frame
+                return true;
+            case "pad":
+                _input.TapPad(Automation.ParsePad(a[0])!.Value);
+                _skipFrames = 2;
                 return true;
             case "key-down":
                 _input.Hold(Automation.ParseKey(a[0])!.Value);

@@ -25,6 +25,8 @@ public sealed class WindowHost
     public static Color ClearColor { get; set; } = new(24, 28, 40, 255);
     public int FramesRun { get; private set; }
     public bool IsOpen => _open;
+    /// <summary>Each frame advances the game by one target frame, however long it took (recordings, screenshots).</summary>
+    public bool FrameStep { get; set; }
 
     public WindowHost(string title = "Darnisk Kart", int width = 1280, int height = 720)
     {
@@ -63,12 +65,14 @@ public sealed class WindowHost
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _appliedFrameRate = Math.Max(1, Time.TargetFrameRate);
-        Raylib.SetTargetFPS(_appliedFrameRate);
+        // The host paces the frames itself, polling input while it waits (see Pace).
+        Raylib.SetTargetFPS(0);
         Display.HasWindow = true;
         UpdateSize();
 
-        GameInput.Source = new RaylibInput();
+        _input = new RaylibInput();
+        _nextFrame = 0;
+        GameInput.Source = _input;
         GameInput.Install();
         Runtime.AddSystem(BeginKey, EnginePhase.Render, Begin, -1000);
         Runtime.AddSystem(EndKey, EnginePhase.Render, End, 1000);
@@ -83,16 +87,14 @@ public sealed class WindowHost
         Display.Height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    static int _appliedFrameRate;
+    static RaylibInput? _input;
+    static double _nextFrame;
+    /// <summary>How often input is read while the host waits for the next frame.</summary>
+    const double InputSliceSeconds = 0.004;
 
     static void Begin()
     {
         UpdateSize();
-        if (Time.TargetFrameRate != _appliedFrameRate && Time.TargetFrameRate > 0)
-        {
-            _appliedFrameRate = Time.TargetFrameRate;
-            Raylib.SetTargetFPS(_appliedFrameRate);
-        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor);
     }
@@ -102,6 +104,24 @@ public sealed class WindowHost
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();
+        Pace();
+    }
+
+    // Waits out the rest of the frame at the target rate, reading input every few milliseconds meanwhile:
+    // Raylib keeps only a button's level at each poll, so a click shorter than a frame would otherwise be lost.
+    static void Pace()
+    {
+        _input?.Sample(); // EndDrawing has just polled
+        double period = 1.0 / Math.Max(1, Time.TargetFrameRate);
+        double now = Runtime.ClockSeconds;
+        if (_nextFrame <= 0 || now - _nextFrame > period) _nextFrame = now; // first frame, or far behind: no catch-up burst
+        _nextFrame += period;
+        for (double left = _nextFrame - now; left > 0; left = _nextFrame - Runtime.ClockSeconds)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, InputSliceSeconds)));
+            Raylib.PollInputEvents();
+            _input?.Sample();
+        }
     }
 
     static void Save(string path)
@@ -131,7 +151,7 @@ public sealed class WindowHost
         WatchFocus();
         UpdateSize();
         double now = Runtime.ClockSeconds;
-        double dt = FramesRun == 0 ? 1.0 / Math.Max(1, Time.TargetFrameRate) : now - _lastClock;
+        double dt = FramesRun == 0 || FrameStep ? 1.0 / Math.Max(1, Time.TargetFrameRate) : now - _lastClock;
         _lastClock = now;
         Runtime.Tick(dt);
         FramesRun++;
@@ -168,6 +188,8 @@ public sealed class WindowHost
             if (!Step()) break;
             if (done != null && done()) break;
         }
+        // A game that quits on its own before the script's end is no success of the script.
+        script?.Abort("the game quit before the script ended");
         Close();
         if (script != null) return script.ExitCode;
         return AppLifecycle.QuitRequested ? AppLifecycle.ExitCode : 0;
@@ -184,6 +206,7 @@ public sealed class WindowHost
         Display.RaiseWindowClosing();
         Display.HasWindow = false;
         GameInput.Source = new ScriptedInput();
+        _input = null;
         Raylib.CloseWindow();
     }
 }

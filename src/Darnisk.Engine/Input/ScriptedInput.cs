@@ -2,71 +2,66 @@ using System.Numerics;
 
 namespace Darnisk.Engine.Input;
 
-/// <summary>Input driven by tests and scripts: hold and release keys, tap keys, move and click the pointer.</summary>
+/// <summary>
+/// Input driven by tests and scripts: hold and release keys, pad buttons and the pointer, or tap them. A tap is a
+/// press and release before the next frame, exactly the quick tap a player makes; like the window's input it goes
+/// through <see cref="ButtonEdges"/>, so it reads pressed in the next frame and released in the one after.
+/// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    readonly HashSet<Key> _held = new(), _prevHeld = new(), _tapQueue = new();
-    readonly HashSet<Key> _pressed = new(), _released = new();
-    readonly HashSet<PadButton> _pad = new(), _prevPad = new();
-    readonly HashSet<PadButton> _padPressed = new();
-    bool _pointerHeld, _prevPointer, _pointerTap;
+    static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
+    static readonly int PadCount = Enum.GetValues<PadButton>().Max(b => (int)b) + 1;
+
+    // Keys from the keyboard, from pad buttons and from the stick, merged when read (as the window does).
+    readonly ButtonEdges _keys = new(KeyCount), _padKeys = new(KeyCount), _stickKeys = new(KeyCount);
+    readonly ButtonEdges _pad = new(PadCount), _pointer = new(1);
     string _typedQueue = "";
+    float _wheelQueue;
 
     public string TypedText { get; private set; } = "";
     public Vector2 PointerPosition { get; set; }
-    public bool IsPointerDown { get; private set; }
-    public bool IsPointerPressed { get; private set; }
-    public bool IsPointerReleased { get; private set; }
+    public bool IsPointerDown => _pointer.IsDown(0);
+    public bool IsPointerPressed => _pointer.IsPressed(0);
+    public bool IsPointerReleased => _pointer.IsReleased(0);
     public float WheelDelta { get; private set; }
-    float _wheelQueue;
     public float PadAxisX { get; set; }
 
-    public void Hold(Key k) => _held.Add(k);
-    public void Release(Key k) => _held.Remove(k);
-    public void ReleaseAll() { _held.Clear(); _pad.Clear(); }
-    /// <summary>Pressed in the next frame, released in the one after.</summary>
-    public void Tap(Key k) => _tapQueue.Add(k);
+    public void Hold(Key k) => _keys.Press((int)k);
+    public void Release(Key k) => _keys.Release((int)k);
+    public void ReleaseAll()
+    {
+        _keys.ReleaseAll(); _pad.ReleaseAll(); _padKeys.ReleaseAll(); _stickKeys.ReleaseAll(); _pointer.ReleaseAll();
+        PadAxisX = 0;
+    }
+    /// <summary>A press and release before the next frame.</summary>
+    public void Tap(Key k) => _keys.Tap((int)k);
     public void Type(string text) => _typedQueue += text;
     public void Scroll(float delta) => _wheelQueue += delta;
-    public void HoldPad(PadButton b) => _pad.Add(b);
-    public void ReleasePad(PadButton b) => _pad.Remove(b);
+    public void HoldPad(PadButton b) { _pad.Press((int)b); _padKeys.Press((int)PadKeys.KeyOf(b)); }
+    public void ReleasePad(PadButton b) { _pad.Release((int)b); _padKeys.Release((int)PadKeys.KeyOf(b)); }
+    /// <summary>A pad button pressed and released before the next frame.</summary>
+    public void TapPad(PadButton b) { HoldPad(b); ReleasePad(b); }
 
-    public void PointerDown(Vector2 at) { PointerPosition = at; _pointerHeld = true; }
-    public void PointerUp() => _pointerHeld = false;
-    /// <summary>A press in the next frame and a release in the one after, at a window position.</summary>
-    public void Click(Vector2 at) { PointerPosition = at; _pointerTap = true; }
+    public void PointerDown(Vector2 at) { PointerPosition = at; _pointer.Press(0); }
+    public void PointerUp() => _pointer.Release(0);
+    /// <summary>A press and release at a window position before the next frame: a quick tap.</summary>
+    public void Click(Vector2 at) { PointerPosition = at; _pointer.Tap(0); }
 
     public void Poll()
     {
-        // A tap is a held key for exactly one frame.
-        var current = new HashSet<Key>(_held);
-        foreach (var t in _tapQueue) current.Add(t);
-        _tapQueue.Clear();
-        _pressed.Clear(); _released.Clear();
-        foreach (var k in current) if (!_prevHeld.Contains(k)) _pressed.Add(k);
-        foreach (var k in _prevHeld) if (!current.Contains(k)) _released.Add(k);
-        _prevHeld.Clear(); foreach (var k in current) _prevHeld.Add(k);
-        _currentKeys = current;
-
-        _padPressed.Clear();
-        foreach (var b in _pad) if (!_prevPad.Contains(b)) _padPressed.Add(b);
-        _prevPad.Clear(); foreach (var b in _pad) _prevPad.Add(b);
-
-        bool pointer = _pointerHeld || _pointerTap;
-        _pointerTap = false;
-        IsPointerPressed = pointer && !_prevPointer;
-        IsPointerReleased = !pointer && _prevPointer;
-        IsPointerDown = pointer;
-        _prevPointer = pointer;
-
+        var stick = PadKeys.KeyOfStick(PadAxisX);
+        foreach (var k in StickKeys) _stickKeys.Sample((int)k, k == stick);
+        _keys.Frame(); _padKeys.Frame(); _stickKeys.Frame(); _pad.Frame(); _pointer.Frame();
         TypedText = _typedQueue; _typedQueue = "";
         WheelDelta = _wheelQueue; _wheelQueue = 0;
     }
 
-    HashSet<Key> _currentKeys = new();
-    public bool IsKeyDown(Key k) => _currentKeys.Contains(k);
-    public bool IsKeyPressed(Key k) => _pressed.Contains(k);
-    public bool IsKeyReleased(Key k) => _released.Contains(k);
-    public bool IsPadButtonDown(PadButton b) => _pad.Contains(b);
-    public bool IsPadButtonPressed(PadButton b) => _padPressed.Contains(b);
+    static readonly Key[] StickKeys = { Key.Left, Key.Right };
+
+    public bool IsKeyDown(Key k) => _keys.IsDown((int)k) || _padKeys.IsDown((int)k) || _stickKeys.IsDown((int)k);
+    public bool IsKeyPressed(Key k) => _keys.IsPressed((int)k) || _padKeys.IsPressed((int)k) || _stickKeys.IsPressed((int)k);
+    public bool IsKeyReleased(Key k) =>
+        (_keys.IsReleased((int)k) || _padKeys.IsReleased((int)k) || _stickKeys.IsReleased((int)k)) && !IsKeyDown(k);
+    public bool IsPadButtonDown(PadButton b) => _pad.IsDown((int)b);
+    public bool IsPadButtonPressed(PadButton b) => _pad.IsPressed((int)b);
 }

@@ -32,9 +32,10 @@ public static class ModalInput
         if (_owners.Contains(owner)) return;
         _owners.Add(owner);
         if (_blocker != null) return;
-        _blocker = new BlockedSource(GameInput.Source, GameInput.Overlay);
+        _blocker = new BlockedSource(GameInput.Source, GameInput.Overlay, GameInput.Script);
         GameInput.Source = _blocker;
         GameInput.Overlay = null;
+        GameInput.Script = null;
     }
 
     /// <summary>
@@ -61,29 +62,38 @@ public static class ModalInput
         // Whoever replaced the source while we held it keeps theirs.
         if (ReferenceEquals(GameInput.Source, _blocker)) GameInput.Source = _blocker.Inner;
         if (GameInput.Overlay == null) GameInput.Overlay = _blocker.Overlay;
+        if (GameInput.Script == null) GameInput.Script = _blocker.Script;
         _blocker = null;
     }
 
     static IInputSource InnerSource => _blocker?.Inner ?? GameInput.Source;
     static ScriptedInput? InnerOverlay => _blocker != null ? _blocker.Overlay : GameInput.Overlay;
+    static ScriptedInput? InnerScript => _blocker != null ? _blocker.Script : GameInput.Script;
 
-    public static bool RawKeyPressed(Key k) => InnerSource.IsKeyPressed(k) || (InnerOverlay?.IsKeyPressed(k) ?? false);
-    public static bool RawPointerPressed => InnerSource.IsPointerPressed || (InnerOverlay?.IsPointerPressed ?? false);
-    public static bool RawPointerReleased => InnerSource.IsPointerReleased || (InnerOverlay?.IsPointerReleased ?? false);
-    public static string RawTypedText => InnerSource.TypedText + (InnerOverlay?.TypedText ?? "");
+    public static bool RawKeyPressed(Key k) =>
+        InnerSource.IsKeyPressed(k) || (InnerOverlay?.IsKeyPressed(k) ?? false) || (InnerScript?.IsKeyPressed(k) ?? false);
+    public static bool RawPointerPressed =>
+        InnerSource.IsPointerPressed || (InnerOverlay?.IsPointerPressed ?? false) || (InnerScript?.IsPointerPressed ?? false);
+    public static bool RawPointerReleased =>
+        InnerSource.IsPointerReleased || (InnerOverlay?.IsPointerReleased ?? false) || (InnerScript?.IsPointerReleased ?? false);
+    public static string RawTypedText => InnerSource.TypedText + (InnerOverlay?.TypedText ?? "") + (InnerScript?.TypedText ?? "");
     public static Vector2 RawPointerPosition =>
-        InnerOverlay is { } o && (o.IsPointerDown || o.IsPointerReleased || o.IsPointerPressed) ? o.PointerPosition : InnerSource.PointerPosition;
+        Busy(InnerScript) ? InnerScript!.PointerPosition : Busy(InnerOverlay) ? InnerOverlay!.PointerPosition : InnerSource.PointerPosition;
+
+    static bool Busy(ScriptedInput? o) => o != null && (o.IsPointerDown || o.IsPointerReleased || o.IsPointerPressed);
 
     /// <summary>Reports no presses while polling the real source underneath.</summary>
-    sealed class BlockedSource(IInputSource inner, ScriptedInput? overlay) : IInputSource
+    sealed class BlockedSource(IInputSource inner, ScriptedInput? overlay, ScriptedInput? script) : IInputSource
     {
         public IInputSource Inner { get; } = inner;
         public ScriptedInput? Overlay { get; } = overlay;
+        public ScriptedInput? Script { get; } = script;
 
         public void Poll()
         {
             Inner.Poll();
             Overlay?.Poll();
+            Script?.Poll();
         }
 
         public bool IsKeyDown(Key k) => false;

@@ -44,6 +44,21 @@ public sealed class Camera : Behaviour
     public Color SkyHorizonColor { get; set; } = new(0.86f, 0.92f, 0.98f);
     /// <summary>Viewport in 0..1 of the output, x from the left, y from the bottom.</summary>
     public RectangleF Rect { get; set; } = new(0, 0, 1, 1);
+    /// <summary>
+    /// Drawn among the UI cameras rather than before them: after every UI camera of a lower depth and, within a UI
+    /// camera of the same depth, after the widgets whose sorting band is below <see cref="UiBand"/> or equal to it
+    /// with a panel depth of at most <see cref="UiPanelDepth"/>. Models shown inside menus sit between the boxes of
+    /// the interface this way.
+    /// </summary>
+    public bool DrawsWithUi { get; set; }
+    public int UiBand { get; set; } = int.MaxValue;
+    public int UiPanelDepth { get; set; } = int.MaxValue;
+    /// <summary>False: the scene's distance fog is not applied to what this camera draws.</summary>
+    public bool UseFog { get; set; } = true;
+    /// <summary>The light this camera's view is lit by, in place of the scene's sun (it may be disabled).</summary>
+    public Light? Light { get; set; }
+    /// <summary>The ambient light of this camera's view, in place of the scene's.</summary>
+    public Color? Ambient { get; set; }
     /// <summary>Drawn into this texture instead of the screen when set.</summary>
     public RenderTexture? TargetTexture { get; set; }
 

@@ -208,26 +208,26 @@ internal static unsafe class RaylibBackend
         RL.Rlgl.Viewport(vx, vy, vw, vh);
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
-        foreach (var name in SurfaceNames) SetSceneUniforms(Shader.Find(name)!);
+        foreach (var name in SurfaceNames) SetSceneUniforms(Shader.Find(name)!, cam);
     }
 
     static readonly string[] SurfaceNames = { Shader.Lit, Shader.Unlit, Shader.Transparent, Shader.Additive };
 
-    static void SetSceneUniforms(Shader s)
+    static void SetSceneUniforms(Shader s, Camera cam)
     {
         var g = EnsureShader(s, 0);
         if (g == null) return;
-        var sun = Light.Sun;
+        var sun = cam.Light ?? Light.Sun;
         var dir = sun != null ? WorldFrame.MirrorPoint(Vector3.Normalize(sun.Direction)) : new Vector3(0, -1, 0);
         var lc = sun != null ? sun.Color * sun.Intensity : Color.Black;
-        var amb = RenderSettings.AmbientColor;
+        var amb = cam.Ambient ?? RenderSettings.AmbientColor;
         var fog = RenderSettings.FogColor;
         SetInt(g, "lit", s.IsLit ? 1 : 0);
         SetVec3(g, "lightDir", dir);
         SetVec3(g, "lightColor", new Vector3(lc.R, lc.G, lc.B));
         SetVec3(g, "ambient", new Vector3(amb.R, amb.G, amb.B));
         SetVec3(g, "viewPos", _cam.EyeMirrored);
-        SetInt(g, "fogOn", RenderSettings.Fog ? 1 : 0);
+        SetInt(g, "fogOn", RenderSettings.Fog && cam.UseFog ? 1 : 0);
         SetVec3(g, "fogColor", new Vector3(fog.R, fog.G, fog.B));
         var range = new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd);
         RL.Raylib.SetShaderValue(g.Handle, g.Loc("fogRange"), range, RL.ShaderUniformDataType.Vec2);

@@ -49,19 +49,43 @@ public static class Renderer3D
     /// <summary>Registers the "render.3d" system (Render phase, order 0).</summary>
     public static void Install() => Runtime.AddSystem(SystemKey, EnginePhase.Render, Render, 0);
 
-    /// <summary>Enabled cameras, lowest depth first (ties keep creation order).</summary>
-    public static IReadOnlyList<Camera> CamerasInDrawOrder()
+    /// <summary>Enabled cameras drawn before the UI, lowest depth first (ties keep creation order).</summary>
+    public static IReadOnlyList<Camera> CamerasInDrawOrder() => Sorted(_cameras, withUi: false);
+
+    /// <summary>Enabled cameras drawn among the UI cameras, by depth and then band.</summary>
+    public static IReadOnlyList<Camera> UiOverlayCameras()
     {
-        _cameras.Clear();
-        foreach (var c in Camera.AllCameras) if (c.IsActiveAndEnabled) _cameras.Add(c);
-        // A stable insertion sort: few cameras, and equal depths keep their order.
-        for (int i = 1; i < _cameras.Count; i++)
+        Sorted(_overlays, withUi: true);
+        for (int i = 1; i < _overlays.Count; i++)
         {
-            var x = _cameras[i]; int j = i - 1;
-            while (j >= 0 && _cameras[j].Depth > x.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
-            _cameras[j + 1] = x;
+            var x = _overlays[i]; int j = i - 1;
+            while (j >= 0 && _overlays[j].Depth == x.Depth && (_overlays[j].UiBand > x.UiBand || (_overlays[j].UiBand == x.UiBand && _overlays[j].UiPanelDepth > x.UiPanelDepth))) { _overlays[j + 1] = _overlays[j]; j--; }
+            _overlays[j + 1] = x;
         }
-        return _cameras;
+        return _overlays;
+    }
+
+    /// <summary>Draws one camera drawn among the UI (the UI renderer calls it at the camera's place).</summary>
+    public static void DrawOverlay(Camera cam)
+    {
+        try { DrawCamera(cam); }
+        catch (Exception ex) { Log.Exception($"camera {cam.Name}", ex); }
+    }
+
+    static readonly List<Camera> _overlays = new();
+
+    static List<Camera> Sorted(List<Camera> into, bool withUi)
+    {
+        into.Clear();
+        foreach (var c in Camera.AllCameras) if (c.IsActiveAndEnabled && c.DrawsWithUi == withUi) into.Add(c);
+        // A stable insertion sort: few cameras, and equal depths keep their order.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var x = into[i]; int j = i - 1;
+            while (j >= 0 && into[j].Depth > x.Depth) { into[j + 1] = into[j]; j--; }
+            into[j + 1] = x;
+        }
+        return into;
     }
 
     /// <summary>

@@ -5,6 +5,10 @@ public sealed class UiDrawCall
 {
     public required UiCamera Camera { get; init; }
     public IUiTexture? Texture { get; init; }
+    /// <summary>The sorting band of its widgets: a call never spans two bands, so a model can be drawn between them.</summary>
+    public int Band { get; init; }
+    /// <summary>The depth of its widgets' panel: a call never spans two panels' depths either.</summary>
+    public int PanelDepth { get; init; }
     public List<UiVertex> Triangles { get; } = new();
     /// <summary>The widgets whose geometry is in this call, in draw order.</summary>
     public List<UiWidget> Widgets { get; } = new();

@@ -16,7 +16,26 @@ public class UiLabel : UiWidget, ITextSource
     public UiLabel() { Width = 200; Height = 40; }
     public UiLabel(string name, string text = "") : base(name) { Width = 200; Height = 40; Text = text; }
 
-    public string Text { get => _text; set => _text = value ?? ""; }
+    /// <summary>
+    /// Text as assigned. With <see cref="LineOfNum"/> above 1 an assigned text loses its line breaks and is wrapped
+    /// again by <see cref="HardWrap"/> at that many units a line.
+    /// </summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            var t = value ?? "";
+            if (LineOfNum > 1 && HardWrap != null) t = HardWrap(t.Replace("\n", ""), LineOfNum);
+            _text = t;
+        }
+    }
+
+    /// <summary>Line width, in the hard wrap's units, of a text that wraps by rule rather than by its box (0: off).</summary>
+    public int LineOfNum { get; set; }
+
+    /// <summary>The rule of <see cref="LineOfNum"/>: the game's own (which counts ideographs double).</summary>
+    public static Func<string, int, string>? HardWrap { get; set; }
     public string? FontName { get; set; }
     public UiFont Font => Fonts.Get(FontName);
     /// <summary>Em size in UI units.</summary>

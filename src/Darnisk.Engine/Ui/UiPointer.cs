@@ -25,10 +25,12 @@ public static class UiPointer
     public static bool IsDragging => _dragging;
     /// <summary>The object the last press went to (null when it hit nothing).</summary>
     public static GameObject? LastPressed { get; private set; }
+    /// <summary>Counts presses routed since the start (whether they hit or not), so a caller can tell a new one.</summary>
+    public static int Presses { get; private set; }
 
     internal static void Reset()
     {
-        _hovered = _pressed = _dragTarget = null; _dragging = false; _walked = false; LastPressed = null; Position = default;
+        _hovered = _pressed = _dragTarget = null; _dragging = false; _walked = false; LastPressed = null; Position = default; Presses = 0;
     }
 
     /// <summary>Reads the frame's pointer from the game input and routes it.</summary>
@@ -53,7 +55,7 @@ public static class UiPointer
 
         if (pressedNow)
         {
-            _pressed = hit; LastPressed = hit; _pressAt = position; _last = position; _dragging = false; _dragTarget = null;
+            _pressed = hit; LastPressed = hit; Presses++; _pressAt = position; _last = position; _dragging = false; _dragTarget = null;
             if (hit != null) Send<IUiPressHandler>(hit, h => h.OnPress(true));
         }
 
@@ -97,7 +99,7 @@ public static class UiPointer
             UiDrawOrder bestOrder = default;
             foreach (var (col, index) in scene.Colliders)
             {
-                if (!col.Enabled || !cam.Routes(col.GameObject.Layer) || !col.Contains(p)) continue;
+                if (!col.Enabled || !cam.Routes(col.GameObject.Layer) || !col.Contains(p) || UiInputBlocker.Covers(col.GameObject)) continue;
                 if (col.GameObject.GetComponentInParent<UiPanel>() is { } panel && !panel.IsVisible(p)) continue;
                 var order = UiDrawOrder.Of(col.GameObject, index);
                 if (best == null || order > bestOrder) { best = col; bestOrder = order; }

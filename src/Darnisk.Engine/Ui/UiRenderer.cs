@@ -25,7 +25,7 @@ public static class UiRenderer
                 if (cam.Draws(w.GameObject.Layer)) list.Add((w, UiDrawOrder.Of(w.GameObject, index)));
             list.Sort((a, b) => a.Order.CompareTo(b.Order));
             UiDrawCall? current = null;
-            foreach (var (w, _) in list)
+            foreach (var (w, order) in list)
             {
                 quads.Clear();
                 try { w.Prepare(); w.Fill(quads); }
@@ -39,9 +39,9 @@ public static class UiRenderer
                 for (int i = 0; i < quads.Count; i++)
                 {
                     var tex = quads.Textures[i];
-                    if (current == null || current.Texture != tex)
+                    if (current == null || current.Texture != tex || current.Band != order.Band || current.PanelDepth != order.PanelDepth)
                     {
-                        current = new UiDrawCall { Camera = cam, Texture = tex };
+                        current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band, PanelDepth = order.PanelDepth };
                         calls.Add(current);
                     }
                     if (current.Widgets.Count == 0 || current.Widgets[^1] != w) current.Widgets.Add(w);
@@ -105,17 +105,40 @@ public static class UiRenderer
     }
 
     /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
+    /// <summary>True when a 3D camera drawn among the UI comes before this call.</summary>
+    public static bool OverlayBefore(Rendering.Camera overlay, UiDrawCall call)
+    {
+        if (overlay.Depth != call.Camera.Depth) return overlay.Depth < call.Camera.Depth;
+        return overlay.UiBand != call.Band ? overlay.UiBand < call.Band : overlay.UiPanelDepth < call.PanelDepth;
+    }
+
     public static void Draw()
     {
         if (!Display.HasWindow) return;
         var calls = Build();
-        if (calls.Count == 0) return;
+        var overlays = Rendering.Renderer3D.UiOverlayCameras();
+        if (calls.Count == 0 && overlays.Count == 0) return;
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        int next = 0;
+        void DrawOverlays(UiDrawCall? before)
+        {
+            bool any = false;
+            while (next < overlays.Count && (before == null || OverlayBefore(overlays[next], before)))
+            {
+                if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; }
+                Rendering.Renderer3D.DrawOverlay(overlays[next++]);
+            }
+            if (!any) return;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthTest();
+        }
         foreach (var call in calls)
         {
+            DrawOverlays(call);
             uint tex = call.Texture?.GpuTexture() ?? 0;
             var tris = call.Triangles;
             // Triangles go out as quads with a repeated corner: quads are the batch's own mode, so texture
@@ -135,6 +158,7 @@ public static class UiRenderer
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
     }
 

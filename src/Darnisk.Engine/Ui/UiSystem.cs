@@ -16,6 +16,7 @@ public static class UiSystem
             UiPointer.Reset();
             UiCamera.ClearListeners();
             UiInputField.Selected = null;
+            UiInputBlocker.Reset();
         };
     }
 

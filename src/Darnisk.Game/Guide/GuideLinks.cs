@@ -32,6 +32,7 @@ public static class GuideLinks
             return true;
         };
         ShellLinks.GuidePromptActive = name => Box?.IsPromptActive(name) ?? false;
+        ShellLinks.GuideClickCurrent = () => Box?.ClickCurrent() ?? false;
         RaceTestDriver.ClickGuide = () => Box?.ClickCurrent() ?? false;
         RaceTestDriver.CurrentGuideButton = () => Box?.CurrentReplica?.GameObject;
     }

@@ -47,7 +47,6 @@ public sealed class UIGuideControllor : MenuBox
 
     /// <summary>The step shown now (0: none).</summary>
     public UIGuideType curGuide;
-    int[]? _maskBefore;
 
     static UIGuideControllor() => Runtime.Resetting += () => Instance = null;
 
@@ -134,12 +133,8 @@ public sealed class UIGuideControllor : MenuBox
 
     bool OpenBox()
     {
-        if (InRace)
-        {
-            _maskBefore = SaveMasks();
-            if (!GameUIManager.ShowModule("UIGuide")) return false;
-            RaceHooks.SetEventLayer("Guide");
-        }
+        // The scene's box manager gives the guide its input layer and backdrop, and hands them back when it hides.
+        if (InRace) { if (!GameUIManager.ShowModule("UIGuide")) return false; }
         else MenuHooks.ShowModule(UIBoxType.UIGuide);
         return GameObject.ActiveSelf;
     }
@@ -159,9 +154,17 @@ public sealed class UIGuideControllor : MenuBox
             Log.Warning($"tutorial: step {guideType} belongs to the other scene; nothing shown");
             return false;
         }
+        if (guideType != UIGuideType.GamePlayerUIShowTextGuide && MissingTarget(guideType, step.InRace) is { } why)
+        {
+            // A step the player cannot answer would hold the screen for good: it does not open.
+            Log.Warning($"tutorial: step {guideType} not shown, {why}");
+            return false;
+        }
         if (!OpenBox()) { Log.Warning($"tutorial: the guide box could not open for {guideType}"); return false; }
         curGuide = guideType;
         Log.Info($"tutorial step {guideType} shown");
+        Darnisk.Game.Services.StatisticsManager.SendEvent(Darnisk.Game.Services.StatisticsEventType.Guide,
+            new[] { "UIGuide", guideType + " max_level" + (Save?.GetCurrentChallengeLevel() ?? 0).ToString(CultureInfo.InvariantCulture) });
         foreach (var o in Overlays.Values) o.SetActive(false);
         BubbleTran?.GameObject.SetActive(false);
         HandGO?.SetActive(false);
@@ -209,7 +212,6 @@ public sealed class UIGuideControllor : MenuBox
         Tweens.Kill(HandSequenceId);
         HandGO?.SetActive(false);
         if (Overlays.GetValueOrDefault(guideType) is { } overlay) overlay.SetActive(false);
-        if (InRace) RestoreMasks(_maskBefore);
         curGuide = 0;
         if (guideType is >= UIGuideType.GamePlayerUILeftGuide and <= UIGuideType.GamePlayerUIShowTextGuide)
         {
@@ -305,6 +307,24 @@ public sealed class UIGuideControllor : MenuBox
         return owner!.Transform.FindDeep(name)?.GameObject.GetComponent<UiWidget>();
     }
 
+    /// <summary>
+    /// Why a step has nothing to light, or null when its replica would show on the screen. A menu step needs its real
+    /// button showing (its action is the replica's); a race step may reveal a hidden HUD button, so there only the
+    /// place counts.
+    /// </summary>
+    string? MissingTarget(UIGuideType type, bool inRace)
+    {
+        var replica = Replicas.GetValueOrDefault(type);
+        if (replica == null || !Overlays.ContainsKey(type)) return "its replica is missing";
+        var real = RealButton(type);
+        if (real == null) return inRace ? null : "its button is not there";
+        if (!inRace && !real.GameObject.ActiveInHierarchy) return $"its button {real.Name} is hidden";
+        var p = real.Transform.Position;
+        float hw = UiRoot.VirtualWidth / 2, hh = UiRoot.VirtualHeight / 2;
+        if (p.X < -hw || p.X > hw || p.Y < -hh || p.Y > hh) return $"its button {real.Name} is off the screen";
+        return null;
+    }
+
     /// <summary>Puts the replica exactly over the real button, at its size; without one it keeps the template's place.</summary>
     void PlaceOver(UiButton replica, UiWidget? real)
     {
@@ -328,25 +348,6 @@ public sealed class UIGuideControllor : MenuBox
         var p = t.Position - Transform.Position;
         var s = Transform.LossyScale;
         return new Vector3(s.X != 0 ? p.X / s.X : p.X, s.Y != 0 ? p.Y / s.Y : p.Y, 0);
-    }
-
-    static int[]? SaveMasks()
-    {
-        var c = EventLayerController.Instance;
-        if (!EngineObject.IsAlive(c)) return null;
-        return [c!.UICamera?.EventMask ?? 0, c.DialogCamera1?.EventMask ?? 0, c.DialogCamera2?.EventMask ?? 0];
-    }
-
-    /// <summary>The race's input comes back as it was before the step; a race that took no taps gets the HUD's layer.</summary>
-    static void RestoreMasks(int[]? masks)
-    {
-        var c = EventLayerController.Instance;
-        if (!EngineObject.IsAlive(c)) return;
-        bool none = masks == null || (masks[0] == 0 && masks[1] == 0 && masks[2] == 0) || masks[0] == EventLayerController.MaskOf(EventLayer.Guide);
-        if (none) { c!.SetEventLayer(EventLayer.UI); return; }
-        if (EngineObject.IsAlive(c!.UICamera)) c.UICamera!.EventMask = masks![0];
-        if (EngineObject.IsAlive(c.DialogCamera1)) c.DialogCamera1!.EventMask = masks![1];
-        if (EngineObject.IsAlive(c.DialogCamera2)) c.DialogCamera2!.EventMask = masks![2];
     }
 
     // ---- replicas ----
@@ -474,6 +475,7 @@ public sealed class UIGuideControllor : MenuBox
         MainInterfaceControllor.Instance?.LeftOnClick();
         if (Show(UIGuideType.MainInterfaceStartGameGuide)) ShowBubbleTipByID(3);
         MenuHooks.SetMaskLayer(11);
+        ActorCameraController1.Instance?.SetCameraDepth(4);
     }
 
     /// <summary>The handler a replica runs, by step.</summary>

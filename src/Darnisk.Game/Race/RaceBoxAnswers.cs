@@ -27,7 +27,7 @@ public static class RaceBoxAnswers
     static readonly string[] Dismiss = { "goCloseButton", "goCloseBtn", "goCancelBtn", "CloseBtn", "ContinueBtn" };
 
     static float _wait, _blocked;
-    static RaceBox? _seen, _storeCancelled;
+    static Darnisk.Game.Shell.UIBoxBase? _seen, _storeCancelled;
     static StoreConfirmation? _seenCard;
     static float _cardWait, _cardBlocked;
     static readonly HashSet<string> Warned = new();
@@ -35,12 +35,12 @@ public static class RaceBoxAnswers
     static RaceBoxAnswers() => Runtime.Resetting += () => { TakeContinue = false; Tapped.Clear(); Warned.Clear(); _wait = 0; _blocked = 0; _seen = null; _storeCancelled = null; _seenCard = null; _cardWait = 0; _cardBlocked = 0; };
 
     /// <summary>The open box that waits for an answer, or null.</summary>
-    public static RaceBox? OpenQuestion()
+    public static Darnisk.Game.Shell.UIBoxBase? OpenQuestion()
     {
         var ui = GameUIManager.Instance;
         if (ui == null) return null;
         foreach (var (type, box) in ui.Boxes)
-            if (!Display.Contains(type) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
+            if (!Display.Contains(type.ToString()) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
         return null;
     }
 
@@ -105,7 +105,7 @@ public static class RaceBoxAnswers
         _wait = 0.3f;
     }
 
-    static string? FirstShown(RaceBox box, params string[] names)
+    static string? FirstShown(Darnisk.Game.Shell.UIBoxBase box, params string[] names)
     {
         foreach (var n in names)
             if (box.Transform.FindDeep(n) is { } t && t.GameObject.ActiveInHierarchy && t.GameObject.GetComponent<UiButton>() is { IsEnabled: true }) return n;
@@ -113,7 +113,7 @@ public static class RaceBoxAnswers
     }
 
     /// <summary>Taps a button of the box at its on-screen centre; false when the pointer would not reach it.</summary>
-    public static bool Tap(ScriptedInput pointer, RaceBox box, string name)
+    public static bool Tap(ScriptedInput pointer, Darnisk.Game.Shell.UIBoxBase box, string name)
     {
         var go = box.Transform.FindDeep(name)?.GameObject;
         return go != null && TapObject(pointer, go, $"{box.GameObject.Name}/{name}", quiet: false);

@@ -35,6 +35,12 @@ public sealed class GameEndingScoreControllor : RaceBox
     public string textClassicCoinCount = "0", textClassicJewelCount = "0", textClassDistance = "0 m", textClassicColorEggCount = "";
     public bool goClassColorEgg;
     public int heroModelId;
+    /// <summary>Where the hero model stands in the level panel (set by the box's view), the model and its pool.</summary>
+    public Darnisk.Engine.Core.Transform? tranCharacterParent;
+    public Darnisk.Engine.Core.Transform? model;
+    public Darnisk.Engine.Pooling.SpawnPool? modelPool;
+    /// <summary>The hero's size in the results, one model unit to this many UI units.</summary>
+    public const float ModelScale = 45;
     public readonly List<(string Icon, string Count)> props = new();
     /// <summary>Star slots: shown and their current scale (the reveal pops them from 1.8 to 1).</summary>
     public readonly bool[] starShown = new bool[3];
@@ -66,6 +72,11 @@ public sealed class GameEndingScoreControllor : RaceBox
 
     public override void Hide()
     {
+        if (RaceData.Source.GetGameMode() == "Level" && model != null)
+        {
+            modelPool?.Despawn(model);
+            model = null;
+        }
         base.Hide();
         GameUIManager.HideModule("GameEndingScore");
     }
@@ -161,6 +172,30 @@ public sealed class GameEndingScoreControllor : RaceBox
             StatisticsManager.SendEventWithCount(StatisticsEventType.Level_, Num(iCurLevel), new[] { "关卡结果", "失败", "星星数目", Num(iStarCount) });
             StatisticsManager.FailLevel(iCurLevel);
         }
+        ShowHero();
+    }
+
+    /// <summary>
+    /// The selected hero's model in the level panel at scale 45, on the menu hero layer. Every part of it goes on that
+    /// layer, not only the object and its direct children: its meshes sit deeper and would otherwise be drawn by the
+    /// race camera instead of the hero camera.
+    /// </summary>
+    void ShowHero()
+    {
+        modelPool = Darnisk.Engine.Pooling.PoolManager.Get("CharactersPool");
+        if (modelPool == null || tranCharacterParent == null) return;
+        string prefab;
+        try { prefab = RaceData.Source.GetPrefabName(heroModelId); }
+        catch (Exception ex) { Log.Error($"results hero {heroModelId}: {ex.Message}"); return; }
+        model = modelPool.Spawn(prefab, tranCharacterParent);
+        if (model == null) return;
+        model.LocalPosition = System.Numerics.Vector3.Zero;
+        model.LocalRotation = System.Numerics.Quaternion.Identity;
+        model.LocalScale = new System.Numerics.Vector3(ModelScale);
+        model.GameObject.SetActive(true);
+        Darnisk.Game.Art.Heroes.MenuHeroBuilder.Seat(model.GameObject);
+        Darnisk.Game.Menus.Common.HeroModels.SetLayer(model, Darnisk.Game.Shell.HeroCameras.MenuHeroLayer);
+        Darnisk.Game.Shell.HeroCameras.StageOf(Darnisk.Game.Shell.HeroCameras.MenuHeroLayer)?.Add(tranCharacterParent);
     }
 
     /// <summary>Grants every drop of the race with a count of at least 1, in the order the race added them.</summary>
@@ -369,7 +404,7 @@ public sealed class GameEndingScoreControllor : RaceBox
     IEnumerator LeaveIE(Func<string?> target)
     {
         bool waiting = CheckAutoGift();
-        while (waiting && GameUIManager.Instance?.curBoxType == "OneKeyToFullLevel") yield return null;
+        while (waiting && GameUIManager.Instance?.curBoxType == Data.UIBoxType.OneKeyToFullLevel) yield return null;
         var box = target();
         if (box != null) { Leave(box); yield break; }
         RestartCall();

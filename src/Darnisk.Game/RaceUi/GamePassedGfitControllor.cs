@@ -101,10 +101,14 @@ public sealed class GamePassedGfitControllor : RaceBox
 
     public override void Hide()
     {
+        // One closing per opening: the results' buttons and the tutorial follow it once.
+        if (!IsShowing) return;
         StopRoutine(nameof(ShowAwardItemIE));
         base.Hide();
         GameEndingScoreControllor.Instance?.SetButtonEnable(true);
-        GameUIManager.HideModule("GamePassedGfit");
+        // The registry of the scene it runs in.
+        if (GlobalData.SceneName == SceneType.UIScene) UIManager.Instance?.HideModule(UIBoxType.GamePassedGfit);
+        else GameUIManager.HideModule("GamePassedGfit");
         var save = RaceBoxHooks.Save();
         if (save == null) return;
         if (save.GetUIGuideState(UIGuideType.GameEndingScoreNextGuide) && iCurLevel == 1) RaceBoxHooks.ShowGuide(UIGuideType.GameEndingScoreNextGuide);
@@ -190,7 +194,7 @@ public sealed class GamePassedGfitControllor : RaceBox
 
     void Open()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!IsShowing) return;
         StopRoutine(nameof(ShowAwardItemIE));
         StartRoutine(ShowAwardItemIE(), nameof(ShowAwardItemIE));
     }

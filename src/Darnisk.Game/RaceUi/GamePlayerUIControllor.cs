@@ -14,7 +14,10 @@ public sealed class GamePlayerUIControllor : RaceBox
 {
     public static GamePlayerUIControllor? Instance;
 
-    /// <summary>Read the arrow keys here. The scene-wide key handler switches it off when it maps the keys itself.</summary>
+    /// <summary>
+    /// Read the arrow keys here: only for a race built without the shell. The shell's scene-wide key handler routes
+    /// the keys (and Escape, through the back-key switch) and turns this off.
+    /// </summary>
     public static bool ReadKeys = true;
 
     public bool isLeft, isRight;
@@ -121,8 +124,6 @@ public sealed class GamePlayerUIControllor : RaceBox
         }
         if (GameInput.IsKeyReleased(Key.Left)) LeftUp();
         if (GameInput.IsKeyReleased(Key.Right)) RightUp();
-        // The store's card over a race box answers the back key itself.
-        if (GameInput.IsKeyPressed(Key.Escape) && !Darnisk.Game.Menus.Common.ModalCard.HoldsKeys) GameUIManager.Instance?.AndroidBackOnClick();
     }
 
     protected override void Update()

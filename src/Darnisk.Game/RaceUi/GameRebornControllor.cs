@@ -37,7 +37,12 @@ public sealed class GameRebornControllor : RaceBox
         var save = Save;
         var data = RaceData.Source;
         isGuideReborn = save != null && save.GetUIGuideState(UIGuideType.GameRebornGuide);
-        if (isGuideReborn) RaceBoxHooks.ShowGuide(UIGuideType.GameRebornGuide);
+        if (isGuideReborn)
+        {
+            RaceBoxHooks.ShowGuide(UIGuideType.GameRebornGuide);
+            // The lesson's own hand points at the button; the box's finger steps aside.
+            Transform.FindDeep("goRebornBtn")?.Find("FingerGuide")?.GameObject.SetActive(false);
+        }
         bIsFreeReborn = IsFree(save?.GetFreeRebornTimes() ?? 0, CatalogueFreeTimes(), data.GetSelectedLevel(), data.GetGameMode(), isGuideReborn);
         var entry = bIsFreeReborn ? PayGiftType.FreeReborn : PayGiftType.Reborn;
         costIconShown = false;

@@ -54,7 +54,7 @@ public abstract class InRaceOfferBox : RaceBox
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!IsShowing) return;
         GameController.Instance?.ResumeGame();
         base.Hide();
         GameUIManager.HideModule(BoxType);

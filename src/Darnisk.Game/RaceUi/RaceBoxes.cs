@@ -26,7 +26,7 @@ public static class RaceBoxes
         Darnisk.Game.Scenes.GameSceneBuilder.Built += RaceSceneParts.Add;
     }
 
-    public static void Add(string type, Func<Transform, RaceBox?> create)
+    public static void Add(string type, Func<Transform, Darnisk.Game.Shell.UIBoxBase?> create)
     {
         GameUIManager.Registry.RemoveAll(r => r.Type == type);
         GameUIManager.Registry.Add((type, create));
@@ -44,6 +44,7 @@ public static class RaceBoxes
         go.Transform.SetParent(parent, false);
         go.SetActive(false);
         var box = go.AddComponent<T>();
+        Darnisk.Game.Shell.BoxTweens.Attach(name, go);
         Decorate?.Invoke(name, go);
         // A dialog lives on its dialog layer: drawn above the HUD, and reached by taps while its input layer is on.
         if (Enum.TryParse<Darnisk.Game.Data.UIBoxType>(name, false, out var type)

@@ -17,6 +17,9 @@ public static class BoxTemplates
     /// <summary>Registers a pool template by name (box types and the shell's own: "TranslucentUIMask", "MainBg").</summary>
     public static void Register(string name, Func<GameObject> factory) => _factories[name] = factory;
 
+    /// <summary>Forgets a template (tests of the managers' rule for boxes that have none).</summary>
+    public static void Remove(string name) => _factories.Remove(name);
+
     public static bool Has(UIBoxType type) => _factories.ContainsKey(type.ToString());
     public static bool Has(string name) => _factories.ContainsKey(name);
     public static IEnumerable<string> Names => _factories.Keys;

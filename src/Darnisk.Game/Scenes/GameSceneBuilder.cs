@@ -82,7 +82,8 @@ public static class GameSceneBuilder
 
         Built?.Invoke(manager);
         // The shell's UI root brings the UI cameras; a race built on its own still shows its HUD.
-        if (GameObject.FindObjectsOfType<UiCamera>().Count == 0) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI | 1 << UiLayers.FirstDialog | 1 << UiLayers.SecondDialog | 1 << UiLayers.ThirdDialog | 1 << UiLayers.FourthDialog | 1 << UiLayers.Guide, 0);
+        // (Cameras of other layers, such as a notice's own, do not count.)
+        if (!GameObject.FindObjectsOfType<UiCamera>().Any(c => c.Draws(UiLayers.UI))) UiCamera.Create("RaceUICamera", 1 << UiLayers.UI | 1 << UiLayers.FirstDialog | 1 << UiLayers.SecondDialog | 1 << UiLayers.ThirdDialog | 1 << UiLayers.FourthDialog | 1 << UiLayers.Guide, 0);
     }
 
     static GameObject Slot(string name, Transform parent, CarType type, float startLen, bool isPlayer)

@@ -44,6 +44,8 @@ public static class ShellTemplates
         });
         Templates.Register(LoadingPage.TemplatePath, BuildLoadingPage);
         Templates.Register(PublicSceneObject.MarkerTemplate, BuildFocusMarker);
+        // Every UI text that sets a line width wraps by the game's rule.
+        UiLabel.HardWrap = TextLayer.WarpWord;
         Templates.Register("UIScene/FingerGuide", BuildFingerGuide);
         BoxTemplates.Register("TranslucentUIMask", BuildBackdrop);
         BoxTemplates.Register("MainBg", BuildMainBg);
@@ -86,9 +88,10 @@ public static class ShellTemplates
 
     static GameObject BuildFocusMarker()
     {
+        // A thick frame that breathes and flashes, so the focused button is plain to see from the sofa.
         var marker = new UiSprite("AndroidTVPoint", StartupSprites.FocusMarker) { Type = UiSpriteType.Sliced, Width = 150, Height = 84, SortingOrder = 19 };
-        marker.Add(new UiSprite("Glow", StartupSprites.Glow) { Width = 120, Height = 120, Color = new UiColor(1, 1, 1, 0.5f) });
-        marker.Transform.ScaleTo(1.08f, 0.45f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        marker.Transform.ScaleTo(1.07f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        marker.FadeTo(0.8f, 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         return marker.GameObject;
     }
 
@@ -100,6 +103,10 @@ public static class ShellTemplates
         bg.Add(new UiSprite("Particle System (3)", StartupSprites.Glow) { Width = 80, Height = 80 });
         ring.Transform.ScaleTo(1.25f, 0.55f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         var root = new UiPanel("FingerGuide") { bg, ring, finger };
+        // The rings are the pointer's particle effects: gone on a Low-quality machine, the finger stays.
+        ring.GameObject.AddComponent<ParticleLayer>();
+        bg.GameObject.AddComponent<ParticleLayer>();
+        root.GameObject.AddComponent<QualityParticleControl>();
         return root.GameObject;
     }
 

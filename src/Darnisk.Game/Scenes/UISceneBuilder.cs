@@ -42,7 +42,8 @@ public static class UISceneBuilder
 
     /// <summary>
     /// What both scenes share: the UI root with "UICamera" (the UI layer, with the input-layer switch), "DialogCamera1"
-    /// (the four dialog layers) and "DialogCamera2" (the guide layer), and the pools "UIModulesPool" and "UIParticlePool".
+    /// (the four dialog layers) and "DialogCamera2" (the guide layer), the two hero cameras, and the pools
+    /// "UIModulesPool", "UIParticlePool" and "CharactersPool".
     /// </summary>
     public static UiRoot BuildUiRoot()
     {
@@ -59,6 +60,8 @@ public static class UISceneBuilder
         BoxTemplates.CreatePool(pools.Transform);
         var particles = PoolManager.Create("UIParticlePool", pools.Transform);
         UiEffects.AddTemplates(particles);
+        Darnisk.Game.Art.Heroes.HeroArt.AddMenuTemplates(PoolManager.Create("CharactersPool", pools.Transform));
+        HeroCameras.Build(root.Transform);
         return root;
     }
 

@@ -76,6 +76,18 @@ public static class BoxLayerTable
         [UIBoxType.RemoveAds] = P(ThirdDialog, Both, 13, 60),
     };
 
+    /// <summary>The rendering layer whose taps the type's input layer lets through; null when it takes no taps or keeps the layer.</summary>
+    public static int? RenderLayerOf(UIBoxType type) => Get(type).Input switch
+    {
+        UI => Darnisk.Engine.Ui.UiLayers.UI,
+        FirstDialog => Darnisk.Engine.Ui.UiLayers.FirstDialog,
+        SecondDialog => Darnisk.Engine.Ui.UiLayers.SecondDialog,
+        ThirdDialog => Darnisk.Engine.Ui.UiLayers.ThirdDialog,
+        FourthDialog => Darnisk.Engine.Ui.UiLayers.FourthDialog,
+        Guide => Darnisk.Engine.Ui.UiLayers.Guide,
+        _ => null,
+    };
+
     /// <summary>The rule of a type; a value outside the table changes nothing.</summary>
     public static BoxLayerRule Get(UIBoxType type) => Rules.TryGetValue(type, out var r) ? r : Unchanged;
 }

@@ -41,6 +41,18 @@ public abstract class BoxManagerBase : Behaviour
         return false;
     }
 
+    /// <summary>The registry of the running scene (the race's in the race scene, the menu's otherwise), or null.</summary>
+    public static BoxManagerBase? Current
+    {
+        get
+        {
+            BoxManagerBase? race = Darnisk.Game.RaceUi.GameUIManager.Instance, menu = UIManager.Instance;
+            if (!IsAlive(race)) race = null;
+            if (!IsAlive(menu)) menu = null;
+            return GlobalData.SceneName == SceneType.GameScene ? race ?? menu : menu ?? race;
+        }
+    }
+
     protected override void OnEnable()
     {
         var pso = PublicSceneObject.Instance;
@@ -82,10 +94,29 @@ public abstract class BoxManagerBase : Behaviour
         var t = CreateUIBox(name, parent);
         var box = t?.GameObject.GetComponent<UIBoxBase>();
         if (t == null || box == null) { Log.Error($"box {name}: template has no box component"); return false; }
-        boxes[type] = box;
-        boxTransforms[type] = t;
-        box.Init();
+        Adopt(type, box);
         return true;
+    }
+
+    /// <summary>
+    /// Takes a new box into the registry and initialises it. A box drawn on another layer than the one its input
+    /// layer lets taps reach is moved there first, or the box would show but never take a tap or a focus.
+    /// </summary>
+    protected void Adopt(UIBoxType type, UIBoxBase box)
+    {
+        if (BoxLayerTable.RenderLayerOf(type) is { } layer && box.GameObject.Layer != layer)
+            MoveLayer(box.GameObject, box.GameObject.Layer, layer);
+        boxes[type] = box;
+        boxTransforms[type] = box.Transform;
+        box.Init();
+    }
+
+    // The box's widgets (on its own layer, the base screens' layer or none) move; objects on other layers (a 3D hero
+    // on its own camera's layer) keep theirs.
+    static void MoveLayer(GameObject go, int from, int to)
+    {
+        if (go.Layer == from || go.Layer == 0 || go.Layer == Darnisk.Engine.Ui.UiLayers.UI) go.Layer = to;
+        foreach (var c in go.Transform.Children) MoveLayer(c.GameObject, from, to);
     }
 
     /// <summary>
@@ -117,14 +148,15 @@ public abstract class BoxManagerBase : Behaviour
         TranslucentUIMaskManager.Instance?.Show(type, 0.3f);
     }
 
-    public void ShowModule(UIBoxType boxType)
+    /// <summary>Opens a box; false when the scene has no such box (a type without one still becomes current).</summary>
+    public bool ShowModule(UIBoxType boxType)
     {
         bool planned = Plans(boxType);
         boxes.TryGetValue(boxType, out var box);
         if (planned && box == null)
         {
             Log.Warning($"ShowModule({boxType}): the box does not exist yet; ignored");
-            return;
+            return false;
         }
         if (boxType != UIBoxType.PropertyDisplay)
         {
@@ -134,6 +166,7 @@ public abstract class BoxManagerBase : Behaviour
             ApplyLayerAndBackdrop(boxType);
         }
         box?.Show();
+        return box != null;
     }
 
     public void HideModule(UIBoxType boxType)

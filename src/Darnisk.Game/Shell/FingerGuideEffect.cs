@@ -22,8 +22,12 @@ public sealed class FingerGuideEffect : Behaviour
 
     protected override void OnEnable()
     {
-        if (GlobalData.FirstIn) return;
-        if (!PlatformSetting.PlayFingerGuide && !IgnoreVisibleConfig) return;
+        if (GlobalData.FirstIn || (!PlatformSetting.PlayFingerGuide && !IgnoreVisibleConfig))
+        {
+            // Switched off since the pointer was made: it stays away.
+            Transform.Find("FingerGuide")?.GameObject.SetActive(false);
+            return;
+        }
         InitFinger();
         StartFingerGuideEffect();
     }
@@ -51,6 +55,9 @@ public sealed class FingerGuideEffect : Behaviour
         Finger = guide.Find("Finger");
         CirclePS = guide.Find("CirclePS");
         BgPS = guide.Find("BgPS");
+        // The rings mark the spot the finger taps.
+        if (CirclePS != null) CirclePS.LocalPosition = EndPos;
+        if (BgPS != null) BgPS.LocalPosition = EndPos;
         BgPS?.GameObject.SetActive(IsShowBgPS);
         if (Finger != null) SetParticalLayer(Finger, FingerLayer, false);
         if (CirclePS != null) SetParticalLayer(CirclePS, CircleLayer, true);

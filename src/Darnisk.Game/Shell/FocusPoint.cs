@@ -23,19 +23,23 @@ public sealed class FocusPoint
         }
     }
 
-    public void SetCurrentFocusItem(UiButton item)
+    /// <param name="replace">False when the grid was laid out anew around the focused button: only the marker follows it.</param>
+    public void SetCurrentFocusItem(UiButton item, bool replace = true)
     {
         curFocusItem = item;
-        ShellLinks.LevelSelectCenterOn?.Invoke(item);
-        if (ShellLinks.AchievementCenterOn?.Invoke(item) == true) _owner.PlaceBtnToGrid(true);
+        if (replace)
+        {
+            ShellLinks.LevelSelectCenterOn?.Invoke(item);
+            if (ShellLinks.AchievementCenterOn?.Invoke(item) == true) _owner.PlaceBtnToGrid(true);
+        }
         if (focusPointTrans == null || !EngineObject.IsAlive(focusPointTrans.GameObject)) return;
         focusPointTrans.GameObject.SetActive(true);
         SetLayer(focusPointTrans, item.GameObject.Layer);
         // The frame hugs the focused button with a small margin.
         if (focusPointTrans.GameObject.GetComponent<UiSprite>() is { } frame && item.Width > 0 && item.Height > 0)
         {
-            frame.Width = item.Width + 26;
-            frame.Height = item.Height + 22;
+            frame.Width = item.Width + 48;
+            frame.Height = item.Height + 44;
         }
         var z = GlobalData.SceneName == SceneType.GameScene ? 1f : 0f;
         focusPointTrans.Position = item.Transform.Position + new Vector3(0, 0, z);

@@ -11,7 +11,8 @@ public static class MenuShellLinks
     /// <summary>Run after every runtime reset (the menus put their stand-ins back on reset).</summary>
     public static void Wire()
     {
-        // The menu scene's manager when it exists; the menus' own registry otherwise (a box opened with no scene).
+        // The running scene's manager (the boxes the race shares with the menus open over the race); the menus' own
+        // registry when there is none (a box opened with no scene).
         MenuHooks.ShowModule = t => { if (Manager is { } m) m.ShowModule(t); else MenuBoxes.ShowModule(t); };
         MenuHooks.HideModule = t => { if (Manager is { } m) m.HideModule(t); else MenuBoxes.HideModule(t); };
         MenuHooks.CurrentBoxType = () => Manager?.curBoxType ?? MenuBoxes.curBoxType;
@@ -49,7 +50,7 @@ public static class MenuShellLinks
         return true;
     }
 
-    static UIManager? Manager => EngineObject.IsAlive(UIManager.Instance) ? UIManager.Instance : null;
+    static BoxManagerBase? Manager => BoxManagerBase.Current;
 
     /// <summary>Leaves the menu for <c>GlobalData.SceneName</c> behind the loading page, which saves first.</summary>
     static void LoadScene()

@@ -96,7 +96,8 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
         if (GameInput.IsKeyReleased(Key.Right)) KeyBoardHandle(KeyBoardKey.RightUp);
         if (GameInput.IsKeyPressed(Key.Up)) KeyBoardHandle(KeyBoardKey.Up);
         if (GameInput.IsKeyPressed(Key.Down)) KeyBoardHandle(KeyBoardKey.Down);
-        if (GameInput.IsPadButtonPressed(PadButton.A)) KeyBoardHandle(KeyBoardKey.Enter);
+        // A window backend may report the pad's A as Enter as well: one press, one click.
+        if (GameInput.IsPadButtonPressed(PadButton.A) && !GameInput.IsKeyPressed(Key.Enter)) KeyBoardHandle(KeyBoardKey.Enter);
     }
 
     public static bool IsPlayingGame()
@@ -108,28 +109,34 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
 
     bool Prompt(string name) => ShellLinks.GuidePromptActive?.Invoke(name) ?? false;
 
+    // The revealed button of a tutorial step answers its own key as a tap would (the step's copy of it is pressed).
+    static void ClickGuide() => ShellLinks.GuideClickCurrent?.Invoke();
+
     public void KeyBoardHandle(KeyBoardKey key)
     {
         bool playing = IsPlayingGame();
         switch (key)
         {
             case KeyBoardKey.Up:
-                if (Prompt("UseCurPropGO")) focusPoint?.OnClick();
-                if (playing) ShellLinks.RaceHudKey?.Invoke(key); else SelectNextBtn(0, 1);
+                if (Prompt("UseCurPropGO")) { ClickGuide(); playing = IsPlayingGame(); }
+                if (playing) ShellLinks.RaceHudKey?.Invoke(key); else Navigate(0, 1);
                 break;
             case KeyBoardKey.Down:
-                if (playing) SelectNextBtnInList(); else SelectNextBtn(0, -1);
+                if (playing) SelectNextBtnInList(); else Navigate(0, -1);
                 break;
             case KeyBoardKey.LeftDown:
-                if (Prompt("GamePlayerUILeftGuideGO")) focusPoint?.OnClick();
-                if (playing) ShellLinks.RaceHudKey?.Invoke(key); else SelectNextBtn(-1, 0);
+                if (Prompt("GamePlayerUILeftGuideGO")) { ClickGuide(); playing = IsPlayingGame(); }
+                if (playing) ShellLinks.RaceHudKey?.Invoke(key); else Navigate(-1, 0);
                 break;
             case KeyBoardKey.RightDown:
-                if (Prompt("GamePlayerUIRightGuideGO")) focusPoint?.OnClick();
-                if (playing) ShellLinks.RaceHudKey?.Invoke(key); else SelectNextBtn(1, 0);
+                if (Prompt("GamePlayerUIRightGuideGO")) { ClickGuide(); playing = IsPlayingGame(); }
+                if (playing) ShellLinks.RaceHudKey?.Invoke(key); else Navigate(1, 0);
                 break;
             case KeyBoardKey.LeftUp:
             case KeyBoardKey.RightUp:
+                // Letting go of a steering key always reaches the race, or the car would keep turning after a pause.
+                if (playing || GlobalData.SceneName == SceneType.GameScene) ShellLinks.RaceHudKey?.Invoke(key);
+                break;
             case KeyBoardKey.Attack:
                 if (playing) ShellLinks.RaceHudKey?.Invoke(key);
                 break;
@@ -137,9 +144,34 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
                 if (playing) ShellLinks.RaceHudKey?.Invoke(key); else focusPoint?.OnClick();
                 break;
             case KeyBoardKey.Enter:
+                if (ShellLinks.GuideClickCurrent?.Invoke() == true) break;
                 focusPoint?.OnClick();
                 break;
         }
+    }
+
+    /// <summary>
+    /// An arrow key outside the race: while the layer's grid is still waiting to be laid out, it is laid out at once
+    /// (the key shows where the focus starts); otherwise the focus moves.
+    /// </summary>
+    void Navigate(int xInc, int yInc)
+    {
+        if (curShowFocusPointIe is { Finished: false })
+        {
+            StopRoutine(curShowFocusPointIe);
+            curShowFocusPointIe = null;
+            ShowFocusNow(_pendingLayer);
+            return;
+        }
+        // Boxes slide and scale in: a grid laid out while they moved, or with nothing focused, is laid out again
+        // where the buttons are now, so an early key never leaves the player without a focus.
+        if (_pendingLayer != 0 && (focusPoint?.curFocusItem is not { } cur || !EngineObject.IsAlive(cur) || !cur.GameObject.ActiveInHierarchy))
+        {
+            ShowFocusNow(_pendingLayer);
+            return;
+        }
+        if (curSelectBtnList.Count > 0) PlaceBtnToGrid(true);
+        SelectNextBtn(xInc, yInc);
     }
 
     // ---- the focus grid ----
@@ -214,6 +246,7 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
     /// <summary>Keeps a box's buttons under its layer's mask (a copy: the box's own list is never shared).</summary>
     public void RegisterBoxAllButton(List<UiButton> btnList, int layer)
     {
+        if (btnList.Count == 0) return; // a box without buttons claims no layer
         if (!layerBtnDic.TryGetValue(layer, out var list)) layerBtnDic[layer] = list = new List<UiButton>();
         list.AddRange(btnList);
     }
@@ -224,21 +257,44 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
     {
         if (curShowFocusPointIe != null) { StopRoutine(curShowFocusPointIe); curShowFocusPointIe = null; }
         focusPoint?.RemoveFocusItem();
+        _pendingLayer = 0;
         if (layerBtnDic.ContainsKey(curLayer) && curLayer > 0 && GameObject.ActiveInHierarchy)
+        {
+            _pendingLayer = curLayer;
             curShowFocusPointIe = StartRoutine(DelayShowFocusPoint(curLayer));
+        }
     }
+
+    // The layer whose buttons the focus walks (0: none takes the keys).
+    int _pendingLayer;
 
     public IEnumerator DelayShowFocusPoint(int curLayer)
     {
         yield return new WaitForSeconds(10);
+        curShowFocusPointIe = null;
+        ShowFocusNow(curLayer);
+    }
+
+    void ShowFocusNow(int curLayer)
+    {
         curSelectBtnList.Clear();
         if (layerBtnDic.TryGetValue(curLayer, out var list))
             foreach (var b in list)
                 if (EngineObject.IsAlive(b) && b.GameObject.ActiveInHierarchy) curSelectBtnList.Add(b);
+        // Buttons moved onto this layer since their box registered (the currency bar follows the box it sits over)
+        // can be tapped here, so the keys reach them too.
+        foreach (var (mask, others) in layerBtnDic)
+        {
+            if (mask == curLayer) continue;
+            foreach (var b in others)
+                if (EngineObject.IsAlive(b) && b.GameObject.ActiveInHierarchy && (1 << b.GameObject.Layer) == curLayer && !curSelectBtnList.Contains(b))
+                    curSelectBtnList.Add(b);
+        }
         if (curSelectBtnList.Count == 0)
         {
             focusPoint?.RemoveFocusItem();
-            Log.Error($"Layer{(int)Math.Log2((uint)curLayer)} Layer hasn't any button, please check again!");
+            // Not a fault in itself: the race HUD hides all its buttons during the first level.
+            Log.Warning($"Layer{(int)Math.Log2((uint)curLayer)} Layer hasn't any button, please check again!");
         }
         else PlaceBtnToGrid(false);
     }
@@ -281,7 +337,9 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
             }
             catch (Exception ex) { Log.Error("PlaceBtnToGrid error:" + ex.Message); }
         }
-        focusPoint?.RemoveFocusItem();
+        // The focus stays where the placement put it, so Enter presses what the frame shows (removing it here left a
+        // keyboard player nothing to press until an arrow key happened to find a button).
+        if (focus && focusPoint?.curFocusItem is { } kept && EngineObject.IsAlive(kept)) focusPoint.SetCurrentFocusItem(kept, replace: false);
     }
 
     static readonly string[] FirstKeys = { "sure", "enter", "start", "buy", "yellow", "reborn", "classic", "zaohuan", "levelgame", "continue", "pause" };

@@ -33,9 +33,32 @@ public static class RaceShellLinks
         RaceHooks.PlayAllTweens = Tweens.PlayAll;
         RaceHooks.SetReady = () => GlobalData.IsReady = true;
         RaceHooks.LoadScene = LoadScene;
+        // The race's keys come through the scene-wide object, which honours the back-key switch.
+        ShellLinks.RaceHudKey = RaceHudKey;
+        Darnisk.Game.RaceUi.GamePlayerUIControllor.ReadKeys = false;
+        // The hero detail (the continue offer's upgrade hint), the currency bar over it and the energy box.
+        foreach (var type in new[] { UIBoxType.PropertyDisplay, UIBoxType.CharacterDetail, UIBoxType.Strength })
+            Darnisk.Game.Menus.Offers.Common.RaceOfferBox.Register(type.ToString(),
+                Darnisk.Game.Menus.Common.MenuTemplates.All.First(t => t.Type == type).Create);
     }
 
-    /// <summary>Switches the input layer to a named layer or to the layer of a box type.</summary>
+    static void RaceHudKey(KeyBoardKey key)
+    {
+        var hud = Darnisk.Game.RaceUi.GamePlayerUIControllor.Instance;
+        if (!EngineObject.IsAlive(hud)) return;
+        var items = Darnisk.Game.RaceUi.GameItemButtons.Instance;
+        switch (key)
+        {
+            case KeyBoardKey.Up: hud!.UsePropOnClick(); break;
+            case KeyBoardKey.LeftDown: hud!.LeftDown(); break;
+            case KeyBoardKey.LeftUp: hud!.LeftUp(); break;
+            case KeyBoardKey.RightDown: hud!.RightDown(); break;
+            case KeyBoardKey.RightUp: hud!.RightUp(); break;
+            case KeyBoardKey.Attack: if (EngineObject.IsAlive(items)) items!.UseFlyBmobProp(); break;
+            case KeyBoardKey.Jump: if (EngineObject.IsAlive(items)) items!.UseSpeedUpProp(); break;
+        }
+    }
+
     public static void SetEventLayer(string name)
     {
         var c = EventLayerController.Instance;

@@ -11,7 +11,7 @@ public static class ShellLinks
     static ShellLinks() => Darnisk.Engine.Core.Runtime.Resetting += () =>
     {
         LevelInfoSetModelIndex = null; LevelInfoInitData = null; LockTipInitUnlockTip = null; StartRaceFromLoading = null;
-        RaceHudKey = null; GuidePromptActive = null; LevelSelectCenterOn = null; AchievementCenterOn = null;
+        RaceHudKey = null; GuidePromptActive = null; GuideClickCurrent = null; LevelSelectCenterOn = null; AchievementCenterOn = null;
     };
 
     /// <summary>Pre-race box: set the hero carousel index.</summary>
@@ -26,6 +26,8 @@ public static class ShellLinks
     public static Action<KeyBoardKey>? RaceHudKey { get; set; }
     /// <summary>Whether a named tutorial prompt is showing (guide box active and that prompt object active).</summary>
     public static Func<string, bool>? GuidePromptActive { get; set; }
+    /// <summary>Presses the lit button of the tutorial step shown now; false when no step is up.</summary>
+    public static Func<bool>? GuideClickCurrent { get; set; }
     /// <summary>Scroll the level map or the achievement list to a focused button (true when that box is active).</summary>
     public static Func<Darnisk.Engine.Ui.UiButton, bool>? LevelSelectCenterOn { get; set; }
     public static Func<Darnisk.Engine.Ui.UiButton, bool>? AchievementCenterOn { get; set; }

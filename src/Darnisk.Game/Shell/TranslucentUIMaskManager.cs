@@ -70,6 +70,11 @@ public sealed class TranslucentUIMaskManager : Behaviour
                 break;
         }
 
+        // A faded-out sheet stays on its layer but lets taps through: it only shields a dialog that is up.
+        bool shields = color.A > 0;
+        SetCatching(imgBG, shields);
+        SetCatching(blackBg, shields);
+
         leftScale = new Vector3(diffScreenScale, diffScreenScale, 0);
         rightScale = leftScale with { X = -leftScale.X };
         if (imgBG != null)
@@ -77,6 +82,11 @@ public sealed class TranslucentUIMaskManager : Behaviour
     }
 
     static void SetActive(UiSprite? s, bool on) => s?.GameObject.SetActive(on);
+
+    static void SetCatching(UiSprite? s, bool on)
+    {
+        if (s?.GameObject.GetComponent<Darnisk.Engine.Ui.UiCollider>() is { } c) c.Enabled = on;
+    }
 
     void Apply(UiSprite? sprite, string id, float time)
     {

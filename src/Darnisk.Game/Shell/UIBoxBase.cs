@@ -34,6 +34,9 @@ public abstract class UIBoxBase : UIBase
 
     public override void Back() { }
 
+    /// <summary>Shown and not on its way out: a box that is sliding away has already been closed.</summary>
+    public bool IsShowing => GameObject.ActiveSelf && GameObject.GetComponent<UIBoxTween>() is not { IsHiding: true };
+
     /// <summary>Tells the registry of the running scene that this box has hidden itself.</summary>
     protected void HideModuleInScene(UIBoxType type)
     {

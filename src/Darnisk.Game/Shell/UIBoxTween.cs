@@ -1,6 +1,7 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Tweening;
+using Darnisk.Engine.Ui;
 using Darnisk.Game.Data;
 
 namespace Darnisk.Game.Shell;
@@ -8,7 +9,8 @@ namespace Darnisk.Game.Shell;
 /// <summary>
 /// A box's show and hide animation: a slide from one of four sides or a scale from nothing, and the reverse.
 /// It animates only on High quality; elsewhere the box jumps to its end state.
-/// A show mode names where the box comes from, a hide mode the direction it leaves in.
+/// A show mode names where the box comes from, a hide mode the direction it leaves in. While the box moves its
+/// buttons take no taps, and a box that is leaving reads as hiding until it is gone.
 /// </summary>
 public sealed class UIBoxTween : Behaviour
 {
@@ -31,6 +33,13 @@ public sealed class UIBoxTween : Behaviour
     public Vector3 hidePos;
     public Vector3 hideScale;
 
+    /// <summary>True from the start of a hide until the box is deactivated (or shown again).</summary>
+    public bool IsHiding { get; private set; }
+    /// <summary>True while a show or hide animation runs.</summary>
+    public bool IsMoving => _blocker is { Enabled: true };
+
+    UiInputBlocker? _blocker;
+
     string ShowId => "Show" + GameObject.Name;
     string HideId => "Hide" + GameObject.Name;
 
@@ -38,10 +47,20 @@ public sealed class UIBoxTween : Behaviour
     {
         Tweens.KillById(ShowId);
         Tweens.KillById(HideId);
+        Block(false);
     }
+
+    void Block(bool on)
+    {
+        if (on) { _blocker ??= GameObject.GetComponent<UiInputBlocker>() ?? GameObject.AddComponent<UiInputBlocker>(); _blocker.Enabled = true; }
+        else if (_blocker != null) _blocker.Enabled = false;
+    }
+
+    void ShowEnded() => Block(false);
 
     public void ShowUIBoxTween()
     {
+        IsHiding = false;
         if (!TweenEnabled) { Transform.LocalPosition = ShowPos; Transform.LocalScale = ShowScale; return; }
         StopBoth();
         switch (ShowTweenMode)
@@ -58,13 +77,13 @@ public sealed class UIBoxTween : Behaviour
 
     public void MoveShow()
     {
-        if (QualityManager.IsHighQuality) Transform.LocalMoveTo(ShowPos, ShowDuration).SetEase(ShowEaseType).SetId(ShowId);
+        if (QualityManager.IsHighQuality) { Block(true); Transform.LocalMoveTo(ShowPos, ShowDuration).SetEase(ShowEaseType).SetId(ShowId).OnComplete(ShowEnded).OnKill(ShowEnded); }
         else Transform.LocalPosition = ShowPos;
     }
 
     public void ScaleShow()
     {
-        if (QualityManager.IsHighQuality) Transform.ScaleTo(ShowScale, ShowDuration).SetEase(ShowEaseType).SetId(ShowId);
+        if (QualityManager.IsHighQuality) { Block(true); Transform.ScaleTo(ShowScale, ShowDuration).SetEase(ShowEaseType).SetId(ShowId).OnComplete(ShowEnded).OnKill(ShowEnded); }
         else Transform.LocalScale = ShowScale;
     }
 
@@ -72,6 +91,7 @@ public sealed class UIBoxTween : Behaviour
     {
         if (!TweenEnabled) { GameObject.SetActive(false); return; }
         StopBoth();
+        IsHiding = true;
         switch (HideTweenMode)
         {
             case HideTweenType.LeftToRight: hidePos = RightHidePos; MoveHide(); break;
@@ -86,15 +106,20 @@ public sealed class UIBoxTween : Behaviour
 
     public void MoveHide()
     {
-        if (QualityManager.IsHighQuality) Transform.LocalMoveTo(hidePos, HideDuration).SetEase(HideEasyType).SetId(HideId).OnComplete(HideCallBack);
+        if (QualityManager.IsHighQuality) { Block(true); Transform.LocalMoveTo(hidePos, HideDuration).SetEase(HideEasyType).SetId(HideId).OnComplete(HideCallBack); }
         else { Transform.LocalPosition = hidePos; HideCallBack(); }
     }
 
     public void ScaleHide()
     {
-        if (QualityManager.IsHighQuality) Transform.ScaleTo(hideScale, HideDuration).SetEase(HideEasyType).SetId(HideId).OnComplete(HideCallBack);
+        if (QualityManager.IsHighQuality) { Block(true); Transform.ScaleTo(hideScale, HideDuration).SetEase(HideEasyType).SetId(HideId).OnComplete(HideCallBack); }
         else { Transform.LocalScale = hideScale; HideCallBack(); }
     }
 
-    public void HideCallBack() => GameObject.SetActive(false);
+    public void HideCallBack()
+    {
+        IsHiding = false;
+        Block(false);
+        GameObject.SetActive(false);
+    }
 }

@@ -28,6 +28,36 @@ public class UiDrawTests : UiFixture
     }
 
     [Fact]
+    public void A_model_camera_drawn_with_the_ui_comes_right_after_its_own_box_and_under_what_opens_over_it()
+    {
+        var baseCam = Camera(0, culling: 1 << 5, name: "Base");
+        var dialogs = Camera(1, culling: 1 << 11, name: "Dialogs");
+        var menu = new UiPanel("Menu") { Layer = 5, Depth = 10 };
+        menu.Add(Quad("menu-bg", 5));
+        var bar = new UiPanel("Bar") { Layer = 5, Depth = 30 };
+        bar.Add(Quad("bar", 5));
+        Quad("dialog", 11);
+        var calls = UiRenderer.Build();
+        var names = calls.Select(c => c.Widgets[0].Name).ToList();
+        // One texture, yet the box, the bar over it and the dialog are separate calls.
+        Assert.Equal(new[] { "menu-bg", "bar", "dialog" }, names);
+
+        var model = new GameObject("ModelCamera").AddComponent<Darnisk.Engine.Rendering.Camera>();
+        model.DrawsWithUi = true;
+        model.Depth = 0;
+        var menuOrder = UiDrawOrder.Of(menu.GameObject, 0);
+        model.UiBand = menuOrder.Band;
+        model.UiPanelDepth = menuOrder.PanelDepth;
+        Assert.Equal(new[] { false, true, true }, calls.Select(c => UiRenderer.OverlayBefore(model, c)).ToArray());
+        // Raised (the lesson's depth 4): over every UI camera.
+        model.Depth = 4;
+        Assert.All(calls, c => Assert.False(UiRenderer.OverlayBefore(model, c)));
+        Assert.Contains(model, Darnisk.Engine.Rendering.Renderer3D.UiOverlayCameras());
+        Assert.DoesNotContain(model, Darnisk.Engine.Rendering.Renderer3D.CamerasInDrawOrder());
+        _ = (baseCam, dialogs);
+    }
+
+    [Fact]
     public void Sorting_orders_stay_inside_their_layer_band()
     {
         Camera();

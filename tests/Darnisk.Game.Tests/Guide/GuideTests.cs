@@ -26,6 +26,7 @@ public class GuideTests
     {
         using var rig = new MenuRig();
         var g = MenuGuide(rig);
+        MenuHooks.ShowModule(UIBoxType.MainInterface); // the step lights a button of the showing main menu
         MenuHooks.ShowGuide(UIGuideType.MainInterfaceStartGameGuide);
         Assert.True(OverlayUp(g, UIGuideType.MainInterfaceStartGameGuide));
         Assert.True(g.HandGO!.ActiveSelf);
@@ -78,6 +79,26 @@ public class GuideTests
         Assert.False(GuideLinks.Open((UIGuideType)value));
         Assert.False(g.GameObject.ActiveSelf);
         Assert.True(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
+    }
+
+    [Theory]
+    [InlineData(false, "hidden")]          // the pre-race screen is not showing
+    [InlineData(true, "off the screen")]   // showing, but its panel still parked beside the screen
+    public void A_step_whose_button_cannot_be_seen_does_not_open_and_says_why(bool showBox, string why)
+    {
+        using var rig = new MenuRig();
+        var g = MenuGuide(rig);
+        var box = Darnisk.Game.Menus.LevelInfo.LevelInfoControllor.Instance!;
+        if (showBox)
+        {
+            box.GameObject.SetActive(true);
+            box.RightContent!.LocalPosition = GlobalData.RightHidePos;
+        }
+        PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = true;
+        Assert.False(GuideLinks.Open(UIGuideType.LevelInfoGuide));
+        Assert.False(g.GameObject.ActiveSelf);
+        Assert.True(PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent);
+        Assert.Contains(rig.Logs, l => l.Contains("LevelInfoGuide not shown") && l.Contains(why));
     }
 
     [Fact]

@@ -45,7 +45,9 @@ internal sealed class MenuRig : IDisposable
         MenuHooks.LoadScene = () => Loads++;
         MenuHooks.ExitToHost = () => HostExits++;
         MenuHooks.CountLevelSelectVisit = () => Visits++;
+        // Low quality: boxes and panels jump to their end places, so a test reads the result at once.
         MenuHooks.IsHighQuality = () => false;
+        QualityManager.deviceQualityLevel = QualityLevel.Low;
         MenuHooks.NowTicks = () => Now;
     }
 

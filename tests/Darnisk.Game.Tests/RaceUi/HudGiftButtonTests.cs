@@ -45,13 +45,14 @@ public class HudGiftButtonTests
         Assert.True(gift.goCloseButton);
         // The shipped fly bomb lasts no time; a longer one shows its sweep here.
         GameItemButtons.Instance!.flyBomb.skillTime = 5;
+        h.Tick(12); // the box has arrived (it slides or scales in)
         Tap("goBuyButton");
         h.Tick(2);
         // The gift is paid: the store asks first, and its Buy pays.
         Assert.True(gift.GameObject.ActiveInHierarchy);
         Assert.Empty(fired);
         Tap(Darnisk.Game.Menus.Offers.Common.StoreConfirmation.Current!.BuyButton!.GameObject);
-        h.Tick(2);
+        h.Tick(12); // and the box has shrunk away
         Assert.False(gift.GameObject.ActiveInHierarchy);
         Assert.False(RaceHarness.State.IsPause);
         Assert.Equal(new[] { PropType.FlyBmob }, fired);
@@ -74,18 +75,18 @@ public class HudGiftButtonTests
         Darnisk.Game.Race.RaceHooks.SetEventLayer = Darnisk.Game.Shell.RaceShellLinks.SetEventLayer;
         h.Tick();
         var layers = new GameObject("Layers").AddComponent<Darnisk.Game.Shell.EventLayerController>();
-        layers.UICamera = GameObject.FindObjectOfType<UiCamera>();
+        layers.UICamera = GameObject.FindObjectsOfType<UiCamera>().First(c => c.Draws(UiLayers.UI)); // not a notice's own camera
         Assert.True(h.RunUntil(() => GameSkillControl.Instance is { } s && s.GameObject.ActiveInHierarchy, 30));
         Assert.False(Reachable("giftBagGO"));                  // nothing takes taps during the countdown
         Assert.True(h.RunUntil(() => GameData.Instance is { IsPause: false }, 30));
         h.Tick(2);
         Assert.True(Reachable("giftBagGO"));
         Tap("giftBagGO");
-        h.Tick(2);
+        h.Tick(12); // the box has arrived
         Assert.True(Reachable("goCloseButton"));
         Assert.False(Reachable("giftBagGO"));                  // the HUD under the box is out of reach
         Tap("goCloseButton");
-        h.Tick(2);
+        h.Tick(12); // the box shrinks away
         Assert.False(LevelGiftControllor.Instance!.GameObject.ActiveInHierarchy);
         Assert.True(Reachable("giftBagGO"));
     }

@@ -21,11 +21,11 @@ public class RaceBoxFlowTests
         pause.ContinueBtnOnClick();
         pause.ContinueBtnOnClick();
         Assert.False(pause.IsActiveAndEnabled);
-        Assert.Equal("GameResume", GameUIManager.Instance.curBoxType);
+        Assert.Equal(UIBoxType.GameResume, GameUIManager.Instance.curBoxType);
         Assert.True(State.IsPause);
         rig.Harness!.RunUntil(() => !State.IsPause, 6);
         Assert.False(State.IsPause);
-        Assert.Equal("GamePlayerUI", GameUIManager.Instance.curBoxType);
+        Assert.Equal(UIBoxType.GamePlayerUI, GameUIManager.Instance.curBoxType);
     }
 
     [Theory]
@@ -216,7 +216,7 @@ public class ItemButtonTests
         rig.Harness!.Tick();
         Assert.Equal(("X0", true), (items.shield.UINumberText, items.shield.shieldGlow));
         items.UseShieldProp();
-        Assert.Equal("ProtectShield", GameUIManager.Instance!.curBoxType);
+        Assert.Equal(UIBoxType.ProtectShield, GameUIManager.Instance!.curBoxType);
         Assert.True(RaceHarness.State.IsPause);
         GameUIManager.Instance.Get<ProtectShieldControllor>("ProtectShield")!.CancelOnClick();
         Assert.False(RaceHarness.State.IsPause);

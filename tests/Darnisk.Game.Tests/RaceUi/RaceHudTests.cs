@@ -102,7 +102,9 @@ public class RaceHudTests
         h.Tick(60);
         Assert.Equal(((int)(RaceHarness.Player.speed * 2)).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.speedText);
         Assert.NotEqual("0", hud.speedText);
-        // Escape on the HUD opens the pause box, which pauses the race.
+        // Escape on the HUD opens the pause box, which pauses the race (the back key comes through the scene-wide
+        // object, switched on as the loading page leaves it).
+        Darnisk.Game.Shell.PublicSceneObject.Instance.IsReceiveAndroidBackKeyEvent = true;
         var keys = new ScriptedInput();
         GameInput.Overlay = keys;
         keys.Hold(Key.Escape); h.Tick(); keys.Release(Key.Escape); h.Tick(2);

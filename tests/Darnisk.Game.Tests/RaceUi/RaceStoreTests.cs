@@ -118,6 +118,7 @@ public class RaceStoreTests
         Assert.True(gift.GameObject.ActiveInHierarchy);
         Assert.True(Paused);
         rig.Tap(Button(gift, "goCloseButton"), 5);
+        rig.Seconds(0.6f); // the box shrinks away
         Assert.False(gift.GameObject.ActiveInHierarchy);
         Assert.False(Paused);
         Assert.Equal(before, Items());
@@ -222,7 +223,7 @@ public class RaceStoreTests
     {
         using var rig = Race(5, store, d => d.SetItemNum(ItemType.ProtectShield, 0));
         rig.Tap("shieldBtn", 5);
-        var offer = GameUIManager.Instance!.Boxes["ProtectShield"];
+        var offer = GameUIManager.Instance!.Get<ProtectShieldControllor>("ProtectShield")!;
         Assert.True(offer.GameObject.ActiveInHierarchy);
         Assert.True(Paused);
         var before = Items();
@@ -285,6 +286,7 @@ public class RaceStoreTests
         Assert.True(gift.GameObject.ActiveInHierarchy);
         Assert.True(Paused);
         Back();
+        rig.Seconds(0.6f); // the box shrinks away
         Assert.False(gift.GameObject.ActiveInHierarchy);
         Assert.False(Paused);
         Assert.Equal(before, Items());

@@ -19,6 +19,30 @@ public class ResultsBoxTests
         return d;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_level_panel_shows_the_selected_heros_model_at_scale_45_on_the_hero_layer_until_it_closes(bool win)
+    {
+        using var rig = RaceBoxRig.Bare(1);
+        var pool = Darnisk.Engine.Pooling.PoolManager.Create("CharactersPool");
+        Darnisk.Game.Art.Heroes.HeroArt.AddMenuTemplates(pool);
+        var (_, box) = RaceBoxRig.Results(win);
+        box.tranCharacterParent = new GameObject("tranCharacterParent").Transform;
+        box.Show();
+        var model = box.model!;
+        Assert.Same(box.tranCharacterParent, model.Parent);
+        Assert.Equal(rig.Data.GetPrefabName(rig.Data.GetSelectedModel()), model.Name);
+        Assert.Equal(new System.Numerics.Vector3(45), model.LocalScale);
+        Assert.True(model.GameObject.ActiveSelf);
+        // Its meshes too, not only the object and its children: the race camera must not draw it.
+        Assert.All(model.GameObject.GetComponentsInChildren<Darnisk.Engine.Rendering.MeshRenderer>(),
+            r => Assert.Equal(Darnisk.Game.Shell.HeroCameras.MenuHeroLayer, r.GameObject.Layer));
+        box.Hide();
+        Assert.False(model.GameObject.ActiveSelf);
+        Assert.False(pool.IsSpawned(model));
+    }
+
     [Fact]
     public void Each_level_keeps_its_own_stars()
     {

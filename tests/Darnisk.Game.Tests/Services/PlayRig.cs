@@ -77,6 +77,8 @@ internal sealed class PlayRig : IDisposable
     public void Tap(GameObject go, int frames = 3)
     {
         Assert.True(go.ActiveInHierarchy, $"{go.Name} is not on screen");
+        // As a player would: a box still sliding in takes no taps, so wait for it to arrive.
+        Host.RunUntil(() => !Darnisk.Engine.Ui.UiInputBlocker.Covers(go), 2);
         Host.Input.Click(ScreenCentre(go));
         Host.RunFrames(frames);
     }

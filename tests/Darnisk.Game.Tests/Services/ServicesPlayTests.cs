@@ -276,7 +276,8 @@ public class ServicesPlayTests
         // No fill: nothing to wait on, the box is there at once, and its close too.
         Assert.False(adSeen);
         Assert.True(PlayRig.Find("Setting").ActiveInHierarchy);
-        rig.Tap(PlayRig.Find("Setting").Transform.FindDeep("CloseButton")!.GameObject, 2);
+        // The box shrinks away before it is gone.
+        rig.Tap(PlayRig.Find("Setting").Transform.FindDeep("CloseButton")!.GameObject, 10);
         Watch();
         Assert.False(PlayRig.Find("Setting").ActiveInHierarchy);
         rig.Host.RunUntil(() => { Watch(); return adSeen || bannerSeen; }, 45);

@@ -31,7 +31,7 @@ public class FocusTests
     public void Placement_starts_on_the_first_named_start_button()
     {
         var p = Grid(("A", -300, 0), ("StartBtn", 0, 0), ("C", 300, 0));
-        Assert.Null(Focused(p)); // placement ends with the focus removed
+        Assert.Equal("StartBtn", Focused(p)); // placement leaves the focus on the start button, so Enter presses it
         Assert.Equal(PublicSceneObject.CellOf(new Vector3(0, 0, 0)), (p.x, p.y));
         p.SelectNextBtn(1, 0);
         Assert.Equal("C", Focused(p));
@@ -48,13 +48,13 @@ public class FocusTests
         Assert.Equal("LeftLow", Focused(p));
     }
 
-    // The cursor starts on StartBtn at the centre; one arrow key, then who has the focus (null: nobody).
+    // The cursor starts on StartBtn at the centre; one arrow key, then who has the focus (StartBtn: the key found nothing).
     [Theory]
     [InlineData("B:60:200 C:-60:200", 0, 1, "B")]          // Up: the columns to the right first, scanning upwards
     [InlineData("C:-60:200", 0, 1, "C")]                   // Up: past the last column it wraps to column 0
     [InlineData("B:60:-200 C:-60:-200", 0, -1, "C")]       // Down: the columns to the left first, scanning downwards
-    [InlineData("Low:0:-200", 0, 1, null)]                 // Up never looks below the start row
-    [InlineData("L:-300:-100", 1, 0, null)]                // Right never looks left of the start column
+    [InlineData("Low:0:-200", 0, 1, "StartBtn")]           // Up never looks below the start row
+    [InlineData("L:-300:-100", 1, 0, "StartBtn")]          // Right never looks left of the start column
     [InlineData("L:-300:-100", -1, 0, "L")]
     [InlineData("T:300:300", 1, 0, "T")]                   // Right: rows downwards, wrapping from the bottom to the top
     public void Grid_walks(string others, int dx, int dy, string? expected)
@@ -79,7 +79,7 @@ public class FocusTests
         p.SelectNextBtn(1, 0);
         p.SelectNextBtn(0, 1);
         Assert.Equal(cell, (p.x, p.y));
-        Assert.Null(Focused(p));
+        Assert.Equal("OnlyBtn", Focused(p));
     }
 
     [Theory]
@@ -118,6 +118,27 @@ public class FocusTests
             Assert.Equal(1, clicks);
         }
         finally { GameInput.Overlay = null; }
+    }
+
+    [Fact]
+    public void An_arrow_during_the_wait_lays_the_grid_out_at_once_and_one_pressed_while_the_box_slid_in_lays_it_out_again()
+    {
+        new ShellRig(menuBoxes: false);
+        var pso = PublicSceneObject.Instance;
+        Runtime.Tick(1 / 30.0);
+        var box = new GameObject("Box") { Layer = 5 };
+        var ok = new UiButton("OkBtn", "__white");
+        ok.OnClick.Add(() => { });
+        ok.Transform.SetParent(box.Transform, false);
+        box.Transform.Position = new Vector3(1000, 0, 0); // still sliding in from the right
+        pso.RegisterBoxAllButton(new List<UiButton> { ok }, 1 << 5);
+        pso.ChangeLayerEvent(1 << 5);
+        pso.KeyBoardHandle(KeyBoardKey.Down); // no 10 s wait: laid out now, but the button is off the screen
+        Assert.Null(Focused(pso));
+        box.Transform.Position = Vector3.Zero; // arrived
+        pso.KeyBoardHandle(KeyBoardKey.Down);
+        Assert.Equal("OkBtn", Focused(pso));
+        Assert.True(pso.focusPoint!.focusPointTrans!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -54,6 +54,10 @@ public class LayerTableTests
         Assert.Equal((14, 0), (mask.imgBG.GameObject.Layer, mask.imgBG.SortingOrder)); // hidden keeps the last layer
         ShellRig.Seconds(0.4f);
         Assert.Equal(0, mask.imgBG.Color.A, 3);
+        // Faded out, the sheet lets taps through; shown, it shields what lies under the dialog.
+        Assert.False(mask.imgBG.GameObject.GetComponent<Darnisk.Engine.Ui.UiCollider>()!.Enabled);
+        mask.Show(UIBoxType.Setting, 0.3f);
+        Assert.True(mask.imgBG.GameObject.GetComponent<Darnisk.Engine.Ui.UiCollider>()!.Enabled);
 
         mask.Show(UIBoxType.LevelInfo, 0.3f);
         Assert.True(mask.imgBG.Transform.LocalScale.X < 0);

@@ -43,7 +43,7 @@ public class SceneContentsTests
         Assert.False(LoadingPage.Instance.IsShown);
         Assert.Equal(SceneType.GameScene, GlobalData.SceneName);
         AssertShellParts();
-        Assert.Equal("GamePlayerUI", GameUIManager.Instance!.curBoxType);
+        Assert.Equal(UIBoxType.GamePlayerUI, GameUIManager.Instance!.curBoxType);
         Assert.Contains("GameBackground", rig.Played);
         // the race opened through the page, once: one start report
         Assert.Equal(1, starts);

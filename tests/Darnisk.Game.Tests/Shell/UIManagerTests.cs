@@ -24,7 +24,7 @@ public class UIManagerTests
         for (int f = 0; f < 47; f++) { created.Add(ui.Boxes.Count); Runtime.Tick(1 / 30.0); }
         // one box per frame, and the missing templates cost no frames
         // the two phone-credit boxes share one frame
-        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 39, 40, 41, 42, 43, 44, 45, 46, 46, 46 }, created);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 39, 40, 41, 42, 43, 44, 45, 46, 47, 47 }, created);
         Assert.True(GlobalData.IsReady && GlobalData.IsUIReady);
         // in the fixed order, each under its canvas
         Assert.Equal(new[]
@@ -39,15 +39,15 @@ public class UIManagerTests
             UIBoxType.Achievement, UIBoxType.KelvaroFamily, UIBoxType.DailyMission, UIBoxType.ShopSecondSure,
             UIBoxType.LockTip, UIBoxType.HuaFeiDisplay, UIBoxType.HistoricHuaFeiDisplay, UIBoxType.PhoneNumberInput,
             UIBoxType.GiftPackage, UIBoxType.SignInReward, UIBoxType.TurnplateAward, UIBoxType.AwardItemBox,
-            UIBoxType.DailyMissionReward, UIBoxType.CommonGift, UIBoxType.CommonGiftAward,
+            UIBoxType.DailyMissionReward, UIBoxType.GamePassedGfit, UIBoxType.CommonGift, UIBoxType.CommonGiftAward,
         }, ui.Boxes.Keys);
         Assert.Same(ui.UICanvas, ui.GetBox(UIBoxType.LevelSelect)!.Transform.Parent);
         Assert.Same(ui.FirstCanvas, ui.GetBox(UIBoxType.LevelInfo)!.Transform.Parent);
         Assert.Same(ui.SecondCanvas, ui.GetBox(UIBoxType.LockTip)!.Transform.Parent);
         Assert.All(ui.Boxes.Values, b => Assert.False(b.GameObject.ActiveSelf));
-        // the missing templates are named in one line, not one line each
-        var skipped = Assert.Single(rig.Lines, l => l.Contains("skipped"));
-        Assert.Contains("GamePassedGfit", skipped);
+        Assert.Same(ui.ThirdCanvas, ui.GetBox(UIBoxType.GamePassedGfit)!.Transform.Parent);
+        // every menu box has its template: no start-up warning
+        Assert.DoesNotContain(rig.Lines, l => l.Contains("skipped"));
     }
 
     [Fact]
@@ -96,6 +96,7 @@ public class UIManagerTests
     public void A_box_shown_while_current_keeps_its_link_and_missing_boxes_are_ignored()
     {
         var rig = new ShellRig();
+        BoxTemplates.Remove(nameof(UIBoxType.GamePassedGfit));
         rig.StartMenu();
         var ui = UIManager.Instance!;
         ui.ShowModule(UIBoxType.Setting);
@@ -103,7 +104,7 @@ public class UIManagerTests
         ui.GetBox(UIBoxType.Setting)!.Hide();
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
 
-        ui.ShowModule(UIBoxType.GamePassedGfit); // a menu box whose template does not exist
+        ui.ShowModule(UIBoxType.GamePassedGfit); // a menu box whose template is gone
         Assert.Equal(UIBoxType.MainInterface, ui.curBoxType);
         Assert.Contains(rig.Lines, l => l.Contains("GamePassedGfit") && l.Contains("does not exist"));
         ui.HideModule(UIBoxType.GamePassedGfit);

@@ -1,4 +1,5 @@
 using Darnisk.Engine.Content;
+using Darnisk.Engine.Pooling;
 
 namespace Darnisk.Game.Art.Heroes;
 
@@ -18,6 +19,17 @@ public static class HeroArt
             Templates.Register("Mecha_" + s.Name, () => RobotBuilder.Build("Mecha_" + s.Name, s));
             Templates.Register("Kart" + s.Type, () => KartBuilder.Build("Kart" + s.Type, s));
             Templates.Register("Mecha" + s.Type, () => RobotBuilder.Build("Mecha" + s.Type, s));
+        }
+    }
+
+    /// <summary>Fills a scene's "CharactersPool": the heroes as the menus and the results show them.</summary>
+    public static void AddMenuTemplates(SpawnPool pool)
+    {
+        foreach (var st in HeroStyle.All)
+        {
+            var s = st;
+            pool.AddTemplate("Car_" + s.Name, () => MenuHeroBuilder.Build("Car_" + s.Name, s));
+            pool.AddTemplate("Kart" + s.Type, () => MenuHeroBuilder.Build("Kart" + s.Type, s));
         }
     }
 }

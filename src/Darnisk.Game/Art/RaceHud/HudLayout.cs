@@ -151,7 +151,7 @@ public static class HudLayout
         Layer = UiLayers.UI, Depth = 20,
         Children =
         {
-            new UiSprite("Dim", Sprites.White) { Width = 4000, Height = 1000, Color = new UiColor(0.05f, 0.07f, 0.18f, 0.45f) },
+            new UiSprite("Dim", Sprites.White) { Width = 4000, Height = UiRoot.VirtualHeight + 300, Color = new UiColor(0.05f, 0.07f, 0.18f, 0.45f) },
             Label("textCountDown", "3", 170, new(0, 40), 300).Gradient("fff27a", "ff8a1f"),
         },
     };

@@ -83,7 +83,7 @@ public static class RaceBoxLayout
                         {
                             new UiSprite("HeroCard", "panel_blue") { Type = UiSpriteType.Sliced, Width = 340, Height = 470, Depth = 2 },
                             new UiSprite("WinPS", "rbox_burst") { Width = 420, Height = 420, Position = new(0, 40), Depth = 3 },
-                            new UiSprite("tranCharacterParent", "head_tovesk") { Width = 230, Height = 230, Position = new(0, 50), Depth = 4 },
+                            new UiGroup("tranCharacterParent") { Width = 10, Height = 10, Position = new(0, -35), Depth = 4 },
                             new UiSprite("NamePlate", "ribbon_red") { Type = UiSpriteType.Sliced, Width = 260, Height = 70, Position = new(0, -150), Depth = 5 },
                             L("textHeroName", "", 34, new(0, -146), 220).D(6),
                         },

@@ -59,7 +59,6 @@ public abstract class BoxView<TBox> : Behaviour where TBox : Component
 public sealed class ResultsView : BoxView<GameEndingScoreControllor>
 {
     UiWidget? _level, _classic, _left, _right, _burst, _egg, _classEgg, _props;
-    UiSprite? _hero;
     readonly UiSprite?[] _stars = new UiSprite?[3];
     readonly UiButton?[] _buttons = new UiButton?[5];
     float _slide = 99, _spin;
@@ -69,7 +68,8 @@ public sealed class ResultsView : BoxView<GameEndingScoreControllor>
         _level = F<UiWidget>("goLevelMode"); _classic = F<UiWidget>("goClassicMode");
         _left = F<UiWidget>("LeftContent"); _right = F<UiWidget>("RightContent");
         _burst = F<UiWidget>("WinPS"); _egg = F<UiWidget>("goLevelColorEgg"); _classEgg = F<UiWidget>("goClassColorEgg");
-        _props = F<UiWidget>("tranArrProps"); _hero = F<UiSprite>("tranCharacterParent");
+        _props = F<UiWidget>("tranArrProps");
+        box.tranCharacterParent = F<UiWidget>("tranCharacterParent")?.Transform;
         for (int i = 0; i < 3; i++) _stars[i] = F<UiSprite>("transArrStarsFront" + i);
         string[] names = { "goNextLevelBtn", "goLevelModeRestartBtn", "goLevelCloseBtn", "goClassicModeCloseBtn", "goClassicModeRestartBtn" };
         for (int i = 0; i < names.Length; i++) _buttons[i] = F<UiButton>(names[i]);
@@ -111,13 +111,7 @@ public sealed class ResultsView : BoxView<GameEndingScoreControllor>
             if (_stars[i] != null) _stars[i]!.Scale = b.starScale[i];
         }
         FillSlots(_props, b.props, 1.4f);
-        if (_hero != null)
-        {
-            var head = HudSprites.HeadName(ModelIdTool.GetModelType(b.heroModelId));
-            if (_hero.SpriteName != head) _hero.SpriteName = head;
-            _hero.Scale = 1 + 0.03f * MathF.Sin(_spin * 3 + 1);
-            if (_spin == 0) _spin += dt;
-        }
+        if (_spin == 0) _spin += dt;
         Text(F<UiLabel>("textHeroName"), SafeName(b.heroModelId));
         // The halves slide in from the sides after a win; after a loss they stand at once.
         _slide += dt;
@@ -241,6 +235,9 @@ public sealed class RebornView : BoxView<GameRebornControllor>
     protected override void Wire(GameRebornControllor box)
     {
         Click("goRebornBtn", box.RebornBtnOnClick);
+        // A finger over the continue button, when the distribution settings ask for it.
+        if (F<UiWidget>("goRebornBtn") is { } reborn && reborn.GameObject.GetComponent<Darnisk.Game.Shell.FingerGuideEffect>() == null)
+            reborn.GameObject.AddComponent<Darnisk.Game.Shell.FingerGuideEffect>();
         Click("goCloseBtn", box.CloseBtnOnClick);
         Click("goCancelBtn", box.CloseBtnOnClick);
         Click("goUpgradeBtn", box.UpgradeBtnOnClick);

@@ -67,13 +67,14 @@ public static class StartupSprites
             c.StrokeRoundedRect(4, 4, 56, 52, 20, 2, new UiColor(1, 1, 1, 0.35f));
         }, new UiBorder(24));
 
-        // The focus marker: a glowing rounded frame that sits around the focused button.
-        Sprites.Register(FocusMarker, 64, 64, c =>
+        // The focus marker: a thick bright frame around the focused button, dark-edged so it reads on any colour.
+        Sprites.Register(FocusMarker, 96, 96, c =>
         {
-            c.StrokeRoundedRect(2, 2, 60, 60, 16, 6, new UiColor(1, 0.9f, 0.3f, 0.35f));
-            c.StrokeRoundedRect(5, 5, 54, 54, 13, 3.5f, UiColor.Hex("#FFE45C"));
-            c.StrokeRoundedRect(8, 8, 48, 48, 10, 1.5f, UiColor.White);
-        }, new UiBorder(20));
+            c.StrokeRoundedRect(1, 1, 94, 94, 28, 6, new UiColor(1, 0.9f, 0.25f, 0.45f));
+            c.StrokeRoundedRect(4, 4, 88, 88, 25, 20, UiColor.Hex("#1D2A4A"));
+            c.StrokeRoundedRect(6, 6, 84, 84, 23, 16, Brush.Gradient(UiColor.Hex("#FFF59A"), UiColor.Hex("#FF8A00")));
+            c.StrokeRoundedRect(8, 8, 80, 80, 21, 3, new UiColor(1, 1, 1, 0.9f));
+        }, new UiBorder(32));
 
         // The finger guide: a white gloved hand pointing up-left, and the ring it taps.
         Sprites.Register(Finger, 96, 112, c =>

@@ -71,7 +71,6 @@ public sealed class AchievementControllor : MenuBox
     public override void Show()
     {
         base.Show();
-        Transform.LocalPosition = GlobalData.ShowPos;
         SortAchievementItem();
         ScrollToTop();
         MenuHooks.SendEvent("Achievement", ["Level", PlayerData.Instance.GetSelectedLevel().ToString(CultureInfo.InvariantCulture)]);
@@ -88,7 +87,6 @@ public sealed class AchievementControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.Achievement);
     }
 

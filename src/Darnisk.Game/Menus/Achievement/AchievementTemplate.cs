@@ -94,7 +94,7 @@ public static class AchievementTemplate
         afterGet.Add(Outlined("DoneText", "All levels done!", 26, new Vector2(60, -18), 360, UiColor.Hex("1d6e22"), 6));
         row.Add(nowGet); row.Add(beforeGet); row.Add(afterGet);
 
-        var tap = Icon("OnClickParticle", "tap_burst", new Vector2(355, 0), 150, 12);
+        var tap = AsParticle(Icon("OnClickParticle", "tap_burst", new Vector2(355, 0), 150, 12));
         var p1 = Icon("Particle1", "coin_1", new Vector2(130, 0), 120, 12);
         var p2 = Icon("Particle2", "jewel_1", new Vector2(250, 0), 120, 12);
         foreach (var p in new[] { tap, p1, p2 }) { p.GameObject.SetActive(false); row.Add(p); }

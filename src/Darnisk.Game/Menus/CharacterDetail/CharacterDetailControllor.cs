@@ -30,7 +30,10 @@ public sealed class CharacterDetailControllor : MenuBox
     public GameObject? SlideArea;
     public UiButton? goLeftButton, goRightButton, goZaohuanButton, goOneKeyToFullButton, goMaxLevelButton, goBackButton;
     public GameObject? CoinTypeGO, JewelTypeGO;
-    public UiSprite? CoinTypeCostTypeImage, JewelTypeCostTypeImage, HeroImage, imageBuff1Icon;
+    public UiSprite? CoinTypeCostTypeImage, JewelTypeCostTypeImage, imageBuff1Icon;
+    public Transform? modelListContainer;
+    /// <summary>The 3D hero of each slot and its driver's animator.</summary>
+    public HeroModels models = HeroModels.Empty;
     public UiLabel? CoinTypeCostCountText, JewelTypeCostCountText, CoinTypeBtnText, JewelTypeBtnText;
     public UiSprite? ZaohuanCount;
     public UiLabel? textTitle, textRunSpeedValue, textAccelerationValue, textShapeTimeValue;
@@ -74,6 +77,7 @@ public sealed class CharacterDetailControllor : MenuBox
     public void InitData()
     {
         slots = new HeroSlots(ModelData.Instance.GetUseModelDataCount(), PlayerData.Instance.GetModelState());
+        models = HeroModels.Spawn(modelListContainer, slots.Ids, HeroModels.Detail, Darnisk.Game.Shell.HeroCameras.DetailHeroLayer);
         modelIndex = 0;
         iCurModelId = slots.ShownId;
         pagePoint?.Init(modelCount, 0, true);
@@ -107,12 +111,8 @@ public sealed class CharacterDetailControllor : MenuBox
         PropertyDisplayControllor.Instance?.ChangeLayer();
         var data = PlayerData.Instance;
         bool guide = data.GetUIGuideState(UIGuideType.CharaterDetailGuide);
-        if (GlobalData.IsSignIn && guide && data.GetCurrentChallengeLevel() == 3 && modelIndex == 0
-            && slots.Count > 0 && ModelIdTool.GetModelLevel(slots.Ids[0]) == 1)
-        {
-            MenuHooks.ShowGuide(UIGuideType.CharaterDetailGuide);
-            MenuHooks.ShowBubbleTip(4);
-        }
+        bool guideStep = GlobalData.IsSignIn && guide && data.GetCurrentChallengeLevel() == 3 && modelIndex == 0
+            && slots.Count > 0 && ModelIdTool.GetModelLevel(slots.Ids[0]) == 1;
         base.Show();
         Transform.LocalPosition = GlobalData.ShowPos;
         LeftContent?.KillTweens();
@@ -130,6 +130,12 @@ public sealed class CharacterDetailControllor : MenuBox
         ShowSlot(false);
         pagePoint?.Init(modelCount, modelIndex, false);
         SetButtonData();
+        // The step lights the upgrade button once the box and its panel are in place, so its copy lands on it.
+        if (guideStep)
+        {
+            MenuHooks.ShowGuide(UIGuideType.CharaterDetailGuide);
+            MenuHooks.ShowBubbleTip(4);
+        }
         CancelInvoke(nameof(DelayCheckAutoGift));
         Invoke(nameof(DelayCheckAutoGift), GlobalData.PlayTime);
         ShowModelAnim();
@@ -372,30 +378,17 @@ public sealed class CharacterDetailControllor : MenuBox
         Click();
         if (next) slots.TurnRight(); else slots.TurnLeft();
         ShowSlot(true);
-        if (HeroImage != null)
-        {
-            HeroImage.Transform.KillTweens();
-            if (next)
-            {
-                HeroImage.Transform.LocalPosition = new Vector3(0, 10, 0);
-                HeroImage.Transform.LocalMoveTo(Vector3.Zero, 0.3f);
-            }
-            else
-            {
-                HeroImage.Transform.LocalPosition = new Vector3(0, 100, 0);
-                HeroImage.Transform.LocalMoveTo(Vector3.Zero, 0.3f);
-            }
-        }
+        models.DropIn(modelIndex, next ? 10 : 100, 0.3f);
         if (next) pagePoint?.NextPage(); else pagePoint?.PrePage();
         ShowModelAnim();
         SetButtonData();
     }
 
-    /// <summary>The picture of the shown slot, with its voice when asked; the other voices stop.</summary>
+    /// <summary>Only the hero of the shown slot is up, with its voice when asked; the other voices stop.</summary>
     void ShowSlot(bool voice)
     {
         if (slots.Count == 0) return;
-        if (HeroImage != null) HeroImage.SpriteName = "menu_hero_" + ModelIdTool.GetModelType(slots.ShownId).ToString(CultureInfo.InvariantCulture);
+        models.ShowOnly(modelIndex);
         for (int i = 0; i < slots.Count; i++)
         {
             var sound = ModelData.Instance.GetKelvaroSound(slots.Ids[i]);
@@ -412,10 +405,5 @@ public sealed class CharacterDetailControllor : MenuBox
         Invoke(nameof(PlayModelAnim), GameRandom.Range(4f, 7f));
     }
 
-    public void PlayModelAnim()
-    {
-        if (HeroImage == null || !HeroImage.GameObject.ActiveInHierarchy) return;
-        HeroImage.Transform.LocalScale = Vector3.One;
-        HeroImage.Transform.PunchScale(new Vector3(0.06f, 0.06f, 0), 0.5f);
-    }
+    public void PlayModelAnim() => models.Anim(modelIndex)?.Show2();
 }

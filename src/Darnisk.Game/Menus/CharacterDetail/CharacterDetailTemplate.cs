@@ -20,7 +20,7 @@ public static class CharacterDetailTemplate
     {
         var box = new UiPanel("CharacterDetail") { Depth = 40, Layer = UiLayersOf.SecondDialog };
         var c = box.GameObject.AddComponent<CharacterDetailControllor>();
-        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = 728, Depth = 0 });
+        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = UiRoot.VirtualHeight + 8, Depth = 0 });
         var back = new UiButton("BackButton", "btn_back") { Type = UiSpriteType.Simple, Position = new Vector2(-586, 312), Width = 84, Height = 84, Depth = 30 };
         box.Add(back);
 
@@ -36,9 +36,9 @@ public static class CharacterDetailTemplate
         var swipe = new UiSprite("SlideArea", "row_light") { Position = new Vector2(0, 0), Width = 300, Height = 300, Depth = 1, Color = new UiColor(1, 1, 1, 0) };
         swipe.GameObject.AddComponent<UiCollider>();
         left.Add(swipe);
-        var models = new UiGroup("ModelContainer") { Position = new Vector2(0, 10), Width = 10, Height = 10 };
-        var hero = new UiSprite("HeroImage", "menu_hero_1") { Width = 330, Height = 220, Depth = 4 };
-        models.Add(hero);
+        // The heroes stand on the podium; uniform in depth too, so the turned models keep their shape.
+        var models = new UiGroup("ModelContainer") { Position = new Vector2(30, -76), Width = 10, Height = 10 };
+        models.Transform.LocalScale = new Vector3(1.12f);
         left.Add(models);
         var leftArrow = Arrow("TurnLeftButton", "arrow_left", new Vector2(-178, 10));
         var rightArrow = Arrow("TurnRightButton", "arrow_right", new Vector2(178, 10));
@@ -46,7 +46,7 @@ public static class CharacterDetailTemplate
         var dots = new UiGroup("PagePoint") { Position = new Vector2(0, -205), Width = 10, Height = 10 };
         var page = dots.GameObject.AddComponent<PagePoint>();
         left.Add(dots);
-        var upgradeFx = Icon("UpgradeParticle", "tap_burst", new Vector2(0, 0), 420, 12);
+        var upgradeFx = AsParticle(Icon("UpgradeParticle", "tap_burst", new Vector2(0, 0), 420, 12));
         upgradeFx.GameObject.SetActive(false);
         left.Add(upgradeFx);
 
@@ -79,7 +79,7 @@ public static class CharacterDetailTemplate
         var badge = BadgeAt("ZaohuanCount", new Vector2(88, 34), 14);
         badge.GameObject.SetActive(false);
         heroBtn.Add(badge);
-        var btnFx = Icon("UpgradeBtnParticle", "tap_burst", Vector2.Zero, 200, 16);
+        var btnFx = AsParticle(Icon("UpgradeBtnParticle", "tap_burst", Vector2.Zero, 200, 16));
         btnFx.GameObject.SetActive(false);
         heroBtn.Add(btnFx);
         right.Add(heroBtn);
@@ -97,7 +97,7 @@ public static class CharacterDetailTemplate
         c.CoinTypeGO = coinGroup.GameObject; c.JewelTypeGO = jewelGroup.GameObject;
         c.CoinTypeCostTypeImage = coinIcon; c.CoinTypeCostCountText = coinCount; c.CoinTypeBtnText = coinLabel;
         c.JewelTypeCostTypeImage = jewelIcon; c.JewelTypeCostCountText = jewelCount; c.JewelTypeBtnText = jewelLabel;
-        c.ZaohuanCount = badge; c.textTitle = title; c.HeroImage = hero; c.pagePoint = page;
+        c.ZaohuanCount = badge; c.textTitle = title; c.pagePoint = page; c.modelListContainer = models.Transform;
         (c.textRunSpeedValue, c.imageRunSpeedCurLevel, c.imageRunSpeedNextLevel) = speed;
         (c.textAccelerationValue, c.imageAccelerationCurLevel, c.imageAccelerationNextLevel) = accel;
         (c.textShapeTimeValue, c.imageShapeTimeCurLevel, c.imageShapeTimeNextLevel) = shape;

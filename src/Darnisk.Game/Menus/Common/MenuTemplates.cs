@@ -23,7 +23,12 @@ namespace Darnisk.Game.Menus.Common;
 /// <summary>The menu boxes this folder builds, by box type, handed to whichever registry fills the menu scene's box pool.</summary>
 public static class MenuTemplates
 {
-    public static readonly IReadOnlyList<(UIBoxType Type, Func<GameObject> Create)> All =
+    /// <summary>Every template, made with the show and hide motion its box type carries.</summary>
+    public static readonly IReadOnlyList<(UIBoxType Type, Func<GameObject> Create)> All = Raw()
+        .Select(e => (e.Type, (Func<GameObject>)(() => Darnisk.Game.Shell.BoxTweens.Attach(e.Type.ToString(), e.Create()))))
+        .ToList();
+
+    static List<(UIBoxType Type, Func<GameObject> Create)> Raw() =>
     [
         (UIBoxType.MainInterface, MainInterfaceTemplate.Create),
         (UIBoxType.LevelSelect, LevelSelectTemplate.Create),
@@ -68,6 +73,7 @@ public static class MenuTemplates
         (UIBoxType.RemoveAds, Offers.Gifts.RemoveAdsTemplate.Create),
         (UIBoxType.MonthCardGift, Offers.MonthCard.MonthCardGiftTemplate.Create),
         (UIBoxType.MonthCardGiftReward, Offers.MonthCard.MonthCardGiftRewardTemplate.Create),
+        (UIBoxType.GamePassedGfit, MenuRaceBox.CreateGamePassedGfit),
         (UIBoxType.CommonGift, Offers.CommonGift.CommonGiftTemplate.Create),
         (UIBoxType.CommonGiftAward, Offers.CommonGift.CommonGiftAwardTemplate.Create),
         (UIBoxType.UIGuide, Darnisk.Game.Tutorial.UIGuideTemplate.Create),

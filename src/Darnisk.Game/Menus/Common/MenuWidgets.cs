@@ -47,6 +47,14 @@ public static class MenuWidgets
         return b;
     }
 
+    /// <summary>Marks a sprite effect as a particle effect: placed in the draw order, and never shown on a Low-quality machine.</summary>
+    public static T AsParticle<T>(T effect) where T : UiWidget
+    {
+        effect.GameObject.AddComponent<Darnisk.Game.Shell.ParticleLayer>().OrderInLayer = effect.SortingOrder;
+        effect.GameObject.AddComponent<Darnisk.Game.Shell.QualityParticleControl>();
+        return effect;
+    }
+
     public static UiSprite Icon(string name, string sprite, Vector2 at, float size, int depth = 5) =>
         new(name, sprite) { Position = at, Width = size, Height = size, Depth = depth };
 

@@ -82,7 +82,6 @@ public sealed class DailyMissionControllor : MenuBox
     public override void Show()
     {
         base.Show();
-        Transform.LocalPosition = GlobalData.ShowPos;
         SetData();
         MenuHooks.SendEvent("DailyMission", ["Level", PlayerData.Instance.GetSelectedLevel().ToString(CultureInfo.InvariantCulture)]);
     }
@@ -90,7 +89,6 @@ public sealed class DailyMissionControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.DailyMission);
     }
 

@@ -42,7 +42,6 @@ public sealed class DailyMissionRewardControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.DailyMissionReward);
     }
 

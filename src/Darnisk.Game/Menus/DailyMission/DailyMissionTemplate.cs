@@ -66,7 +66,7 @@ public static class DailyMissionTemplate
         var taken = Icon("AfterGet", "stamp_done", new Vector2(280, 0), 92, 6);
         row.Add(get); row.Add(grey); row.Add(taken);
 
-        var tap = Icon("OnClickParticle", "tap_burst", new Vector2(280, 0), 150, 12);
+        var tap = AsParticle(Icon("OnClickParticle", "tap_burst", new Vector2(280, 0), 150, 12));
         var coins = Icon("RewardCoinParticle", "coin_1", new Vector2(-290, 0), 130, 12);
         var jewels = Icon("RewardJewelParticle", "jewel_1", new Vector2(-290, 0), 130, 12);
         foreach (var p in new[] { tap, coins, jewels }) { p.GameObject.SetActive(false); row.Add(p); }

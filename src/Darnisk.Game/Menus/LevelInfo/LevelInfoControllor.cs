@@ -28,7 +28,10 @@ public sealed class LevelInfoControllor : MenuBox
     public UiLabel? LevelText, CoinTypeCostCountText, JewelTypeCostCountText;
     public UiButton? goBackButton, goStartButton, goZaohuanButton, goLeftButton, goRightButton;
     public GameObject? CoinTypeGO, JewelTypeGO, EventMask, OnClickParticle, SwipeArea;
-    public UiSprite? CoinTypeCostTypeImage, JewelTypeCostTypeImage, ZaohuanCount, HeroImage;
+    public UiSprite? CoinTypeCostTypeImage, JewelTypeCostTypeImage, ZaohuanCount;
+    public Transform? modelListContainer;
+    /// <summary>The 3D hero of each slot and its driver's animator.</summary>
+    public HeroModels models = HeroModels.Empty;
     public UiLabel? HeroNameText;
     public PagePoint? pagePoint;
 
@@ -85,6 +88,7 @@ public sealed class LevelInfoControllor : MenuBox
             if (slots.Count >= 5) slots.Ids[4] = PreRaceRules.TestDriveModelId;
             else Log.Warning($"no fifth hero type ({slots.Count} in use): no test-drive hero in the lesson");
         }
+        models = HeroModels.Spawn(modelListContainer, slots.Ids, HeroModels.PreRace, Darnisk.Game.Shell.HeroCameras.DetailHeroLayer);
         modelIndex = 0;
         pagePoint?.Init(modelCount, 0, true);
     }
@@ -132,16 +136,6 @@ public sealed class LevelInfoControllor : MenuBox
         base.Show();
         var data = PlayerData.Instance;
         int level = data.GetCurrentChallengeLevel();
-        if (data.GetUIGuideState(UIGuideType.LevelInfoGuide))
-        {
-            if (level == 2) MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
-            else if (level == 4)
-            {
-                MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
-                MenuHooks.ShowBubbleTip(1);
-                MenuHooks.SetMaskLayer(12);
-            }
-        }
         LeftContent?.KillTweens();
         RightContent?.KillTweens();
         bool animate = MenuHooks.IsHighQuality() && level != 1 && level != 2 && level != 4;
@@ -161,6 +155,19 @@ public sealed class LevelInfoControllor : MenuBox
         ShowSlot(false);
         pagePoint?.Init(modelCount, modelIndex, false);
         SetButtonData();
+        ShowModelAnim();
+        // The tutorial lights Start only once the panel holding it is in place and Start is the button shown: lit
+        // earlier, its copy sat where the panel was parked, off the screen, and the player had nothing to press.
+        if (data.GetUIGuideState(UIGuideType.LevelInfoGuide))
+        {
+            if (level == 2) MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
+            else if (level == 4)
+            {
+                MenuHooks.ShowGuide(UIGuideType.LevelInfoGuide);
+                MenuHooks.ShowBubbleTip(1);
+                MenuHooks.SetMaskLayer(12);
+            }
+        }
         if (MenuHooks.IsLevelFinished()) MenuHooks.RequestRating();
     }
 
@@ -208,7 +215,7 @@ public sealed class LevelInfoControllor : MenuBox
     void ShowSlot(bool voice)
     {
         if (slots.Count == 0) return;
-        if (HeroImage != null) HeroImage.SpriteName = "menu_hero_" + ModelIdTool.GetModelType(slots.ShownId).ToString(CultureInfo.InvariantCulture);
+        models.ShowOnly(modelIndex);
         if (HeroNameText != null) HeroNameText.Text = ModelData.Instance.GetName(slots.ShownId);
         for (int i = 0; i < slots.Count; i++)
         {
@@ -255,15 +262,21 @@ public sealed class LevelInfoControllor : MenuBox
         Click();
         step();
         ShowSlot(true);
-        if (HeroImage != null)
-        {
-            HeroImage.Transform.KillTweens();
-            HeroImage.Transform.LocalPosition = next ? new Vector3(0, 10, 0) : new Vector3(0, 100, 0);
-            HeroImage.Transform.LocalMoveTo(Vector3.Zero, 0.3f);
-        }
+        models.DropIn(modelIndex, next ? 10 : 100, 0.3f);
+        ShowModelAnim();
         if (next) pagePoint?.NextPage(); else pagePoint?.PrePage();
         SetButtonData();
     }
+
+    /// <summary>The driver's second show pose now, and once more after 4 to 7 seconds.</summary>
+    public void ShowModelAnim()
+    {
+        PlayModelAnim();
+        CancelInvoke(nameof(PlayModelAnim));
+        Invoke(nameof(PlayModelAnim), GameRandom.Range(4f, 7f));
+    }
+
+    public void PlayModelAnim() => models.Anim(modelIndex)?.Show2();
 
     public void LeftOnClick() => TurnToLeft();
     public void RightOnClick() => TurnToRight();

@@ -68,9 +68,9 @@ public static class LevelInfoTemplate
         var swipe = new UiSprite("SwipeArea", "row_light") { Position = new Vector2(200, 60), Width = 400, Height = 260, Depth = 3, Color = new UiColor(1, 1, 1, 0) };
         swipe.GameObject.AddComponent<UiCollider>();
         rightContent.Add(swipe);
-        var models = new UiGroup("ModelListContainer") { Position = new Vector2(200, 70), Width = 10, Height = 10 };
-        var hero = new UiSprite("HeroImage", "menu_hero_1") { Width = 360, Height = 240, Depth = 5 };
-        models.Add(hero);
+        // The heroes stand on the podium; uniform in depth too, so the turned models keep their shape.
+        var models = new UiGroup("ModelListContainer") { Position = new Vector2(225, -22), Width = 10, Height = 10 };
+        models.Transform.LocalScale = new Vector3(1.05f);
         rightContent.Add(models);
         var left = new UiButton("LeftButton", "arrow_left") { Type = UiSpriteType.Simple, Position = new Vector2(20, 60), Width = 60, Height = 78, Depth = 7 };
         var right = new UiButton("RightButton", "arrow_right") { Type = UiSpriteType.Simple, Position = new Vector2(380, 60), Width = 60, Height = 78, Depth = 7 };
@@ -99,7 +99,7 @@ public static class LevelInfoTemplate
         var burst = new UiSprite("OnClickParticle", "tap_burst") { Position = new Vector2(410, -200), Width = 200, Height = 200, Depth = 19 };
         burst.GameObject.SetActive(false);
         box.Add(burst);
-        var mask = new UiSprite("EventMask", "row_light") { Width = UiRoot.VirtualWidth + 40, Height = 760, Depth = 50, Color = new UiColor(1, 1, 1, 0) };
+        var mask = new UiSprite("EventMask", "row_light") { Width = UiRoot.VirtualWidth + 40, Height = UiRoot.VirtualHeight + 40, Depth = 50, Color = new UiColor(1, 1, 1, 0) };
         mask.GameObject.AddComponent<UiCollider>();
         mask.GameObject.SetActive(false);
         box.Add(mask);
@@ -109,7 +109,7 @@ public static class LevelInfoTemplate
         c.goBackButton = back; c.goStartButton = start; c.goZaohuanButton = summon; c.goLeftButton = left; c.goRightButton = right;
         c.CoinTypeGO = coinGo.GameObject; c.JewelTypeGO = jewelGo.GameObject;
         c.CoinTypeCostTypeImage = coinIcon; c.JewelTypeCostTypeImage = jewelIcon; c.CoinTypeCostCountText = coinText; c.JewelTypeCostCountText = jewelText;
-        c.ZaohuanCount = badge; c.HeroImage = hero; c.HeroNameText = heroName; c.pagePoint = page;
+        c.ZaohuanCount = badge; c.HeroNameText = heroName; c.pagePoint = page; c.modelListContainer = models.Transform;
         c.EventMask = mask.GameObject; c.OnClickParticle = burst.GameObject; c.SwipeArea = swipe.GameObject;
         box.GameObject.SetActive(false);
         return box.GameObject;

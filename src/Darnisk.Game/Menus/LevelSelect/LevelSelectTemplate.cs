@@ -22,19 +22,19 @@ public static class LevelSelectTemplate
         var box = new UiPanel("LevelSelect") { Depth = 20, Layer = UiLayersOf.UI };
         var c = box.GameObject.AddComponent<LevelSelectControllor>();
 
-        var area = new UiPanel("ScrollArea") { Depth = 21, Width = UiRoot.VirtualWidth + 8, Height = 728, Clipping = UiClipping.Hard };
+        var area = new UiPanel("ScrollArea") { Depth = 21, Width = UiRoot.VirtualWidth + 8, Height = UiRoot.VirtualHeight + 8, Clipping = UiClipping.Hard };
         var content = new UiGroup("ItemContainer") { Width = 10, Height = 10 };
         // The meadow runs past both ends of the strip so a clamped scroll never shows its edge.
         float from = StripOrigin - 700, to = StripOrigin + LevelMap.ContentLength + 700;
         int tiles = (int)MathF.Ceiling((to - from) / 1280f);
         for (int i = 0; i < tiles; i++)
-            content.Add(new UiSprite("Meadow" + i, "map_bg") { Position = new Vector2(from + 640 + i * 1278, 0), Width = 1282, Height = 728, Depth = 0 });
+            content.Add(new UiSprite("Meadow" + i, "map_bg") { Position = new Vector2(from + 640 + i * 1278, 0), Width = 1282, Height = UiRoot.VirtualHeight + 8, Depth = 0 });
         var items = new UiGroup("LevelItemContainer") { Position = new Vector2(StripOrigin, -20), Width = 10, Height = 10 };
         content.Add(items);
         area.Add(content);
         var scroll = area.GameObject.AddComponent<UiScrollView>();
         scroll.Movement = UiMovement.Horizontal;
-        var drag = new UiSprite("DragSurface", "row_light") { Width = UiRoot.VirtualWidth + 8, Height = 728, Depth = 1, Color = new UiColor(1, 1, 1, 0) };
+        var drag = new UiSprite("DragSurface", "row_light") { Width = UiRoot.VirtualWidth + 8, Height = UiRoot.VirtualHeight + 8, Depth = 1, Color = new UiColor(1, 1, 1, 0) };
         drag.GameObject.AddComponent<UiCollider>();
         area.Add(drag);
         box.Add(area);

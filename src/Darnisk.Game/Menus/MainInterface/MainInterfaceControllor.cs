@@ -50,8 +50,9 @@ public sealed class MainInterfaceControllor : MenuBox
     public GameObject? CoinTypeGO, JewelTypeGO;
     public UiSprite? CoinTypeCostTypeImage, JewelTypeCostTypeImage;
     public UiLabel? CoinTypeCostCountText, JewelTypeCostCountText, CoinTypeBtnText, JewelTypeBtnText, NameText, DescText;
-    public UiSprite? HeroImage;
     public Transform? modelListContainer;
+    /// <summary>The 3D hero of each slot and its driver's animator.</summary>
+    public HeroModels models = HeroModels.Empty;
     public PagePoint? pagePoint;
     public GameObject? goCharactersButton, goActivityButton, goWinnerDisplay, goLimitTimeBtn, goMonthCardGiftButton, goRemoveAdBtn;
     public UiSprite? TaskCount, AchievementCount, ConvertCount, TurnplateCount, UpgradeCount, ExchangeActivityCount, SmashEggCount;
@@ -95,6 +96,7 @@ public sealed class MainInterfaceControllor : MenuBox
     {
         playerModelStateIds = PlayerData.Instance.GetModelState();
         slots = new HeroSlots(ModelData.Instance.GetUseModelDataCount(), playerModelStateIds);
+        models = HeroModels.Spawn(modelListContainer, slots.Ids, HeroModels.MainMenu, Darnisk.Game.Shell.HeroCameras.MenuHeroLayer);
         modelIndex = 0;
         pagePoint?.Init(modelCount, 0, true);
         ShowKelvaroFamily();
@@ -158,6 +160,8 @@ public sealed class MainInterfaceControllor : MenuBox
             HideFingerGuide();
             MenuHooks.ShowGuide(UIGuideType.LeftRoleGuide);
             MenuHooks.SetMaskLayer(11);
+            // The lesson's hero stands out over the dimmed menu.
+            Darnisk.Game.Shell.ActorCameraController1.Instance?.SetCameraDepth(4);
         }
     }
 
@@ -179,10 +183,10 @@ public sealed class MainInterfaceControllor : MenuBox
         ShowSlot(false);
     }
 
-    /// <summary>Shows the picture of the current slot, with its voice; the other voices stop.</summary>
+    /// <summary>Shows the hero of the current slot only, with its voice; the other voices stop.</summary>
     void ShowSlot(bool voice)
     {
-        if (HeroImage != null) HeroImage.SpriteName = "menu_hero_" + ModelIdTool.GetModelType(slots.ShownId).ToString(CultureInfo.InvariantCulture);
+        models.ShowOnly(modelIndex);
         for (int i = 0; i < slots.Count; i++)
         {
             var sound = ModelData.Instance.GetKelvaroSound(slots.Ids[i]);
@@ -217,12 +221,7 @@ public sealed class MainInterfaceControllor : MenuBox
         Click();
         step();
         ShowSlot(true);
-        if (HeroImage != null)
-        {
-            HeroImage.Transform.KillTweens();
-            HeroImage.Transform.LocalPosition = new Vector3(0, 50, 0);
-            HeroImage.Transform.LocalMoveTo(Vector3.Zero, 0.1f);
-        }
+        models.DropIn(modelIndex, 50, 0.1f);
         ShowBeforeAnim();
         if (next) pagePoint?.NextPage(); else pagePoint?.PrePage();
         SetButtonData();
@@ -243,20 +242,14 @@ public sealed class MainInterfaceControllor : MenuBox
         }
     }
 
-    /// <summary>The driver's show animation now and then; a picture hero bobs instead.</summary>
+    /// <summary>The driver's show animation at once and then every 3.5 to 5 s (drawn once per start).</summary>
     public void ShowBeforeAnim()
     {
         CancelInvoke(nameof(PlayModelAnim));
         InvokeRepeating(nameof(PlayModelAnim), 0, GameRandom.Range(3.5f, 5f));
     }
 
-    public void PlayModelAnim()
-    {
-        if (HeroImage == null || !HeroImage.GameObject.ActiveInHierarchy) return;
-        HeroImage.Transform.KillTweens();
-        HeroImage.Transform.LocalScale = Vector3.One;
-        HeroImage.Transform.PunchScale(new Vector3(0.06f, 0.06f, 0), 0.5f);
-    }
+    public void PlayModelAnim() => models.Anim(modelIndex)?.Show();
 
     /// <summary>The name, description and the hero button of the shown slot.</summary>
     public void SetButtonData()

@@ -3,6 +3,7 @@ using Darnisk.Engine.Core;
 using Darnisk.Engine.Tweening;
 using Darnisk.Engine.Ui;
 using Darnisk.Game.Menus.Common;
+using Darnisk.Game.Shell;
 using static Darnisk.Game.Menus.Common.MenuWidgets;
 
 namespace Darnisk.Game.Menus.MainInterface;
@@ -19,7 +20,7 @@ public static class MainInterfaceTemplate
     {
         var box = new UiPanel("MainInterface") { Depth = 10, Layer = UiLayersOf.UI };
         var c = box.GameObject.AddComponent<MainInterfaceControllor>();
-        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = 728, Depth = 0 });
+        box.Add(new UiSprite("Bg", "menu_bg") { Width = UiRoot.VirtualWidth + 8, Height = UiRoot.VirtualHeight + 8, Depth = 0 });
 
         // The stage: podium, hero picture, arrows and dots.
         box.Add(new UiSprite("Glow", "level_marker") { Position = new Vector2(0, -40), Width = 560, Height = 420, Depth = 1, Color = new UiColor(1, 1, 1, 0.55f) });
@@ -27,9 +28,10 @@ public static class MainInterfaceTemplate
         var swipe = new UiSprite("SwipeArea", "row_light") { Position = new Vector2(0, -30), Width = 560, Height = 360, Depth = 1, Color = new UiColor(1, 1, 1, 0) };
         swipe.GameObject.AddComponent<UiCollider>();
         box.Add(swipe);
-        var models = new UiGroup("ModelListContainer") { Position = new Vector2(0, -40), Width = 10, Height = 10 };
-        var hero = new UiSprite("HeroImage", "menu_hero_1") { Width = 510, Height = 340, Depth = 4 };
-        models.Add(hero);
+        // The heroes stand on the podium, drawn a little larger than one model unit to 46.
+        var models = new UiGroup("ModelListContainer") { Position = new Vector2(0, -160), Width = 10, Height = 10 };
+        // Uniform in depth too: a flattened parent would shear the turned models.
+        models.Transform.LocalScale = new Vector3(1.45f);
         box.Add(models);
         var dots = new UiGroup("PagePoint") { Position = new Vector2(0, -238), Width = 10, Height = 10 };
         var page = dots.GameObject.AddComponent<PagePoint>();
@@ -65,15 +67,20 @@ public static class MainInterfaceTemplate
         var levelBtn = Button("LevelGameButton", "btn_yellow", "RACE", new Vector2(455, -168), 300, 112, 46, UiColor.Hex("8a3a00"), 8);
         levelBtn.Add(Icon("Flag", "icon_flag", new Vector2(-104, 4), 64, 12));
         levelBtn.CaptionLabel!.Position = new Vector2(30, 4);
-        var finger = new UiSprite("FingerGuide", "tap_burst") { Position = new Vector2(110, -30), Width = 70, Height = 70, Depth = 14 };
-        finger.GameObject.SetActive(false);
-        levelBtn.Add(finger);
+        // The start button pulses and a finger points at it when the distribution settings ask for them.
+        levelBtn.GameObject.AddComponent<BreathingEffect>().ScaleValue = 0.06f;
+        // The finger taps the button's right end, clear of its caption and of the endless start below.
+        var finger = levelBtn.GameObject.AddComponent<FingerGuideEffect>();
+        finger.EndPos = new Vector3(112, -12, 0);
+        finger.StartPos = new Vector3(146, -44, 0);
         buttons.Add(levelBtn);
         var endlessBtn = Button("ClassicGameButton", "btn_blue", "ENDLESS", new Vector2(455, -286), 280, 92, 36, UiColor.Hex("10306a"), 8);
         endlessBtn.Add(Icon("Infinity", "icon_endless", new Vector2(-100, 3), 54, 12));
         endlessBtn.CaptionLabel!.Position = new Vector2(26, 3);
+        // The endless start grows while it is held, in place of the kit's own press tween.
+        endlessBtn.PressTween = false;
+        endlessBtn.GameObject.AddComponent<ButtonTween>();
         buttons.Add(endlessBtn);
-        levelBtn.Transform.ScaleTo(1.04f, 0.7f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
 
         // Entry buttons: left columns, right columns, the top-left corner.
         var entries = new (string Name, string Face, string Glyph, string Caption, Vector2 At, string? Badge)[]
@@ -133,7 +140,7 @@ public static class MainInterfaceTemplate
         c.CoinTypeGO = coinGroup.GameObject; c.JewelTypeGO = jewelGroup.GameObject;
         c.CoinTypeCostTypeImage = coinIcon; c.CoinTypeCostCountText = coinCount; c.CoinTypeBtnText = coinLabel;
         c.JewelTypeCostTypeImage = jewelIcon; c.JewelTypeCostCountText = jewelCount; c.JewelTypeBtnText = jewelLabel;
-        c.NameText = name; c.DescText = desc; c.HeroImage = hero; c.modelListContainer = models.Transform; c.pagePoint = page;
+        c.NameText = name; c.DescText = desc; c.modelListContainer = models.Transform; c.pagePoint = page;
         c.UpgradeCount = upBadge; c.SwipeArea = swipe.GameObject; c.ActivityTips = activityDot.GameObject;
         c.goCharactersButton = c.Buttons["CharactersButton"].GameObject;
         c.goActivityButton = c.Buttons["ActivityButton"].GameObject;

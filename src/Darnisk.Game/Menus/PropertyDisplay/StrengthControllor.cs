@@ -61,7 +61,6 @@ public sealed class StrengthControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.Strength);
     }
 

@@ -35,7 +35,6 @@ public sealed class ComplainControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.Complain);
     }
 

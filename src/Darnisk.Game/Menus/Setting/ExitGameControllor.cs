@@ -32,7 +32,6 @@ public sealed class ExitGameControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.ExitGame);
     }
 

@@ -114,7 +114,6 @@ public sealed class SettingControllor : MenuBox
     {
         IsChangingMusicVolume = IsChangingSoundVolume = false;
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.Setting);
     }
 

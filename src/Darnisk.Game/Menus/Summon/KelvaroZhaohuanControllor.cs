@@ -64,14 +64,12 @@ public sealed class KelvaroZhaohuanControllor : MenuBox
     public override void Show()
     {
         base.Show();
-        Transform.LocalPosition = GlobalData.ShowPos;
         if (CurrentEdition.Value == PayVersionType.VedoZa) goZhaohuanButton?.Transform.Find("UI_libao01_hg")?.GameObject.SetActive(false);
     }
 
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.KelvaroZhaohuan);
     }
 

@@ -24,12 +24,12 @@ public class RaceOfferBoxTests
         // The registry makes one box a frame, whatever other race boxes it holds.
         for (int f = 0; f < 300 && !race.IsUIReady; f++) rig.Menu.Tick(1 / 30f);
         Assert.True(race.IsUIReady);
-        race.curBoxType = under;
+        race.curBoxType = Enum.Parse<UIBoxType>(under);
         data.IsPause = true;
         int retries = 0;
         MenuHooks.ShowGiftPackage(PayGiftType.JewelGift, () => retries++);
-        Assert.Equal("GiftPackage", race.curBoxType);
+        Assert.Equal(UIBoxType.GiftPackage, race.curBoxType);
         GiftPackageControllor.Instance!.BuyOnClick();
-        Assert.Equal((under, 1, staysPaused), (race.curBoxType, retries, data.IsPause));
+        Assert.Equal((under, 1, staysPaused), (race.curBoxType.ToString(), retries, data.IsPause));
     }
 }

@@ -74,7 +74,6 @@ public sealed class ActivityControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.Activity);
     }
 

@@ -49,7 +49,7 @@ public sealed class AwardItemBoxControllor : MenuBox
 
     public void GetButtonOnClick()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!IsShowing) return;
         MenuHooks.PlaySound("CashMachine");
         Hide();
         AwardEvent?.Invoke();
@@ -57,7 +57,7 @@ public sealed class AwardItemBoxControllor : MenuBox
 
     public override void Hide()
     {
-        GameObject.SetActive(false);
+        base.Hide();
         MenuHooks.HideModule(UIBoxType.AwardItemBox);
         particle?.SetActive(false);
     }

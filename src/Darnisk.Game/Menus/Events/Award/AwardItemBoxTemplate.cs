@@ -16,7 +16,7 @@ public static class AwardItemBoxTemplate
     public static GameObject Build(string name, int UIBoxTypeLayer, int depth, out (UiSprite Icon, UiLabel Count, UiButton Get, GameObject Particle) parts)
     {
         var box = EventFrame.Create(name, "You Got", 460, 380, UIBoxTypeLayer, depth, out _, withClose: false);
-        var shine = Icon("Particle", "glow_burst", new Vector2(0, 30), 300, 3);
+        var shine = AsParticle(Icon("Particle", "glow_burst", new Vector2(0, 30), 300, 3));
         box.Add(shine);
         var icon = Icon("IconImage", "coin_icon", new Vector2(0, 36), 130, 5);
         box.Add(icon);

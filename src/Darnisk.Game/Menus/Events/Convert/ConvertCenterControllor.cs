@@ -75,7 +75,6 @@ public sealed class ConvertCenterControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.ConvertCenter);
     }
 

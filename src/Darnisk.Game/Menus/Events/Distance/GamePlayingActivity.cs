@@ -94,7 +94,6 @@ public sealed class GamePlayingActivity : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.GamePlayingActivity);
     }
 

@@ -55,7 +55,6 @@ public sealed class LuckyNumbersController : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.LuckyNumbers);
     }
 

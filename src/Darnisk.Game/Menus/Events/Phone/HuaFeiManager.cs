@@ -37,7 +37,6 @@ public sealed class HuaFeiManager : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.HuaFeiDisplay);
     }
 }
@@ -65,7 +64,6 @@ public sealed class HistoricRecordManager : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.HistoricHuaFeiDisplay);
     }
 }

@@ -73,7 +73,6 @@ public sealed class PhoneNumberInputControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.PhoneNumberInput);
         CommitPhoneNumCallBack = null;
     }

@@ -67,7 +67,6 @@ public sealed class ClearanceRedPaper : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.ClearanceRedPaper);
     }
 

@@ -90,7 +90,6 @@ public sealed class SignInControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.SignIn);
         HandOverTutorial();
     }
@@ -113,6 +112,7 @@ public sealed class SignInControllor : MenuBox
         {
             MenuHooks.ShowGuide(UIGuideType.LeftRoleGuide);
             MenuHooks.SetMaskLayer(11);
+            Darnisk.Game.Shell.ActorCameraController1.Instance?.SetCameraDepth(4);
             MainInterfaceControllor.Instance?.HideFingerGuide();
         }
     }

@@ -163,7 +163,6 @@ public sealed class SmashEggControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.SmashEgg);
     }
 }

@@ -53,7 +53,7 @@ public sealed class TurnplateAwardControllor : MenuBox
 
     public void GetButtonOnClick()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!IsShowing) return;
         MenuHooks.PlaySound("CashMachine");
         Hide();
         TurnplateAwardEvent?.Invoke();
@@ -62,7 +62,7 @@ public sealed class TurnplateAwardControllor : MenuBox
 
     public override void Hide()
     {
-        GameObject.SetActive(false);
+        base.Hide();
         MenuHooks.HideModule(UIBoxType.TurnplateAward);
         particle?.SetActive(false);
     }

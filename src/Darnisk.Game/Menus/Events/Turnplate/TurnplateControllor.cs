@@ -352,7 +352,6 @@ public sealed class TurnplateControllor : MenuBox
     public override void Hide()
     {
         base.Hide();
-        GameObject.SetActive(false);
         MenuHooks.HideModule(UIBoxType.Turnplate);
     }
 

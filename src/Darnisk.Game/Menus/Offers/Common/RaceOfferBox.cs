@@ -5,27 +5,19 @@ using Darnisk.Game.RaceUi;
 namespace Darnisk.Game.Menus.Offers.Common;
 
 /// <summary>
-/// Lets an offer box that exists in both scenes serve the race's registry: the registry's calls go to the same box
-/// the menu scene uses.
+/// Lets a box that exists in both scenes serve the race's registry: the race builds the same template the menu
+/// does and opens and closes that very box, by the same rules.
 /// </summary>
-public sealed class RaceOfferBox : RaceBox
+public static class RaceOfferBox
 {
-    public MenuBox? Box;
-
-    public override void Init() => Box?.Init();
-    public override void Show() => Box?.Show();
-    public override void Hide() => Box?.Hide();
-    public override void Back() => Box?.Back();
-
     /// <summary>Registers a template with the race's registry under its box type.</summary>
     public static void Register(string type, Func<GameObject> create) => RaceBoxes.Add(type, parent =>
     {
-        var go = create();
+        Art.Menus.MenuSprites.Register();
+        var go = Darnisk.Game.Shell.BoxTweens.Attach(type, create());
         go.Transform.SetParent(parent, false);
         var box = go.GetComponent<MenuBox>();
-        if (box == null) { Log.Error($"race offer box {type} has no box"); return null; }
-        var adapter = go.AddComponent<RaceOfferBox>();
-        adapter.Box = box;
-        return adapter;
+        if (box == null) { Log.Error($"race box {type} has no box"); GameObject.Destroy(go); }
+        return box;
     });
 }

@@ -86,8 +86,8 @@ public static class CommonGiftTemplate
 
         // The question of the 11th tap: a modal card over the gift.
         var q = new UiPanel("Question") { Depth = 90, Layer = UiLayersOf.ThirdDialog };
-        q.Add(new UiSprite("Dim", "row_light") { Width = 1400, Height = 800, Depth = 0, Color = new UiColor(0, 0, 0, 0.55f) });
-        var qc = new UiSprite("QuestionCollider", "row_light") { Width = 1400, Height = 800, Depth = 0, Color = new UiColor(0, 0, 0, 0) };
+        q.Add(new UiSprite("Dim", "row_light") { Width = UiRoot.VirtualWidth + 120, Height = UiRoot.VirtualHeight + 80, Depth = 0, Color = new UiColor(0, 0, 0, 0.55f) });
+        var qc = new UiSprite("QuestionCollider", "row_light") { Width = UiRoot.VirtualWidth + 120, Height = UiRoot.VirtualHeight + 80, Depth = 0, Color = new UiColor(0, 0, 0, 0) };
         qc.GameObject.AddComponent<UiCollider>();
         q.Add(qc);
         q.Add(Sliced("Card", "offer_panel", Vector2.Zero, 520, 280, 1));

@@ -127,11 +127,11 @@ public sealed class GiftPackageControllor : MenuBox
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
-        GameObject.SetActive(false);
+        if (!IsShowing) return;
+        base.Hide();
         OfferHooks.HideBox(UIBoxType.GiftPackage);
         // Over the race's HUD or countdown the race goes on; over another race box it stays paused.
-        if (OfferHooks.InRaceScene && Darnisk.Game.RaceUi.GameUIManager.Instance is { } race && race.curBoxType is "GamePlayerUI" or "GameSkill")
+        if (OfferHooks.InRaceScene && Darnisk.Game.RaceUi.GameUIManager.Instance is { } race && race.curBoxType is UIBoxType.GamePlayerUI or UIBoxType.GameSkill)
             Darnisk.Game.Race.GameController.Instance?.ResumeGame();
     }
 

@@ -156,8 +156,8 @@ public abstract class GiftDialog : MenuBox
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
-        GameObject.SetActive(false);
+        if (!IsShowing) return;
+        base.Hide();
         OfferHooks.HideBox(BoxType);
         AfterHide();
     }

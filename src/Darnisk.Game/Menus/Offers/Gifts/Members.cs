@@ -164,7 +164,7 @@ public sealed class OneKeyToFullLevelControllor : GiftDialog
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
+        if (!IsShowing) return;
         base.Hide();
         bOneKeyToFullLevelBoxIsHidden = true;
     }

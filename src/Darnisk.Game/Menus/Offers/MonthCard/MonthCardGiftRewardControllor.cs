@@ -46,8 +46,8 @@ public sealed class MonthCardGiftRewardControllor : MenuBox
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
-        GameObject.SetActive(false);
+        if (!IsShowing) return;
+        base.Hide();
         MenuHooks.HideModule(UIBoxType.MonthCardGiftReward);
         MonthCardChain.Continue(preBoxType);
     }

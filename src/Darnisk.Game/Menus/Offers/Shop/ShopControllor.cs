@@ -89,8 +89,8 @@ public sealed class ShopControllor : MenuBox
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
-        GameObject.SetActive(false);
+        if (!IsShowing) return;
+        base.Hide();
         OfferHooks.HideBox(UIBoxType.Shop);
         Menus.PropertyDisplay.PropertyDisplayControllor.Instance?.ChangeLayer();
     }

@@ -104,8 +104,8 @@ public sealed class ShopSecondSureControllor : MenuBox
 
     public override void Hide()
     {
-        if (!GameObject.ActiveSelf) return;
-        GameObject.SetActive(false);
+        if (!IsShowing) return;
+        base.Hide();
         OfferHooks.HideBox(UIBoxType.ShopSecondSure);
     }
 
