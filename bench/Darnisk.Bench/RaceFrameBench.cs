@@ -26,7 +26,8 @@ public static class RaceFrameBench
     {
         int level = 1, frames = 300, warm = 260;
         string? mode = null, shot = null, hide = null, show = null;
-        bool window = false, traffic = false;
+        bool window = false, traffic = false, twin = true;
+        int pairs = 5;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : "";
@@ -41,6 +42,8 @@ public static class RaceFrameBench
                 case "--hide": hide = Next(); break;
                 case "--show": show = Next(); break;
                 case "--traffic": traffic = true; break;
+                case "--no-twin": twin = false; break;
+                case "--pairs": pairs = int.TryParse(Next(), out var pp) ? Math.Max(1, pp) : pairs; break;
                 default: Console.Error.WriteLine($"race-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -48,8 +51,176 @@ public static class RaceFrameBench
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(level, mode, frames, warm, shot, window, hide, show, traffic); }
+        try { return window ? Windowed(level, mode, frames, warm, shot, hide, show, traffic, twin, pairs) : Measure(level, mode, frames, warm, shot, window, hide, show, traffic); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>
+    /// Builds the race as <see cref="Measure"/> does, then measures it in a window beside its plain-Raylib twin: blocks of
+    /// race frames and twin frames in alternation (the order swapped every pair), the ratio of each pair, the median
+    /// of the pairs; then where the race frame goes (with the GPU waited for at each boundary), what it allocates and
+    /// what the process holds.
+    /// </summary>
+    static int Windowed(int level, string? mode, int frames, int warm, string? shot, string? hide, string? show, bool traffic, bool twin, int pairs)
+    {
+        Runtime.Reset();
+        GameRandom.Reseed(7);
+        if (!WindowHost.CanOpen(out var reason)) { Console.Error.WriteLine($"race-frame: {reason}"); return 1; }
+        var host = new WindowHost();
+        if (!host.Open()) { Console.Error.WriteLine("race-frame: no window"); return 1; }
+        Time.TargetFrameRate = 100000;
+        Renderer3D.Install(); Physics.Install(); UiSystem.Install(); Tweens.Install();
+        PlayerData.Instance.SetCurrentChallengeLevel(10);
+        RaceData.Source = new SelectionOverride(new TableRaceData()) { Level = level, WuJin = mode == "WuJin" ? true : null };
+        RaceTestDriver.Auto = true;
+        RaceHooks.LoadScene = (_, _) => { };
+        var paint = Stopwatch.StartNew();
+        GameSceneBuilder.Register();
+        Sprites.BakeAll();
+        double paintMs = paint.Elapsed.TotalMilliseconds;
+        var build = Stopwatch.StartNew();
+        SceneManager.Load(GameSceneBuilder.SceneName);
+        Runtime.Tick(1.0 / 30);
+        double buildMs = build.Elapsed.TotalMilliseconds;
+        var split = new Render.FrameSplit();
+        split.Install();
+        void Tick() => Runtime.Tick(1.0 / 30);
+        for (int i = 0; i < warm; i++) split.Frame(Tick, record: false);
+        if (show != null && !Darnisk.Game.RaceUi.GameUIManager.ShowModule(show)) Console.Error.WriteLine($"race-frame: no race box {show}");
+        foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            GameObject.FindByName(name)?.SetActive(false);
+        // The picture of a fixed moment (the same frame on every run), to compare runs pixel for pixel.
+        if (shot != null) { Screenshot.Request(shot); split.Frame(Tick, record: false); }
+        var inv = CultureInfo.InvariantCulture;
+
+        Console.WriteLine($"race-frame: level {level}, {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}, after {warm} frames of warm-up; load {LoadAverage()}");
+        Console.WriteLine(string.Create(inv, $"  sprites painted {paintMs:0} ms, scene build {buildMs:0} ms"));
+
+        // The allocation check: the race's frames on their own, 300 of them.
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
+        if (sampler != null) sampler.On = true;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long totalBefore = GC.GetTotalAllocatedBytes(true);
+        int gen0 = GC.CollectionCount(0);
+        long rssMax = 0, rssSum = 0;
+        split.Sync = Environment.GetEnvironmentVariable("BENCH_SYNC") == "1";
+        for (int i = 0; i < 300; i++)
+        {
+            split.Frame(Tick, record: false);
+            if (i % 10 == 9) { var (now, _) = MemoryUse.Resident(); rssMax = Math.Max(rssMax, now); rssSum += now; }
+        }
+        split.Sync = false;
+        if (sampler != null) { sampler.On = false; sampler.Print(); }
+        long thread = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        long total = GC.GetTotalAllocatedBytes(true) - totalBefore;
+        Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames: {thread / 300.0:0} bytes a frame on the main thread, {total / 300.0:0} in all threads, {GC.CollectionCount(0) - gen0} gen-0 collections"));
+        // Memory of the race running (before the twin exists): after those 300 frames, the steady state.
+        Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        Console.WriteLine("  memory of the race (before the twin exists; the peak includes the scene's build):");
+        Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
+
+        Render.PlainRaylibScene? plain = null;
+        int twinFrame = 0;
+        if (twin)
+        {
+            plain = new Render.PlainRaylibScene(Render.BenchScene.Create());
+            for (int f = 0; f < 90; f++) plain.DrawFrame(twinFrame++);
+        }
+        int block = Math.Max(10, frames / pairs);
+        var raceMs = new List<double>(); var twinMs = new List<double>();
+        var raceCpu = new List<double>(); var twinCpu = new List<double>();
+        double cpu = 0;
+        double Block(Action frame)
+        {
+            for (int i = 0; i < 5; i++) frame();
+            double c0 = Render.FrameSplit.ProcessCpuMs();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < block; i++) frame();
+            cpu = (Render.FrameSplit.ProcessCpuMs() - c0) / block;
+            return sw.Elapsed.TotalMilliseconds / block;
+        }
+        split.Clear();
+        for (int p = 0; p < pairs; p++)
+        {
+            double r = 0, t = 0;
+            double rc = 0, tc = 0;
+            if (p % 2 == 1 && plain != null) { t = Block(() => plain.DrawFrame(twinFrame++)); tc = cpu; }
+            r = Block(() => split.Frame(Tick)); rc = cpu;
+            if (p % 2 == 0 && plain != null) { t = Block(() => plain.DrawFrame(twinFrame++)); tc = cpu; }
+            raceMs.Add(r); twinMs.Add(t); raceCpu.Add(rc); twinCpu.Add(tc);
+        }
+        var free = split.Format();
+        split.Clear();
+        split.Sync = true;
+        for (int i = 0; i < block; i++) split.Frame(Tick);
+        var synced = split.Format();
+        var st = Renderer3D.LastFrame;
+        int tris = 0, trisDrawn = 0;
+        foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
+        {
+            int n = r.Mesh?.TriangleCount ?? 0;
+            tris += n;
+            if (r.IsVisible) trisDrawn += n;
+            if (r.IsVisible && Environment.GetEnvironmentVariable("BENCH_LIST") == "1")
+                Console.WriteLine($"    {r.GameObject.Name} {n} {r.SharedMaterial?.Shader.Name} {(r.IsStatic ? "static" : "")} {r.GameObject.Transform.Parent?.GameObject.Name}");
+        }
+        if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") ListUi();
+        plain?.Dispose();
+        var (rssEnd, peakEnd) = MemoryUse.Resident();
+        host.Close();
+
+        Console.WriteLine($"  pairs of {block} frames: wall ms a frame (race, twin, ratio) and CPU ms a frame of the whole process, every thread (race, twin, ratio):");
+        var ratios = new List<double>(); var cpuRatios = new List<double>();
+        for (int p = 0; p < pairs; p++)
+        {
+            double ratio = twinMs[p] > 0 ? raceMs[p] / twinMs[p] : double.NaN;
+            double cr = twinCpu[p] > 0 ? raceCpu[p] / twinCpu[p] : double.NaN;
+            ratios.Add(ratio); cpuRatios.Add(cr);
+            Console.WriteLine(string.Create(inv, $"    {raceMs[p],7:0.00}  {twinMs[p],7:0.00}  {ratio:0.000}    {raceCpu[p],7:0.00}  {twinCpu[p],7:0.00}  {cr:0.000}"));
+        }
+        Console.WriteLine(string.Create(inv, $"  race frame {Median(raceMs):0.00} ms, twin {Median(twinMs):0.00} ms, median ratio of pairs {Median(ratios):0.000} (target <= 1.0)"));
+        Console.WriteLine(string.Create(inv, $"  CPU a frame: race {Median(raceCpu):0.00} ms, twin {Median(twinCpu):0.00} ms, median ratio of pairs {Median(cpuRatios):0.000}"));
+        Console.WriteLine("  where the race frame goes, as it runs:");
+        Console.WriteLine(free);
+        Console.WriteLine("  where it goes with the GPU waited for at each boundary:");
+        Console.WriteLine(synced);
+        Console.WriteLine($"  last frame: {st.DrawCalls} draw calls, {st.VisibleRenderers} renderers drawn, {st.CulledRenderers} culled, {st.Particles} particles; triangles {tris} in the scene, {trisDrawn} in view");
+        Console.WriteLine(string.Create(inv, $"  resident at the end {rssEnd / 1048576.0:0} MB, peak {peakEnd / 1048576.0:0} MB (the twin's meshes included)"));
+        return 0;
+    }
+
+    /// <summary>The UI's draw calls with the screen area they cover (pixels), the widest first.</summary>
+    internal static void ListUi()
+    {
+        float k = UiRoot.PixelScale;
+        var rows = new List<(double Area, int Tris, string What)>();
+        foreach (var c in UiRenderer.Build())
+        {
+            double area = 0, clear = 0;
+            for (int i = 0; i + 2 < c.Triangles.Count; i += 3)
+            {
+                var a = c.Triangles[i].Position; var b = c.Triangles[i + 1].Position; var d = c.Triangles[i + 2].Position;
+                double t = Math.Abs((b.X - a.X) * (d.Y - a.Y) - (d.X - a.X) * (b.Y - a.Y)) / 2 * k * k;
+                area += t;
+                if (c.Triangles[i].Color.A <= 0.004f && c.Triangles[i + 1].Color.A <= 0.004f && c.Triangles[i + 2].Color.A <= 0.004f) clear += t;
+            }
+            rows.Add((area, c.Triangles.Count / 3, $"{c.Camera.Name} {c.Texture?.GetType().Name} clear {clear:0} widgets {string.Join(",", c.Widgets.Take(6).Select(w => w.GameObject.Name))}"));
+        }
+        Console.WriteLine($"  UI: {rows.Count} draw calls, {rows.Sum(r => r.Tris)} triangles, {rows.Sum(r => r.Area) / 921600.0:0.00} screens of area");
+        foreach (var r in rows.OrderByDescending(r => r.Area).Take(25)) Console.WriteLine($"    {r.Area,9:0} px {r.Tris,5} tris  {r.What}");
+    }
+
+    internal static string LoadAverage()
+    {
+        try { return "average " + string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
+    internal static double Median(List<double> xs)
+    {
+        var s = xs.Where(x => !double.IsNaN(x)).OrderBy(x => x).ToList();
+        if (s.Count == 0) return double.NaN;
+        return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
     }
 
     static int Measure(int level, string? mode, int frames, int warm, string? shot, bool window, string? hide, string? show, bool traffic)

@@ -18,24 +18,42 @@ public static class RaceSimulationBench
         Log.Enabled = false;
         // One warm-up race so the JIT is not measured.
         Race(1, out _, out _);
-        Console.WriteLine("level  simulated s  cpu s   x real time  update ms/frame  result");
+        Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  result");
         foreach (int level in new[] { 1, 2, 3, 4 })
         {
-            double cpu = 0, sim = 0; RaceResult? last = null; int frames = 0;
+            double cpu = 0, sim = 0, main = 0; RaceResult? last = null; int frames = 0;
             for (int i = 0; i < repeats; i++)
             {
                 var proc = Process.GetCurrentProcess();
                 var before = proc.TotalProcessorTime;
+                double mainBefore = ThreadCpuSeconds();
                 var r = Race(level, out int f, out _);
+                main += ThreadCpuSeconds() - mainBefore;
                 proc.Refresh();
                 cpu += (proc.TotalProcessorTime - before).TotalSeconds;
                 sim += f / 30.0;
                 frames += f;
                 last = r;
             }
-            Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {cpu * 1000 / frames,15:0.000}  {last}");
+            // The process's CPU counts the JIT's and the GC's own threads too; the main thread's is the race's own work.
+            Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {main / repeats,17:0.000}  {sim / main,11:0}  {main * 1000 / frames,15:0.000}  {last}");
         }
         return 0;
+    }
+
+    /// <summary>CPU seconds of the calling thread (Linux; the process's elsewhere).</summary>
+    static double ThreadCpuSeconds()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var f = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(f[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(f[12], System.Globalization.CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        }
     }
 
     static RaceResult? Race(int level, out int frames, out double seconds)
@@ -48,6 +66,8 @@ public static class RaceSimulationBench
         RaceHooks.ResultsOpened += r => result = r;
         RaceHooks.LoadScene = (_, _) => { };
         GameInput.Install();
+        // The test driver answers the race's boxes by tapping them, so the pointer's routing must be there.
+        Darnisk.Engine.Ui.UiSystem.Install();
         GameSceneBuilder.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         var sw = Stopwatch.StartNew();

@@ -204,7 +204,7 @@ public static class RenderBench
 /// shadow and an exhaust that leaves a smoke trail), fog and a sun. Everything that moves is a function of the frame
 /// number, so both sides see the same picture.
 /// </summary>
-sealed class BenchScene
+internal sealed class BenchScene
 {
     public sealed record Item(string Name, string Group, Mesh Mesh, Matrix4x4 World, Color Color, bool Lit, bool Transparent, bool Static);
     /// <summary>A kart: its mesh, where it starts along the loop (radians), its lane and how many smoke particles it keeps alive.</summary>
@@ -474,7 +474,7 @@ sealed class BenchScene
 /// plain particle array per exhaust drawn as billboards, blended things sorted far to near each frame. It draws in the
 /// same mirrored frame as the engine, so both pictures (and the GPU's work) are the same.
 /// </summary>
-sealed unsafe class PlainRaylibScene : IDisposable
+internal sealed unsafe class PlainRaylibScene : IDisposable
 {
     const string Vertex = """
         #version 330

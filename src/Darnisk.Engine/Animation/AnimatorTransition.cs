@@ -13,7 +13,7 @@ public sealed class AnimatorTransition
     public float ExitTime { get; set; } = 1f;
     /// <summary>For transitions from any state: may it restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; set; }
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public Core.ListView<AnimatorCondition> Conditions => new(_conditions);
 
     public AnimatorTransition(string to) => To = to;
 

@@ -83,9 +83,10 @@ public abstract class Behaviour : Component
     }
 
     internal void CallStart() { Started = true; Runtime.Guard(this, "Start", Start); }
-    internal void CallFixedUpdate() => Runtime.Guard(this, "FixedUpdate", FixedUpdate);
-    internal void CallUpdate() => Runtime.Guard(this, "Update", Update);
-    internal void CallLateUpdate() => Runtime.Guard(this, "LateUpdate", LateUpdate);
+    // Caught here rather than through Runtime.Guard: a method group made into a delegate is an allocation, every frame.
+    internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception ex) { Runtime.Guarded(this, "FixedUpdate", ex); } }
+    internal void CallUpdate() { try { Update(); } catch (Exception ex) { Runtime.Guarded(this, "Update", ex); } }
+    internal void CallLateUpdate() { try { LateUpdate(); } catch (Exception ex) { Runtime.Guarded(this, "LateUpdate", ex); } }
     internal void CallOnDestroy() { if (Awoken) Runtime.Guard(this, "OnDestroy", OnDestroy); }
 
     internal override void Destroyed()

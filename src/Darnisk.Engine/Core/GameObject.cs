@@ -15,7 +15,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The template this object was built from, if any.</summary>
     public string? TemplatePath { get; internal set; }
     public Transform Transform { get; }
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
     /// <summary>Kept across scene loads.</summary>
     public bool KeepOnLoad { get; internal set; }
     /// <summary>Scene generation this root object belongs to.</summary>
@@ -68,16 +68,31 @@ public sealed class GameObject : EngineObject
         bool now = ComputeActive();
         if (now == was && now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        // Copies (a callback may add or remove), from a pool: objects switch on and off every frame.
+        var pool = System.Buffers.ArrayPool<object>.Shared;
         if (now != was)
         {
             // Components first, then children, as a depth-first walk.
-            foreach (var c in _components.ToArray()) if (!c.IsDestroyed) c.ActiveChanged(now);
+            int n = _components.Count;
+            var comps = pool.Rent(n);
+            for (int i = 0; i < n; i++) comps[i] = _components[i];
+            try { for (int i = 0; i < n; i++) { var c = (Component)comps[i]; if (!c.IsDestroyed) c.ActiveChanged(now); } }
+            finally { Array.Clear(comps, 0, n); pool.Return(comps); }
         }
-        foreach (var child in Transform.Children.ToArray())
+        var children = Transform.Children;
+        int m = children.Count;
+        if (m == 0) return;
+        var kids = pool.Rent(m);
+        for (int i = 0; i < m; i++) kids[i] = children[i];
+        try
         {
-            var go = child.GameObject;
-            go.ActiveStateMaybeChanged(go._activeInHierarchy);
+            for (int i = 0; i < m; i++)
+            {
+                var go = ((Transform)kids[i]).GameObject;
+                go.ActiveStateMaybeChanged(go._activeInHierarchy);
+            }
         }
+        finally { Array.Clear(kids, 0, m); pool.Return(kids); }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

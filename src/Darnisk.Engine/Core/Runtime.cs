@@ -50,7 +50,7 @@ public static class Runtime
         foreach (var go in _roots.ToArray()) DestroyNow(go);
         _roots.Clear(); _live.Clear(); _pendingStart.Clear(); Routines.Clear(); _invokes.Clear(); _destroys.Clear();
         _systems.Clear(); _systemsByPhase.Clear();
-        _snapshot = Array.Empty<Behaviour>(); _snapshotDirty = false;
+        _snapshot = Array.Empty<Behaviour>(); _snapshotCount = 0; _snapshotDirty = false;
         _fixedAccumulator = 0;
         SceneGeneration = 0;
         Time.Reset();
@@ -74,11 +74,14 @@ public static class Runtime
         if (_systems.RemoveAll(s => s.Key == key) > 0) _systemsByPhase.Clear();
     }
 
+    // Apart from RunSystems: a lambda capturing the phase there would allocate its closure on every call, every frame.
+    static SystemEntry[] SystemsOf(EnginePhase phase) => _systems.Where(s => s.Phase == phase).OrderBy(s => s.Order).ToArray();
+
     static void RunSystems(EnginePhase phase)
     {
         if (!_systemsByPhase.TryGetValue(phase, out var list))
         {
-            list = _systems.Where(s => s.Phase == phase).OrderBy(s => s.Order).ToArray();
+            list = SystemsOf(phase);
             _systemsByPhase[phase] = list;
         }
         foreach (var s in list)
@@ -131,6 +134,7 @@ public static class Runtime
             StepRoutines(RoutinePhase.EndOfFrame);
             RunSystems(EnginePhase.EndOfFrame);
             RunDestroys();
+            SceneManager.SettleMemoryIfDue();
         }
         finally { InFrame = false; }
     }
@@ -138,10 +142,23 @@ public static class Runtime
     /// <summary>Real seconds of a monotonic clock, for hosts.</summary>
     public static double ClockSeconds => _clock.Elapsed.TotalSeconds;
 
-    static Behaviour[] Snapshot()
+    static int _snapshotCount;
+
+    /// <summary>
+    /// The live behaviours as the frame's loops see them. Rebuilt only between loops (never while one walks it), so
+    /// the same array is refilled and grows only when the count does.
+    /// </summary>
+    static ReadOnlySpan<Behaviour> Snapshot()
     {
-        if (_snapshotDirty) { _snapshot = _live.ToArray(); _snapshotDirty = false; }
-        return _snapshot;
+        if (_snapshotDirty)
+        {
+            if (_snapshot.Length < _live.Count) _snapshot = new Behaviour[Math.Max(_live.Count, _snapshot.Length * 2)];
+            _live.CopyTo(_snapshot);
+            if (_snapshotCount > _live.Count) Array.Clear(_snapshot, _live.Count, _snapshotCount - _live.Count);
+            _snapshotCount = _live.Count;
+            _snapshotDirty = false;
+        }
+        return _snapshot.AsSpan(0, _snapshotCount);
     }
 
     static void RunStarts()
@@ -164,8 +181,12 @@ public static class Runtime
     static void StepRoutines(RoutinePhase phase)
     {
         if (Routines.Count == 0) return;
-        var arr = Routines.ToArray();
-        foreach (var r in arr) if (!r.Finished) r.Step(phase);
+        // A copy (a step may start routines), from a pool: this runs several times a frame.
+        int n = Routines.Count;
+        var arr = System.Buffers.ArrayPool<Routine>.Shared.Rent(n);
+        Routines.CopyTo(arr);
+        try { for (int i = 0; i < n; i++) if (!arr[i].Finished) arr[i].Step(phase); }
+        finally { Array.Clear(arr, 0, n); System.Buffers.ArrayPool<Routine>.Shared.Return(arr); }
         Routines.RemoveAll(r => r.Finished);
     }
 
@@ -213,11 +234,14 @@ public static class Runtime
     public static void Guard(Component c, string callback, Action a)
     {
         try { a(); }
-        catch (Exception ex)
-        {
-            if (ex is TargetInvocationException { InnerException: not null } tie) ex = tie.InnerException!;
-            Log.Exception($"{c.GameObject?.Name} [{c.GetType().Name}].{callback}", ex);
-        }
+        catch (Exception ex) { Guarded(c, callback, ex); }
+    }
+
+    /// <summary>The guard's log line for a callback that threw (the per-frame callbacks catch inline: no delegate a call).</summary>
+    internal static void Guarded(Component c, string callback, Exception ex)
+    {
+        if (ex is TargetInvocationException { InnerException: not null } tie) ex = tie.InnerException!;
+        Log.Exception($"{c.GameObject?.Name} [{c.GetType().Name}].{callback}", ex);
     }
 
     // ---- invocations ----
@@ -239,11 +263,16 @@ public static class Runtime
     internal static bool IsInvoking(Behaviour b, string? method) =>
         _invokes.Exists(i => !i.Dead && i.Target == b && (method == null || i.Method == method));
 
+    static readonly List<Invocation> _invokesNow = new();
+
     static void RunInvokes()
     {
         if (_invokes.Count == 0) return;
         var now = Time.TimeSinceStart;
-        foreach (var i in _invokes.ToArray())
+        // A copy: an invocation may start or cancel others. Kept between frames so it costs nothing.
+        _invokesNow.Clear();
+        _invokesNow.AddRange(_invokes);
+        foreach (var i in _invokesNow)
         {
             if (i.Dead) continue;
             if (i.Target.IsDestroyed) { i.Dead = true; continue; }
@@ -252,7 +281,8 @@ public static class Runtime
             {
                 if (i.Rate < 0) i.Dead = true; else i.Next += i.Rate;
                 var info = i.Info!;
-                Guard(i.Target, i.Method, () => info.Invoke(i.Target, null));
+                try { info.Invoke(i.Target, null); }
+                catch (Exception ex) { Guarded(i.Target, i.Method, ex); }
             }
         }
         _invokes.RemoveAll(i => i.Dead);
@@ -270,10 +300,15 @@ public static class Runtime
     static void RunDestroys()
     {
         if (_destroys.Count == 0) return;
-        var now = Time.TimeSinceStart;
+        foreach (var d in DueDestroys(Time.TimeSinceStart)) DestroyNow(d.Target);
+    }
+
+    // Apart from RunDestroys: the lambdas' closure over the time would be allocated on every call, even with nothing due.
+    static List<(EngineObject Target, float At)> DueDestroys(float now)
+    {
         var due = _destroys.Where(d => d.At <= now + 1e-4f).ToList();
         _destroys.RemoveAll(d => d.At <= now + 1e-4f);
-        foreach (var d in due) DestroyNow(d.Target);
+        return due;
     }
 
     internal static void DestroyNow(EngineObject? o)

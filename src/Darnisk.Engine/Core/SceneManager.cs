@@ -22,7 +22,7 @@ public static class SceneManager
     /// <summary>True while an asynchronous load is waiting or preparing.</summary>
     public static bool IsLoading => _queue.Count > 0;
 
-    static SceneManager() => Runtime.Resetting += () => { ActiveScene = ""; LoadCount = 0; _queue.Clear(); };
+    static SceneManager() => Runtime.Resetting += () => { ActiveScene = ""; LoadCount = 0; _queue.Clear(); _settleAt = -1; };
 
     /// <summary>Registers a builder that creates a scene's objects at once.</summary>
     public static void Register(string name, Action build) => _builders[name] = () => { build(); return null; };
@@ -50,9 +50,26 @@ public static class SceneManager
             Log.Exception($"scene {name} builder", ex);
         }
         LoadCount++;
+        _settleAt = Time.FrameCount + SettleFrames;
         try { SceneLoaded?.Invoke(name); }
         catch (Exception ex) { Log.Exception($"scene {name} loaded handler", ex); }
         return true;
+    }
+
+    /// <summary>Frames after a scene load when the memory of its build is given back (its first draws upload it).</summary>
+    public const int SettleFrames = 45;
+    static int _settleAt = -1;
+
+    /// <summary>
+    /// Called at the end of every frame: once a loaded scene has settled, one compacting collection hands the build's
+    /// garbage back to the system (the GC would otherwise keep it committed for the whole race). Only with a window,
+    /// where the memory counts; a few milliseconds, once, while the loading page is still up.
+    /// </summary>
+    internal static void SettleMemoryIfDue()
+    {
+        if (_settleAt < 0 || Time.FrameCount < _settleAt) return;
+        _settleAt = -1;
+        if (Hosting.Display.HasWindow) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static void RunToEnd(IEnumerator e)

@@ -21,7 +21,7 @@ public sealed class Transform
     public int Version { get { _ = World; return _version; } }
 
     public Transform? Parent => _parent;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
@@ -159,14 +159,20 @@ public sealed class Transform
         return t;
     }
 
+    [ThreadStatic] static Queue<Transform>? _searchQueueField;
+    static Queue<Transform> _searchQueue => _searchQueueField ??= new Queue<Transform>();
+
     /// <summary>Finds a descendant by name at any depth (breadth first).</summary>
     public Transform? FindDeep(string name)
     {
-        var queue = new Queue<Transform>(_children);
+        // One queue for every search (it runs no other code, so it is never in use twice); game code calls this a lot.
+        var queue = _searchQueue;
+        queue.Clear();
+        foreach (var c in _children) queue.Enqueue(c);
         while (queue.Count > 0)
         {
             var c = queue.Dequeue();
-            if (c.GameObject.Name == name) return c;
+            if (c.GameObject.Name == name) { queue.Clear(); return c; }
             foreach (var g in c._children) queue.Enqueue(g);
         }
         return null;

@@ -9,6 +9,28 @@ public static class Display
     public static int Width { get; set; } = 1280;
     public static int Height { get; set; } = 720;
 
+    static Action? _pendingClear;
+
+    /// <summary>
+    /// The window's clear, put off until something draws: the first camera may paint every pixel itself (a sky or a
+    /// solid colour over the whole window), and then a second full clear of a multisampled frame would be wasted.
+    /// </summary>
+    internal static void DeferClear(Action clear) => _pendingClear = clear;
+
+    /// <summary>Clears the frame now if its clear is still owed. Everything that draws to the window calls it first.</summary>
+    public static void ClearIfPending()
+    {
+        var c = _pendingClear;
+        _pendingClear = null;
+        c?.Invoke();
+    }
+
+    /// <summary>True while the frame's clear is still owed.</summary>
+    public static bool ClearPending => _pendingClear != null;
+
+    /// <summary>The frame's clear is no longer needed: whoever calls this paints every pixel (and clears depth) itself.</summary>
+    internal static void SkipPendingClear() => _pendingClear = null;
+
     /// <summary>Raised just before the window and its GL context go (HasWindow still true): free GPU resources here.</summary>
     public static event Action? WindowClosing;
 

@@ -96,11 +96,15 @@ public sealed class WindowHost
     {
         UpdateSize();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ClearColor);
+        // The clear waits for the first drawing: a camera that paints the whole window makes it unnecessary.
+        Display.DeferClear(ClearNow);
     }
+
+    static readonly Action ClearNow = () => Raylib.ClearBackground(ClearColor);
 
     static void End()
     {
+        Display.ClearIfPending();
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();

@@ -77,6 +77,7 @@ public static class DeveloperConsole
     static void Draw()
     {
         if (!Display.HasWindow || !IsOpen) return;
+        Display.ClearIfPending();
         int h = 34 + _lines.Count * 22;
         Raylib.DrawRectangle(0, 0, Display.Width, h, new Color(10, 10, 16, 220));
         for (int i = 0; i < _lines.Count; i++) Raylib.DrawText(_lines[i], 10, 6 + i * 22, 18, new Color(170, 220, 170, 255));

@@ -102,6 +102,7 @@ public static class Prompts
     static void Draw()
     {
         if (!Display.HasWindow || Current is not { } p) return;
+        Display.ClearIfPending();
         int sw = Display.Width, sh = Display.Height;
         Raylib.DrawRectangle(0, 0, sw, sh, new Color(0, 0, 0, 160));
         var box = new Rectangle(sw / 2f - 300, sh / 2f - 120, 600, 240);

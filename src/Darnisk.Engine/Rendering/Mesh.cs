@@ -4,8 +4,9 @@ namespace Darnisk.Engine.Rendering;
 
 /// <summary>
 /// Triangles with per-vertex position, normal, colour and texture coordinate. Front faces wind clockwise
-/// seen from the front, the convention of the game's left-handed frame. CPU data always stays; the GPU copy
-/// is made on first draw when a window exists and again only after <see cref="MarkChanged"/>.
+/// seen from the front, the convention of the game's left-handed frame. CPU data stays unless
+/// <see cref="KeepCpuCopy"/> is off; the GPU copy is made on first draw when a window exists and again only after
+/// <see cref="MarkChanged"/>.
 /// </summary>
 public sealed class Mesh
 {
@@ -32,8 +33,29 @@ public sealed class Mesh
         RecalculateBounds();
     }
 
+    /// <summary>
+    /// Off for meshes nothing reads after they are drawn (merged scenery): once on the GPU their arrays are dropped and
+    /// only the bounds and the triangle count stay. Without a window nothing is uploaded, so nothing is dropped.
+    /// </summary>
+    public bool KeepCpuCopy { get; set; } = true;
+    /// <summary>False once the arrays went after the upload.</summary>
+    public bool HasCpuData => _uploadedTriangles < 0;
+    int _uploadedTriangles = -1;
+
+    /// <summary>The GPU has the triangles: the arrays go, their counts stay.</summary>
+    internal void DropCpuData()
+    {
+        _uploadedTriangles = Triangles.Length / 3;
+        Vertices = Array.Empty<Vector3>(); Normals = Array.Empty<Vector3>(); Colors = Array.Empty<Color>();
+        UV = Array.Empty<Vector2>(); Triangles = Array.Empty<int>();
+    }
+
     public int VertexCount => Vertices.Length;
-    public int TriangleCount => Triangles.Length / 3;
+    /// <summary>Bytes of the CPU arrays.</summary>
+    public long CpuBytes => Vertices.LongLength * 12 + Normals.LongLength * 12 + Colors.LongLength * 16 + UV.LongLength * 8 + Triangles.LongLength * 4;
+    /// <summary>Bytes of the GPU buffers while uploaded (one vertex a corner: position, normal, uv, colour).</summary>
+    public long GpuBytes => Gpu != null ? TriangleCount * 3L * (12 + 12 + 8 + 4) : 0;
+    public int TriangleCount => _uploadedTriangles >= 0 ? _uploadedTriangles : Triangles.Length / 3;
 
     void Validate()
     {

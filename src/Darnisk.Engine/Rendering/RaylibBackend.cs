@@ -99,12 +99,13 @@ internal static unsafe class RaylibBackend
 
     static RL.Mesh? EnsureMesh(Mesh m)
     {
-        if (m.Triangles.Length == 0) return null;
         if (m.Gpu is GpuMesh g && m.GpuVersion == m.Version) return g.Handle;
+        if (m.Triangles.Length == 0) return null;   // empty, or its arrays went after an upload since released
         Release(m);
         var h = Upload(m);
         m.Gpu = new GpuMesh { Handle = h };
         m.GpuVersion = m.Version;
+        if (!m.KeepCpuCopy) m.DropCpuData();
         return h;
     }
 
@@ -339,6 +340,17 @@ internal static unsafe class RaylibBackend
     public static void EndTarget(RenderTexture? rt)
     {
         if (rt != null) RL.Raylib.EndTextureMode();
+    }
+
+    /// <summary>Copies a target over the whole window as it is, without blending (its alpha is not a coverage).</summary>
+    public static void CopyToWindow(RenderTexture source)
+    {
+        var tex = EnsureTarget(source).Texture;
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableColorBlend();
+        RL.Raylib.DrawTexturePro(tex, new RL.Rectangle(0, 0, source.Width, -source.Height), new RL.Rectangle(0, 0, Display.Width, Display.Height), Vector2.Zero, 0, RL.Color.White);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableColorBlend();
     }
 
     /// <summary>Copies a texture into a target (null: the screen, at <paramref name="screenRect"/> y from the top when given).</summary>

@@ -8,4 +8,6 @@ public struct RenderStats
     public int VisibleRenderers;
     public int CulledRenderers;
     public int Particles;
+    /// <summary>Stopwatch ticks spent on image effects (from the view's texture to the screen).</summary>
+    public long EffectTicks;
 }

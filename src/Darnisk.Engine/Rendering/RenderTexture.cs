@@ -24,6 +24,15 @@ public sealed class RenderTexture : Texture
     public static int LentCount => _lent.Count;
     public static int PooledCount => _free.Count;
 
+    /// <summary>GPU bytes of the pooled and lent temporary targets (colour, and depth where they have it), and their count.</summary>
+    public static (long Bytes, int Count) PoolBytes()
+    {
+        long n = 0;
+        foreach (var r in _free) n += (long)r.Width * r.Height * (r.HasDepth ? 8 : 4);
+        foreach (var r in _lent) n += (long)r.Width * r.Height * (r.HasDepth ? 8 : 4);
+        return (n, _free.Count + _lent.Count);
+    }
+
     /// <summary>A texture of that size from the pool (depth in bits: 0 for none).</summary>
     public static RenderTexture GetTemporary(int width, int height, int depthBits = 0, FilterMode filter = FilterMode.Bilinear)
     {

@@ -46,6 +46,12 @@ public static class Renderer3D
 
     public static RenderStats LastFrame => _stats;
 
+    /// <summary>
+    /// Called (when set) just before and after the image effects, so a benchmark can wait for the GPU there and time
+    /// the effects on their own. Null in the game.
+    /// </summary>
+    public static Action? TimingSync { get; set; }
+
     /// <summary>Registers the "render.3d" system (Render phase, order 0).</summary>
     public static void Install() => Runtime.AddSystem(SystemKey, EnginePhase.Render, Render, 0);
 
@@ -164,6 +170,12 @@ public static class Renderer3D
         var pr = cam.PixelRect;
         int vx = (int)pr.X, vy = (int)pr.Y, vw = (int)pr.Width, vh = (int)pr.Height;
         if (vw <= 0 || vh <= 0) return;
+        // The first camera onto the window: the window's own clear is needed only if this camera leaves pixels unpainted.
+        if (cam.TargetTexture == null && Display.ClearPending)
+        {
+            if (_effects.Count == 0 && PaintsWholeWindow(cam, vx, vy, vw, vh)) Display.SkipPendingClear();
+            else Display.ClearIfPending();
+        }
 
         if (_effects.Count == 0)
         {
@@ -180,6 +192,8 @@ public static class Renderer3D
         DrawView(cam, 0, 0, vw, vh, vh);
         RaylibBackend.FullViewport(vw, vh);
         RaylibBackend.EndTarget(src);
+        TimingSync?.Invoke();
+        long fxStart = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var fx in _effects)
         {
             var dst = RenderTexture.GetTemporary(vw, vh, 0);
@@ -191,6 +205,20 @@ public static class Renderer3D
         if (cam.TargetTexture != null) RaylibBackend.Blit(src, cam.TargetTexture, null, 0);
         else RaylibBackend.Blit(src, null, null, 0, new System.Drawing.RectangleF(vx, Display.Height - vy - vh, vw, vh));
         RenderTexture.ReleaseTemporary(src);
+        TimingSync?.Invoke();
+        _stats.EffectTicks += System.Diagnostics.Stopwatch.GetTimestamp() - fxStart;
+    }
+
+    /// <summary>Whether a camera's clear covers every pixel of the window with an opaque colour (and its depth).</summary>
+    static bool PaintsWholeWindow(Camera cam, int vx, int vy, int vw, int vh)
+    {
+        if (vx != 0 || vy != 0 || vw != Display.Width || vh != Display.Height) return false;
+        return cam.ClearMode switch
+        {
+            CameraClearMode.Sky => cam.SkyTopColor.A8 == 255 && cam.SkyHorizonColor.A8 == 255,
+            CameraClearMode.SolidColor => cam.BackgroundColor.A8 == 255,
+            _ => false,
+        };
     }
 
     static void DrawView(Camera cam, int vx, int vy, int vw, int vh, int targetHeight)

@@ -48,22 +48,29 @@ public static class Tweens
     static void Update()
     {
         if (_tweens.Count == 0) return;
-        foreach (var t in _tweens.ToArray())
-        {
-            if (!t.IsActive || t.Parent != null) continue;
-            if (!IsTargetAlive(t.Target)) { t.IsActive = false; continue; }
-            if (!t.IsPlaying) continue;
-            float dt = t.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
-            try { t.Advance(dt); }
-            catch (Exception ex)
-            {
-                // A setter on something gone, most likely: drop the tween rather than fail every frame.
-                Log.Exception($"tween {t}", ex);
-                t.IsActive = false;
-            }
-            if (t.IsComplete) t.IsActive = false;
-        }
+        // A copy (callbacks start and kill tweens), from a pool: this runs every frame.
+        int n = _tweens.Count;
+        var copy = System.Buffers.ArrayPool<Tween>.Shared.Rent(n);
+        _tweens.CopyTo(copy);
+        try { for (int i = 0; i < n; i++) Step(copy[i]); }
+        finally { Array.Clear(copy, 0, n); System.Buffers.ArrayPool<Tween>.Shared.Return(copy); }
         _tweens.RemoveAll(t => !t.IsActive || t.Parent != null);
+    }
+
+    static void Step(Tween t)
+    {
+        if (!t.IsActive || t.Parent != null) return;
+        if (!IsTargetAlive(t.Target)) { t.IsActive = false; return; }
+        if (!t.IsPlaying) return;
+        float dt = t.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        try { t.Advance(dt); }
+        catch (Exception ex)
+        {
+            // A setter on something gone, most likely: drop the tween rather than fail every frame.
+            Log.Exception($"tween {t}", ex);
+            t.IsActive = false;
+        }
+        if (t.IsComplete) t.IsActive = false;
     }
 
     static bool Matches(Tween t, object targetOrId) =>

@@ -5,17 +5,46 @@ using Raylib_cs;
 
 namespace Darnisk.Engine.Ui;
 
-/// <summary>One face rasterised at one pixel size into a texture (made only while a window exists).</summary>
+/// <summary>
+/// One face rasterised at one pixel size into a texture (made only while a window exists). It holds only the
+/// characters asked for so far, by ranges (printable ASCII at first; a missing character brings its block of 256, or
+/// every CJK character of the face at once): a face of several hundred glyphs at a large size would otherwise take a
+/// page of tens of megabytes for a few digits. The glyph pictures are dropped once the page is on the GPU.
+/// </summary>
 internal sealed unsafe class FontAtlas : IUiTexture
 {
     readonly FontFace _face;
     readonly int _pixels;
+    readonly int[] _codepoints;
     Font _font;
     bool _loaded, _failed;
     readonly Dictionary<int, (Rectangle Rec, int OffsetX, int OffsetY)> _glyphs = new();
 
-    /// <summary>Pixel size asked for: the em height in window pixels.</summary>
-    public FontAtlas(FontFace face, int pixels) { _face = face; _pixels = Math.Max(4, pixels); }
+    /// <summary>Where CJK begins: past it every character of the face comes in one go.</summary>
+    const int CjkStart = 0x2E80;
+
+    /// <summary>Pixel size asked for: the em height in window pixels; <paramref name="codepoints"/>: what it holds (null: printable ASCII).</summary>
+    public FontAtlas(FontFace face, int pixels, int[]? codepoints = null)
+    {
+        _face = face; _pixels = Math.Max(4, pixels);
+        _codepoints = codepoints ?? Range(face, 32, 126);
+    }
+
+    public int PixelSize => _pixels;
+
+    /// <summary>Whether the page holds a character (or would: it is in its set).</summary>
+    public bool Covers(int codepoint) => Array.BinarySearch(_codepoints, codepoint) >= 0;
+
+    /// <summary>The set of a larger page that also holds <paramref name="codepoint"/>.</summary>
+    public int[] GrownBy(int codepoint)
+    {
+        var more = codepoint >= CjkStart ? Range(_face, CjkStart, int.MaxValue) : Range(_face, codepoint & ~0xFF, codepoint | 0xFF);
+        return _codepoints.Union(more).OrderBy(c => c).ToArray();
+    }
+
+    static int[] Range(FontFace face, int from, int to) =>
+        // The vertical repeat marks are taller than an em and only make the rasteriser complain.
+        face.Codepoints.Where(c => c >= 32 && c >= from && c <= to && c is < 0x3031 or > 0x3035).OrderBy(c => c).ToArray();
 
     // Raylib sizes a font by ascent-to-descent height; this converts our em size to it.
     int RaylibSize => Math.Max(4, (int)MathF.Round(_pixels * (_face.Ascent - _face.Descent) / (float)_face.UnitsPerEm));
@@ -25,15 +54,37 @@ internal sealed unsafe class FontAtlas : IUiTexture
     void Load()
     {
         if (_loaded || _failed || !Display.HasWindow) return;
-        // The vertical repeat marks are taller than an em and only make the rasteriser complain.
-        var cps = _face.Codepoints.Where(c => c >= 32 && c is < 0x3031 or > 0x3035).OrderBy(c => c).ToArray();
-        _font = Raylib.LoadFontEx(_face.Path, RaylibSize, cps, cps.Length);
+        if (_codepoints.Length == 0) { _failed = true; return; }
+        _font = Raylib.LoadFontEx(_face.Path, RaylibSize, _codepoints, _codepoints.Length);
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0) { _failed = true; Log.Error($"font {_face.Path} cannot be rasterised"); return; }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < _font.GlyphCount; i++)
+        {
             _glyphs[_font.Glyphs[i].Value] = (_font.Recs[i], _font.Glyphs[i].OffsetX, _font.Glyphs[i].OffsetY);
+            // The page has the pictures now; the font's own copies would only sit in memory.
+            Raylib.UnloadImage(_font.Glyphs[i].Image);
+            _font.Glyphs[i].Image = default;
+        }
         _loaded = true;
     }
+
+    /// <summary>Bytes held: the glyph pictures on the CPU, the page on the GPU (two bytes a pixel).</summary>
+    public (long Cpu, long Gpu) Bytes
+    {
+        get
+        {
+            if (!_loaded) return (0, 0);
+            long cpu = 0;
+            for (int i = 0; i < _font.GlyphCount; i++)
+            {
+                var im = _font.Glyphs[i].Image;
+                if (im.Data != null) cpu += (long)im.Width * im.Height * 2;
+            }
+            return (cpu, (long)_font.Texture.Width * _font.Texture.Height * 2);
+        }
+    }
+
+    public string Describe => $"{System.IO.Path.GetFileName(_face.Path)} {_pixels}px {_font.Texture.Width}x{_font.Texture.Height} {_font.GlyphCount} glyphs";
 
     public uint GpuTexture() { Load(); return _loaded ? _font.Texture.Id : 0; }
 

@@ -51,6 +51,19 @@ public static class Fonts
         return f;
     }
 
+    /// <summary>CPU and GPU bytes of every glyph page made so far, and how many there are.</summary>
+    internal static (long Cpu, long Gpu, int Pages) AtlasBytes()
+    {
+        long cpu = 0, gpu = 0; int n = 0;
+        foreach (var f in _fonts.Values)
+            foreach (var a in f.AtlasList)
+            {
+                var (c, g) = a.Bytes; cpu += c; gpu += g; if (g > 0) n++;
+                if (g > 0 && Environment.GetEnvironmentVariable("BENCH_LIST") == "1") Console.WriteLine($"      glyph page {f.Name} {a.Describe}");
+            }
+        return (cpu, gpu, n);
+    }
+
     /// <summary>Drops the glyph textures (the window closed).</summary>
     public static void ReleaseTextures()
     {

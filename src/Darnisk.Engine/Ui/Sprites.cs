@@ -23,13 +23,16 @@ public static class Sprites
     static readonly List<SpriteAtlas> _atlases = new();
     // Painted (and edge-bled) pixels by name, kept for the whole process: recipes are deterministic, so a name
     // registered again with the same recipe (every scene set-up and every test does that) is never painted twice.
-    static readonly Dictionary<string, (SpriteRecipe Recipe, byte[] Rgba)> _painted = new(StringComparer.Ordinal);
+    // Once a page is on the GPU its sprites' pixels here are dropped (null) and read back from the page if it is ever
+    // packed again: the picture is then held once, on the GPU.
+    static readonly Dictionary<string, (SpriteRecipe Recipe, byte[]? Rgba)> _painted = new(StringComparer.Ordinal);
     static readonly Dictionary<Type, FieldInfo[]> _closureFields = new();
     static bool _dirty = true;
 
     static Sprites()
     {
         AddBuiltIns();
+        SpriteAtlas.Uploaded = DropPaintedCopies;
         Runtime.Resetting += () => _missing.Clear();
     }
 
@@ -68,6 +71,8 @@ public static class Sprites
     public static IReadOnlyCollection<string> Missing => _missing;
     public static IReadOnlyList<SpriteAtlas> Atlases => _atlases;
     public static bool NeedsBake => _dirty;
+    internal static int PaintedCount => _painted.Count;
+    internal static long PaintedBytes { get { long n = 0; foreach (var p in _painted.Values) n += p.Rgba?.LongLength ?? 0; return n; } }
 
     /// <summary>The sprite of a name; an unknown name gives the placeholder, logged once and listed as missing.</summary>
     public static SpriteInfo Get(string name)
@@ -82,12 +87,13 @@ public static class Sprites
     public static void BakeAll()
     {
         _dirty = false;
+        RecoverDroppedPixels();
         foreach (var a in _atlases) a.Release();
         _atlases.Clear();
         _baked.Clear();
         var painted = new List<(string Name, SpriteRecipe Recipe, byte[] Rgba)>();
         PaintNew();
-        foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, _painted[name].Rgba));
+        foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, _painted[name].Rgba!));
         // Shelves, tallest first.
         painted.Sort((a, b) => b.Recipe.Height != a.Recipe.Height ? b.Recipe.Height.CompareTo(a.Recipe.Height) : string.CompareOrdinal(a.Name, b.Name));
         var pages = new List<List<(SpriteInfo Info, byte[] Rgba)>>();
@@ -115,9 +121,39 @@ public static class Sprites
                 Blit(pixels, PageSize, height, info, rgba);
                 info.Atlas = atlas;
                 _baked[info.Name] = info;
+                atlas.Packed.Add(info);
             }
             _atlases.Add(atlas);
         }
+    }
+
+    /// <summary>A page went to the GPU: the painted copies of its sprites go (the page has them).</summary>
+    static void DropPaintedCopies(SpriteAtlas atlas)
+    {
+        foreach (var info in atlas.Packed)
+            if (_painted.TryGetValue(info.Name, out var p) && _baked.TryGetValue(info.Name, out var b) && b == info)
+                _painted[info.Name] = (p.Recipe, null);
+    }
+
+    /// <summary>Before a repack: the pixels of sprites whose copy was dropped, read back from their page.</summary>
+    static void RecoverDroppedPixels()
+    {
+        foreach (var atlas in _atlases)
+        {
+            byte[]? page = null;
+            foreach (var info in atlas.Packed)
+            {
+                if (!_painted.TryGetValue(info.Name, out var p) || p.Rgba != null) continue;
+                page ??= atlas.ReadPixels();
+                if (page == null) { _painted.Remove(info.Name); continue; }   // no way back: painted again
+                var rgba = new byte[info.Width * info.Height * 4];
+                for (int y = 0; y < info.Height; y++)
+                    Array.Copy(page, ((info.Y + y) * atlas.Width + info.X) * 4, rgba, y * info.Width * 4, info.Width * 4);
+                _painted[info.Name] = (p.Recipe, rgba);
+            }
+        }
+        // Copies dropped from pages that are gone (cleared, or the window closed): those sprites are painted again.
+        foreach (var name in _painted.Where(kv => kv.Value.Rgba == null).Select(kv => kv.Key).ToList()) _painted.Remove(name);
     }
 
     /// <summary>

@@ -78,7 +78,7 @@ public sealed class TextMesh3D : Behaviour, ITextSource
                 UiRect r; Vector2 uv0 = default, uv1 = default; IUiTexture? tex = null;
                 if (Display.HasWindow && font.Faces.Count > 0)
                 {
-                    var atlas = font.Atlas(font.FaceOf(g.Codepoint), (int)Em);
+                    var atlas = font.Atlas(font.FaceOf(g.Codepoint), (int)Em, g.Codepoint);
                     if (!atlas.Glyph(g.Codepoint, Em, x + g.X, baseline, out r, out uv0, out uv1)) continue;
                     tex = atlas;
                 }

@@ -5,10 +5,24 @@ namespace Darnisk.Engine.Ui;
 /// <summary>Cuts convex pieces to a rectangle and fades them over soft edges, splitting them where the fade starts.</summary>
 internal static class UiClip
 {
+    // Scratch polygons, handed out afresh for each Emit: clipping runs for every widget of a scroll list, every frame.
+    static readonly List<List<UiVertex>> _scratch = new();
+    static int _used;
+    static List<List<UiVertex>> _pieces = new(), _next = new();
+
+    static List<UiVertex> Rent()
+    {
+        if (_used == _scratch.Count) _scratch.Add(new List<UiVertex>(8));
+        var l = _scratch[_used++];
+        l.Clear();
+        return l;
+    }
+
     /// <summary>Appends the triangles of a convex polygon cut to a rectangle (and its soft edges) to the output.</summary>
     public static void Emit(List<UiVertex> polygon, UiRect? clip, Vector2 softness, List<UiVertex> output)
     {
         if (clip is not { } r) { Triangulate(polygon, output); return; }
+        _used = 0;
         var poly = polygon;
         poly = Cut(poly, new Vector2(1, 0), r.XMin);
         poly = Cut(poly, new Vector2(-1, 0), -r.XMax);
@@ -17,10 +31,11 @@ internal static class UiClip
         if (poly.Count < 3) return;
         if (softness.X <= 0 && softness.Y <= 0) { Triangulate(poly, output); return; }
         // Split at the inner edges of the fade so alpha changes linearly inside every piece.
-        var pieces = new List<List<UiVertex>> { poly };
-        if (softness.X > 0) { pieces = Split(pieces, new Vector2(1, 0), r.XMin + softness.X); pieces = Split(pieces, new Vector2(1, 0), r.XMax - softness.X); }
-        if (softness.Y > 0) { pieces = Split(pieces, new Vector2(0, 1), r.YMin + softness.Y); pieces = Split(pieces, new Vector2(0, 1), r.YMax - softness.Y); }
-        foreach (var piece in pieces)
+        _pieces.Clear();
+        _pieces.Add(poly);
+        if (softness.X > 0) { Split(new Vector2(1, 0), r.XMin + softness.X); Split(new Vector2(1, 0), r.XMax - softness.X); }
+        if (softness.Y > 0) { Split(new Vector2(0, 1), r.YMin + softness.Y); Split(new Vector2(0, 1), r.YMax - softness.Y); }
+        foreach (var piece in _pieces)
         {
             for (int i = 0; i < piece.Count; i++)
             {
@@ -33,6 +48,7 @@ internal static class UiClip
             }
             Triangulate(piece, output);
         }
+        _pieces.Clear();
     }
 
     static void Triangulate(List<UiVertex> poly, List<UiVertex> output)
@@ -49,7 +65,7 @@ internal static class UiClip
     /// <summary>Keeps the part where dot(n, p) >= d.</summary>
     static List<UiVertex> Cut(List<UiVertex> poly, Vector2 n, float d)
     {
-        var result = new List<UiVertex>(poly.Count + 2);
+        var result = Rent();
         for (int i = 0; i < poly.Count; i++)
         {
             var a = poly[i]; var b = poly[(i + 1) % poly.Count];
@@ -60,17 +76,18 @@ internal static class UiClip
         return result;
     }
 
-    static List<List<UiVertex>> Split(List<List<UiVertex>> pieces, Vector2 n, float d)
+    /// <summary>Every piece cut in two along a line (the empty halves dropped).</summary>
+    static void Split(Vector2 n, float d)
     {
-        var result = new List<List<UiVertex>>();
-        foreach (var p in pieces)
+        _next.Clear();
+        foreach (var p in _pieces)
         {
             var front = Cut(p, n, d);
             var back = Cut(p, -n, -d);
-            if (front.Count >= 3) result.Add(front);
-            if (back.Count >= 3) result.Add(back);
+            if (front.Count >= 3) _next.Add(front);
+            if (back.Count >= 3) _next.Add(back);
         }
-        return result;
+        (_pieces, _next) = (_next, _pieces);
     }
 
     static UiVertex Lerp(UiVertex a, UiVertex b, float t) =>

@@ -60,8 +60,12 @@ public sealed class UiFont
         return Ladder[^1];
     }
 
-    /// <summary>The glyph atlas of a face at a pixel size (window only).</summary>
-    internal FontAtlas Atlas(int face, int pixels)
+    /// <summary>
+    /// The glyph atlas of a face at a pixel size that holds <paramref name="codepoint"/> (window only). When the page
+    /// lacks it, a larger page takes its place; the old one stays drawable until the frame after, since quads made
+    /// earlier in this frame still point at it.
+    /// </summary>
+    internal FontAtlas Atlas(int face, int pixels, int codepoint = ' ')
     {
         pixels = AtlasPixels(pixels);
         if (!_atlases.TryGetValue((face, pixels), out var a))
@@ -69,12 +73,31 @@ public sealed class UiFont
             a = new FontAtlas(Faces[face], pixels);
             _atlases[(face, pixels)] = a;
         }
+        ReleaseRetired();
+        if (!a.Covers(codepoint) && Faces[face].HasGlyph(codepoint))
+        {
+            _retired.Add((a, Core.Time.FrameCount));
+            a = new FontAtlas(Faces[face], pixels, a.GrownBy(codepoint));
+            _atlases[(face, pixels)] = a;
+        }
         return a;
     }
+
+    readonly List<(FontAtlas Atlas, int Frame)> _retired = new();
+
+    void ReleaseRetired()
+    {
+        for (int i = _retired.Count - 1; i >= 0; i--)
+            if (_retired[i].Frame < Core.Time.FrameCount) { _retired[i].Atlas.Release(); _retired.RemoveAt(i); }
+    }
+
+    internal IEnumerable<FontAtlas> AtlasList => _atlases.Values;
 
     internal void ReleaseAtlases()
     {
         foreach (var a in _atlases.Values) a.Release();
+        foreach (var r in _retired) r.Atlas.Release();
+        _retired.Clear();
         _atlases.Clear();
     }
 }

@@ -11,7 +11,7 @@ public class UiLabel : UiWidget, ITextSource
 {
     string _text = "";
     TextLayout? _layout;
-    object? _layoutKey;
+    (string, string?, float, UiOverflow, float, float, int, bool, float, float)? _layoutKey;
 
     public UiLabel() { Width = 200; Height = 40; }
     public UiLabel(string name, string text = "") : base(name) { Width = 200; Height = 40; Text = text; }
@@ -67,7 +67,8 @@ public class UiLabel : UiWidget, ITextSource
     public TextLayout Layout()
     {
         var key = (_text, FontName, FontSize, Overflow, SpacingX, SpacingY, MaxLines, SupportEncoding, Overflow is UiOverflow.Resize ? 0 : Width, Overflow is UiOverflow.Shrink or UiOverflow.Clamp ? Height : 0);
-        if (_layout != null && Equals(key, _layoutKey)) return _layout;
+        // Compared as the tuple it is: through object it would box a key on every call, every frame.
+        if (_layout != null && _layoutKey is { } known && key.Equals(known)) return _layout;
         var chars = UiText.Parse(_text, SupportEncoding);
         var font = Font;
         TextLayout layout;
@@ -90,7 +91,7 @@ public class UiLabel : UiWidget, ITextSource
                 break;
         }
         _layout = layout;
-        _layoutKey = (_text, FontName, FontSize, Overflow, SpacingX, SpacingY, MaxLines, SupportEncoding, Overflow is UiOverflow.Resize ? 0 : Width, Overflow is UiOverflow.Shrink or UiOverflow.Clamp ? Height : 0);
+        _layoutKey = key;
         return layout;
     }
 
@@ -131,6 +132,15 @@ public class UiLabel : UiWidget, ITextSource
     /// <summary>Each line's pen origin (left x, baseline y) in local units.</summary>
     public IEnumerable<(TextLine Line, float X, float Baseline)> PlacedLines()
     {
+        var list = new List<(TextLine Line, float X, float Baseline)>();
+        PlaceLines(list);
+        return list;
+    }
+
+    /// <summary>The lines with their pen start and baseline, into a list (cleared first).</summary>
+    void PlaceLines(List<(TextLine Line, float X, float Baseline)> into)
+    {
+        into.Clear();
         var l = Layout();
         var r = LocalRect;
         var font = Font;
@@ -148,7 +158,7 @@ public class UiLabel : UiWidget, ITextSource
                 _ => r.Center.X - line.Width / 2,
             };
             float baseline = top - i * (lineHeight + l.SpacingY) - gap / 2 - ascent;
-            yield return (line, x, baseline);
+            into.Add((line, x, baseline));
         }
     }
 
@@ -165,19 +175,27 @@ public class UiLabel : UiWidget, ITextSource
         return boxes;
     }
 
+    // The outline's eight copies, as multiples of the effect distance, in drawing order.
+    static readonly Vector2[] OutlineSteps = { new(-1, 0), new(1, 0), new(0, 1), new(0, -1), new(-1, 1), new(1, 1), new(-1, -1), new(1, -1) };
+    readonly List<(TextLine Line, float X, float Baseline)> _placed = new();
+
     protected internal override void Fill(UiQuadList q)
     {
         if (_text.Length == 0) return;
         var l = Layout();
         var font = Font;
         int pixels = Math.Clamp((int)MathF.Round(l.Size * UiRoot.PixelScale), 4, 256);
-        var placed = PlacedLines().ToList();
+        var placed = _placed;
+        PlaceLines(placed);
         if (Effect == UiTextEffect.Shadow) Emit(q, font, l.Size, pixels, placed, new Vector2(EffectDistance.X, -EffectDistance.Y), EffectColor, true);
         else if (Effect == UiTextEffect.Outline)
         {
             float dx = EffectDistance.X, dy = EffectDistance.Y;
-            var offsets = new[] { new Vector2(-dx, 0), new(dx, 0), new(0, dy), new(0, -dy), new(-dx, dy), new(dx, dy), new(-dx, -dy), new(dx, -dy) };
-            foreach (var o in offsets) Emit(q, font, l.Size, pixels, placed, o * (MathF.Abs(o.X) > 0 && MathF.Abs(o.Y) > 0 ? 0.75f : 1f), EffectColor, true);
+            for (int k = 0; k < OutlineSteps.Length; k++)
+            {
+                var o = OutlineSteps[k] * new Vector2(dx, dy);
+                Emit(q, font, l.Size, pixels, placed, o * (MathF.Abs(o.X) > 0 && MathF.Abs(o.Y) > 0 ? 0.75f : 1f), EffectColor, true);
+            }
         }
         Emit(q, font, l.Size, pixels, placed, Vector2.Zero, Color, false);
     }
@@ -195,7 +213,7 @@ public class UiLabel : UiWidget, ITextSource
                 UiRect rect; Vector2 uv0 = default, uv1 = default;
                 if (font.Faces.Count > 0 && Hosting.Display.HasWindow)
                 {
-                    var atlas = font.Atlas(face, pixels);
+                    var atlas = font.Atlas(face, pixels, g.Codepoint);
                     if (!atlas.Glyph(g.Codepoint, size, px, by, out rect, out uv0, out uv1)) continue;
                     q.Texture = atlas;
                 }

@@ -34,6 +34,9 @@ public static class UiPointer
     }
 
     /// <summary>Reads the frame's pointer from the game input and routes it.</summary>
+    // The routing's own scene walk, reused every frame.
+    static readonly UiScene _scene = new();
+
     public static void Route() => Process(UiRoot.ScreenToUi(GameInput.PointerPosition), GameInput.IsPointerDown, GameInput.IsPointerPressed, GameInput.IsPointerReleased);
 
     /// <summary>Routes one frame of pointer state given in UI units.</summary>
@@ -43,7 +46,7 @@ public static class UiPointer
         if (!down && !pressedNow && !releasedNow && _pressed == null && position == Position && _walked) return;
         _walked = true;
         Position = position;
-        var scene = UiScene.Collect();
+        var scene = UiScene.Collect(_scene);
         var hit = Raycast(scene, position)?.GameObject;
 
         if (_pressed == null && hit != _hovered)

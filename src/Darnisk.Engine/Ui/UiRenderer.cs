@@ -12,18 +12,36 @@ namespace Darnisk.Engine.Ui;
 public static class UiRenderer
 {
     /// <summary>The frame's geometry, built without touching the GPU (tests read it).</summary>
-    public static List<UiDrawCall> Build()
+    public static List<UiDrawCall> Build() => Build(new UiScene(), new List<UiDrawCall>(), null);
+
+    // What the drawing reuses frame after frame: the scene walk, the calls and their lists, the sorting list.
+    static readonly UiScene _scene = new();
+    static readonly List<UiDrawCall> _calls = new(), _spare = new();
+    static readonly List<(UiWidget W, UiDrawOrder Order)> _sorted = new();
+    static readonly UiQuadList _quads = new();
+    static readonly List<UiVertex> _poly = new(8);
+    static readonly Comparison<(UiWidget W, UiDrawOrder Order)> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
+
+    /// <summary>The frame's geometry into the reused lists (valid until the next call).</summary>
+    internal static List<UiDrawCall> BuildForDrawing()
     {
-        var scene = UiScene.Collect();
-        var calls = new List<UiDrawCall>();
-        var quads = new UiQuadList();
-        var poly = new List<UiVertex>(8);
+        foreach (var c in _calls) { c.Triangles.Clear(); c.Widgets.Clear(); c.Texture = null; _spare.Add(c); }
+        _calls.Clear();
+        return Build(_scene, _calls, _spare);
+    }
+
+    static List<UiDrawCall> Build(UiScene scene, List<UiDrawCall> calls, List<UiDrawCall>? spare)
+    {
+        UiScene.Collect(scene);
+        var quads = spare != null ? _quads : new UiQuadList();
+        var poly = spare != null ? _poly : new List<UiVertex>(8);
+        var list = spare != null ? _sorted : new List<(UiWidget W, UiDrawOrder Order)>();
         foreach (var cam in scene.Cameras)
         {
-            var list = new List<(UiWidget W, UiDrawOrder Order)>();
+            list.Clear();
             foreach (var (w, index) in scene.Widgets)
                 if (cam.Draws(w.GameObject.Layer)) list.Add((w, UiDrawOrder.Of(w.GameObject, index)));
-            list.Sort((a, b) => a.Order.CompareTo(b.Order));
+            list.Sort(ByOrder);
             UiDrawCall? current = null;
             foreach (var (w, order) in list)
             {
@@ -41,7 +59,13 @@ public static class UiRenderer
                     var tex = quads.Textures[i];
                     if (current == null || current.Texture != tex || current.Band != order.Band || current.PanelDepth != order.PanelDepth)
                     {
-                        current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band, PanelDepth = order.PanelDepth };
+                        if (spare is { Count: > 0 })
+                        {
+                            current = spare[^1];
+                            spare.RemoveAt(spare.Count - 1);
+                            current.Camera = cam; current.Texture = tex; current.Band = order.Band; current.PanelDepth = order.PanelDepth;
+                        }
+                        else current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band, PanelDepth = order.PanelDepth };
                         calls.Add(current);
                     }
                     if (current.Widgets.Count == 0 || current.Widgets[^1] != w) current.Widgets.Add(w);
@@ -57,7 +81,12 @@ public static class UiRenderer
                 }
             }
         }
-        calls.RemoveAll(c => c.Triangles.Count == 0);
+        for (int i = calls.Count - 1; i >= 0; i--)
+            if (calls[i].Triangles.Count == 0)
+            {
+                spare?.Add(calls[i]);
+                calls.RemoveAt(i);
+            }
         return calls;
     }
 
@@ -104,7 +133,14 @@ public static class UiRenderer
         return (clip, soft);
     }
 
-    /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
+    /// <summary>
+    /// When on, a frame that is all UI (no 3D camera drew) is drawn into a single-sampled target and copied to the
+    /// window: blending every layer into four samples a pixel is most of a menu frame's cost on a software renderer.
+    /// Off by default: glyph quads end inside their glyphs' outer pixels, so those edge pixels come out a little
+    /// different without multisampling (0.1 to 0.3 % of a menu's pixels); the benchmarks measure it both ways.
+    /// </summary>
+    public static bool SingleSampleWithout3D { get; set; }
+
     /// <summary>True when a 3D camera drawn among the UI comes before this call.</summary>
     public static bool OverlayBefore(Rendering.Camera overlay, UiDrawCall call)
     {
@@ -112,13 +148,23 @@ public static class UiRenderer
         return overlay.UiBand != call.Band ? overlay.UiBand < call.Band : overlay.UiPanelDepth < call.PanelDepth;
     }
 
+    /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
     public static void Draw()
     {
         if (!Display.HasWindow) return;
-        var calls = Build();
+        var calls = BuildForDrawing();
         var overlays = Rendering.Renderer3D.UiOverlayCameras();
-        if (calls.Count == 0 && overlays.Count == 0) return;
+        if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        // Only when nothing has drawn yet: the UI then starts from the window's clear colour, in the target instead.
+        Rendering.RenderTexture? target = null;
+        // Models drawn among the UI keep the multisampled window.
+        if (SingleSampleWithout3D && Display.ClearPending && Rendering.Renderer3D.LastFrame.Cameras == 0 && overlays.Count == 0)
+        {
+            target = Rendering.RenderTexture.GetTemporary(Display.Width, Display.Height, 0);
+            Rendering.RaylibBackend.BeginTarget(target);
+        }
+        Display.ClearIfPending();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -151,6 +197,8 @@ public static class UiRenderer
                 Rlgl.Begin(DrawMode.Quads);
                 for (int i = start; i + 2 < end; i += 3)
                 {
+                    // Fully clear triangles (hidden boxes fading, drag surfaces) change no pixel: not sent.
+                    if (tris[i].Color.A8 == 0 && tris[i + 1].Color.A8 == 0 && tris[i + 2].Color.A8 == 0) continue;
                     Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }
                 Rlgl.End();
@@ -160,6 +208,12 @@ public static class UiRenderer
         Rlgl.DrawRenderBatchActive();
         DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
+        if (target != null)
+        {
+            Rendering.RaylibBackend.EndTarget(target);
+            Rendering.RaylibBackend.CopyToWindow(target);
+            Rendering.RenderTexture.ReleaseTemporary(target);
+        }
     }
 
     static void Put(UiVertex v, float cx, float cy, float scale)

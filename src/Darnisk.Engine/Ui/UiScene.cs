@@ -12,20 +12,29 @@ internal sealed class UiScene
     public readonly List<(UiWidget Widget, int Index)> Widgets = new();
     public readonly List<(UiCollider Collider, int Index)> Colliders = new();
 
-    public static UiScene Collect()
+    public static UiScene Collect() => Collect(new UiScene());
+
+    /// <summary>The same, into a scene kept by the caller (cleared first): what runs every frame allocates nothing.</summary>
+    public static UiScene Collect(UiScene s)
     {
-        var s = new UiScene();
+        s.Cameras.Clear(); s.Widgets.Clear(); s.Colliders.Clear();
         int index = 0;
-        foreach (var root in Runtime.Roots.ToArray()) s.Walk(root, ref index);
-        s.Cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        var roots = Runtime.Roots;
+        // The walk runs no game code, so the hierarchy cannot change under it.
+        for (int i = 0; i < roots.Count; i++) s.Walk(roots[i], ref index);
+        s.Cameras.Sort(CameraOrder);
         return s;
     }
+
+    static readonly Comparison<UiCamera> CameraOrder = (a, b) => a.Depth.CompareTo(b.Depth);
 
     void Walk(GameObject go, ref int index)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             switch (c)
             {
@@ -34,6 +43,7 @@ internal sealed class UiScene
                 case UiCollider col: Colliders.Add((col, index++)); break;
             }
         }
-        foreach (var child in go.Transform.Children) Walk(child.GameObject, ref index);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, ref index);
     }
 }

@@ -94,10 +94,11 @@ public class UiSprite : UiWidget
         // Borders keep their size unless the widget is smaller than both together.
         float sx = b.Left + b.Right > r.Width ? r.Width / (b.Left + b.Right) : 1;
         float sy = b.Bottom + b.Top > r.Height ? r.Height / (b.Bottom + b.Top) : 1;
-        float[] xs = { r.XMin, r.XMin + b.Left * sx, r.XMax - b.Right * sx, r.XMax };
-        float[] ys = { r.YMin, r.YMin + b.Bottom * sy, r.YMax - b.Top * sy, r.YMax };
-        float[] pxs = { 0, b.Left, s.Width - b.Right, s.Width };
-        float[] pys = { s.Height, s.Height - b.Bottom, b.Top, 0 }; // pixel rows are counted from the top
+        // On the stack: sliced panels are filled for every box on screen, every frame.
+        Span<float> xs = stackalloc float[] { r.XMin, r.XMin + b.Left * sx, r.XMax - b.Right * sx, r.XMax };
+        Span<float> ys = stackalloc float[] { r.YMin, r.YMin + b.Bottom * sy, r.YMax - b.Top * sy, r.YMax };
+        Span<float> pxs = stackalloc float[] { 0, b.Left, s.Width - b.Right, s.Width };
+        Span<float> pys = stackalloc float[] { s.Height, s.Height - b.Bottom, b.Top, 0 }; // pixel rows are counted from the top
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {

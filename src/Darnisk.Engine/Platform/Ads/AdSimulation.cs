@@ -148,6 +148,7 @@ public static class AdSimulation
     static void Draw()
     {
         if (!Display.HasWindow) return;
+        Display.ClearIfPending();
         int w = Display.Width, h = Display.Height;
         if (BannerPlacement != null)
         {

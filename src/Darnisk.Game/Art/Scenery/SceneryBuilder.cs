@@ -234,6 +234,8 @@ public static class SceneryBuilder
     static void AddStatic(GameObject root, string name, Mesh mesh, Material material)
     {
         if (mesh.TriangleCount == 0) return;
+        // Merged scenery is only ever drawn: once on the GPU its arrays would sit in memory for nothing.
+        mesh.KeepCpuCopy = false;
         var go = new GameObject(name, root.Transform);
         var mr = go.AddComponent<MeshRenderer>();
         mr.Mesh = mesh;

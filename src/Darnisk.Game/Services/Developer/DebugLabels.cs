@@ -26,6 +26,7 @@ public static class DebugLabels
     static void Draw()
     {
         if (!Display.HasWindow) return;
+        Display.ClearIfPending();
         foreach (var l in Current())
         {
             var c = new Raylib_cs.Color((byte)(l.Color.R * 255), (byte)(l.Color.G * 255), (byte)(l.Color.B * 255), (byte)(l.Color.A * 255));

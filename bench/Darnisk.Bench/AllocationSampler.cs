@@ -1,0 +1,33 @@
+using System.Diagnostics.Tracing;
+
+namespace Darnisk.Bench;
+
+/// <summary>
+/// Which types the frames allocate: the runtime's allocation samples (one about every 100 KB) counted by type name
+/// while it listens. For finding what to fix; the figures of the report come from the GC's byte counters.
+/// </summary>
+sealed class AllocationSampler : EventListener
+{
+    readonly Dictionary<string, int> _counts = new();
+    public bool On;
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!On || e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
+        int i = e.PayloadNames!.IndexOf("TypeName");
+        if (i < 0) return;
+        var name = e.Payload[i]?.ToString() ?? "?";
+        lock (_counts) _counts[name] = _counts.GetValueOrDefault(name) + 1;
+    }
+
+    public void Print(int top = 25)
+    {
+        lock (_counts)
+            foreach (var (name, n) in _counts.OrderByDescending(x => x.Value).Take(top)) Console.WriteLine($"    {n,6} samples  {name}");
+    }
+}

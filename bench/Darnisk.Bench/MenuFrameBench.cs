@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Globalization;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Physics;
+using Darnisk.Engine.Platform;
+using Darnisk.Engine.Rendering;
+using Darnisk.Engine.Storage;
+using Darnisk.Engine.Tweening;
+using Darnisk.Engine.Ui;
+using Darnisk.Game.Data;
+using Darnisk.Game.Menus.Common;
+using Darnisk.Game.Menus.Events.Turnplate;
+using Darnisk.Game.Menus.MainInterface;
+using Darnisk.Game.Race;
+using Darnisk.Game.Scenes;
+using Darnisk.Game.Shell;
+
+namespace Darnisk.Bench;
+
+/// <summary>
+/// The menu scene started as the game starts it, in a 1280 x 720 window, at 30 steps a second of game time, and its
+/// busiest screens timed frame by frame beside the race's plain-Raylib twin in the same window (blocks in
+/// alternation): the main menu at rest, the hero carousel turning, the level map, the lucky wheel spinning and a box
+/// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
+/// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
+/// frame, "--frames N" sets the frames per screen, "--single-sample" draws all-UI frames single-sampled.
+/// </summary>
+public static class MenuFrameBench
+{
+    public static int Run(string[] args)
+    {
+        int frames = 90, pairs = 3;
+        string? shots = null;
+        bool twin = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : "";
+            switch (args[i])
+            {
+                case "--frames": frames = int.TryParse(Next(), out var f) ? Math.Max(10, f) : frames; break;
+                case "--pairs": pairs = int.TryParse(Next(), out var p) ? Math.Max(1, p) : pairs; break;
+                case "--shots": shots = Next(); break;
+                case "--no-twin": twin = false; break;
+                case "--single-sample": UiRenderer.SingleSampleWithout3D = true; break;
+                default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
+            }
+        }
+        Log.Enabled = false;
+        var data = Path.Combine(Path.GetTempPath(), "darnisk-menubench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        DataFolder.Use(data);
+        try { return Measure(frames, pairs, shots, twin); }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
+
+    static int Measure(int frames, int pairs, string? shots, bool twin)
+    {
+        double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        long t = Stopwatch.GetTimestamp();
+        Runtime.Reset();
+        GameRandom.Reseed(7);
+        if (!WindowHost.CanOpen(out var reason)) { Console.Error.WriteLine($"menu-frame: {reason}"); return 1; }
+        var host = new WindowHost();
+        if (!host.Open()) { Console.Error.WriteLine("menu-frame: no window"); return 1; }
+        double windowMs = Ms(t);
+        Time.TargetFrameRate = 100000;
+
+        // What the game's boot does, in its order.
+        t = Stopwatch.GetTimestamp();
+        PlatformServices.Install(LaunchOptions.Current);
+        Tweens.Install(); UiSystem.Install(); Renderer3D.Install(); Physics.Install();
+        RaceData.Source = new TableRaceData();
+        RaceShellLinks.Wire(); MenuShellLinks.Wire();
+        Darnisk.Game.Services.ServiceLinks.Wire();
+        Darnisk.Game.Menus.Offers.OfferLinks.Wire();
+        Darnisk.Game.Tutorial.GuideLinks.Wire();
+        ShellTemplates.Register(); UISceneBuilder.Register(); GameSceneBuilder.Register(); GameSceneShell.Register();
+        // A player past the first levels, so no guide covers the screens.
+        PlayerData.Instance.SetCurrentChallengeLevel(10);
+        double registerMs = Ms(t);
+        t = Stopwatch.GetTimestamp();
+        SceneManager.Load(UISceneBuilder.SceneName);
+        double buildMs = Ms(t);
+        var split = new Render.FrameSplit();
+        split.Install();
+        void Tick() => Runtime.Tick(1.0 / 30);
+        t = Stopwatch.GetTimestamp();
+        double firstFrame = split.Frame(Tick, record: false);
+        double paintMs = Sprites.NeedsBake ? double.NaN : 0;
+        int loadingFrames = 1;
+        long loadingStart = Stopwatch.GetTimestamp();
+        while (!(GlobalData.IsUIReady && LoadingPage.Instance is { IsShown: false } && MainInterfaceControllor.Instance is { } mi && mi.GameObject.ActiveInHierarchy) && loadingFrames < 600)
+        { split.Frame(Tick, record: false); loadingFrames++; }
+        double loadingMs = Ms(loadingStart);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine($"menu-frame: {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}; load {RaceFrameBench.LoadAverage()}");
+        Console.WriteLine("  start-up (this process):");
+        Console.WriteLine(string.Create(inv, $"    process start to Main       {processMs,8:0} ms"));
+        Console.WriteLine(string.Create(inv, $"    window open                 {windowMs,8:0} ms"));
+        Console.WriteLine(string.Create(inv, $"    content and registration    {registerMs,8:0} ms"));
+        Console.WriteLine(string.Create(inv, $"    menu scene build            {buildMs,8:0} ms"));
+        Console.WriteLine(string.Create(inv, $"    first frame (paints sprites){firstFrame,8:0} ms"));
+        Console.WriteLine(string.Create(inv, $"    loading page until the menu {loadingMs,8:0} ms over {loadingFrames} frames (its own pace at 30 a second: {loadingFrames / 30.0 * 1000:0} ms)"));
+
+        if (shots != null) Directory.CreateDirectory(shots);
+        string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");
+
+        // The game asks for 30 frames a second once its shell is up: measured uncapped, like the race.
+        Time.TargetFrameRate = 100000;
+        // Settle, then the main menu at rest: its allocations and its memory.
+        for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
+        if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); }
+        using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
+        if (sampler != null) sampler.On = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int gen0 = GC.CollectionCount(0);
+        long rssMax = 0, rssSum = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            split.Frame(Tick, record: false);
+            if (i % 10 == 9) { var (now, _) = MemoryUse.Resident(); rssMax = Math.Max(rssMax, now); rssSum += now; }
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (sampler != null) { sampler.On = false; sampler.Print(); }
+        Console.WriteLine(string.Create(inv, $"  main menu at rest: {bytes / 300.0:0} bytes allocated a frame over 300 frames, {GC.CollectionCount(0) - gen0} gen-0 collections"));
+        Console.WriteLine(string.Create(inv, $"  resident while the menu rests (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        Console.WriteLine("  memory of the menu:");
+        Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
+
+        var mainUi = MainInterfaceControllor.Instance!;
+        var screens = new List<(string Name, Action Enter, Action Frame, Action Leave)>
+        {
+            ("main menu", () => { }, () => { }, () => { }),
+            ("carousel turning", () => { }, () => { if (Time.FrameCount % 20 == 0) mainUi.RightOnClick(); }, () => { }),
+            ("level map", () => MenuHooks.ShowModule(UIBoxType.LevelSelect), () => { }, () => MenuHooks.HideModule(UIBoxType.LevelSelect)),
+            ("wheel spinning", () => { PlayerData.Instance.SetItemNum(ItemType.Score, 1_000_000); MenuHooks.ShowModule(UIBoxType.Turnplate); },
+                () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } },
+                () => MenuHooks.HideModule(UIBoxType.Turnplate)),
+            ("box sliding in", () => { }, () => { if (Time.FrameCount % 15 == 0) { MenuHooks.HideModule(UIBoxType.Setting); MenuHooks.ShowModule(UIBoxType.Setting); } },
+                () => MenuHooks.HideModule(UIBoxType.Setting)),
+        };
+
+        Render.PlainRaylibScene? plain = null;
+        int twinFrame = 0;
+        if (twin)
+        {
+            plain = new Render.PlainRaylibScene(Render.BenchScene.Create());
+            for (int f = 0; f < 90; f++) plain.DrawFrame(twinFrame++);
+        }
+        double cpu = 0;
+        double Block(Action frame, int n)
+        {
+            for (int i = 0; i < 5; i++) frame();
+            double c0 = Render.FrameSplit.ProcessCpuMs();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < n; i++) frame();
+            cpu = (Render.FrameSplit.ProcessCpuMs() - c0) / n;
+            return sw.Elapsed.TotalMilliseconds / n;
+        }
+        var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split, List<double> MenuCpu, List<double> TwinCpu)>();
+        foreach (var (name, enter, frame, leave) in screens)
+        {
+            enter();
+            for (int i = 0; i < 10; i++) { frame(); split.Frame(Tick, record: false); }
+            if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); }
+            var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
+            split.Clear();
+            for (int p = 0; p < pairs; p++)
+            {
+                if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
+                menu.Add(Block(() => { frame(); split.Frame(Tick); }, frames / pairs)); mc.Add(cpu);
+                if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
+            }
+            results.Add((name, menu, tw, split.Format(), mc, tc));
+            if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }
+            leave();
+            for (int i = 0; i < 20; i++) split.Frame(Tick, record: false);
+        }
+        plain?.Dispose();
+        var (rss, peak) = MemoryUse.Resident();
+        host.Close();
+
+        Console.WriteLine("  screens (median of blocks; the twin is the race's plain-Raylib yardstick, drawn in the same window):");
+        foreach (var (name, menu, tw, _, mc, tc) in results)
+        {
+            double m = RaceFrameBench.Median(menu), w = RaceFrameBench.Median(tw);
+            double a = RaceFrameBench.Median(mc), b = RaceFrameBench.Median(tc);
+            Console.WriteLine(string.Create(inv, $"    {name,-18} {m,7:0.00} ms  twin {w,7:0.00} ms  menu / twin {m / w:0.000}    CPU of every thread {a,7:0.00} ms  twin {b,7:0.00} ms  menu / twin {a / b:0.000}"));
+        }
+        foreach (var (name, _, _, sp, _, _) in results) { Console.WriteLine($"  where the {name} frame goes:"); Console.WriteLine(sp); }
+        Console.WriteLine(string.Create(inv, $"  resident at the end {rss / 1048576.0:0} MB, peak {peak / 1048576.0:0} MB (the twin's meshes included)"));
+        return 0;
+    }
+}

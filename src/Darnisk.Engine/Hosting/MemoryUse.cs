@@ -1,0 +1,80 @@
+using System.Globalization;
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Rendering;
+using Darnisk.Engine.Ui;
+
+namespace Darnisk.Engine.Hosting;
+
+/// <summary>
+/// Where the process's memory goes, for the benchmarks: pictures (sprite pages, painted sprites, glyph pages, render
+/// targets), meshes (CPU arrays and GPU buffers), the managed heap, and the resident set the system reports. Figures
+/// are bytes; GPU figures count what a software renderer keeps in this process's memory.
+/// </summary>
+public static class MemoryUse
+{
+    public readonly record struct Line(string What, long CpuBytes, long GpuBytes, int Count);
+
+    /// <summary>The accounting lines of the moment (walks the loaded scenes for meshes).</summary>
+    public static List<Line> Account()
+    {
+        var lines = new List<Line>();
+        long pageCpu = 0, pageGpu = 0;
+        foreach (var a in Sprites.Atlases)
+        {
+            pageCpu += a.CpuBytes;
+            if (a.IsUploaded) pageGpu += (long)a.Width * a.Height * 4;
+        }
+        lines.Add(new("sprite atlas pages", pageCpu, pageGpu, Sprites.Atlases.Count));
+        lines.Add(new("painted sprites (kept for repaints)", Sprites.PaintedBytes, 0, Sprites.PaintedCount));
+        var (glyphCpu, glyphGpu, pages) = Fonts.AtlasBytes();
+        lines.Add(new("glyph pages", glyphCpu, glyphGpu, pages));
+        var (rtBytes, rtCount) = RenderTexture.PoolBytes();
+        lines.Add(new("render targets (pooled)", 0, rtBytes, rtCount));
+
+        var seen = new HashSet<Mesh>();
+        long meshCpu = 0, meshGpu = 0;
+        foreach (var r in Runtime.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Mesh is not { } m || !seen.Add(m)) continue;
+            meshCpu += m.CpuBytes;
+            meshGpu += m.GpuBytes;
+        }
+        lines.Add(new("meshes", meshCpu, meshGpu, seen.Count));
+        var gc = GC.GetGCMemoryInfo();
+        lines.Add(new("managed heap (after a full collection)", GC.GetTotalMemory(true), 0, 0));
+        lines.Add(new("managed heap committed", gc.TotalCommittedBytes, 0, 0));
+        return lines;
+    }
+
+    /// <summary>Resident set now and at its peak (Linux; zero elsewhere), in bytes.</summary>
+    public static (long Resident, long Peak) Resident()
+    {
+        long rss = 0, hwm = 0;
+        try
+        {
+            foreach (var l in File.ReadLines("/proc/self/status"))
+            {
+                if (l.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = Kb(l);
+                else if (l.StartsWith("VmHWM:", StringComparison.Ordinal)) hwm = Kb(l);
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return (rss, hwm);
+    }
+
+    static long Kb(string line) =>
+        long.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) ? k * 1024 : 0;
+
+    /// <summary>The accounting as a small table.</summary>
+    public static string Format(List<Line> lines)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new System.Text.StringBuilder();
+        foreach (var l in lines)
+            sb.AppendLine(string.Create(inv, $"    {l.What,-40} cpu {l.CpuBytes / 1048576.0,7:0.0} MB  gpu {l.GpuBytes / 1048576.0,7:0.0} MB  ({l.Count})"));
+        var (rss, peak) = Resident();
+        sb.Append(string.Create(inv, $"    resident {rss / 1048576.0:0} MB, peak {peak / 1048576.0:0} MB"));
+        return sb.ToString();
+    }
+}
