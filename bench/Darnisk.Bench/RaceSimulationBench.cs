@@ -29,8 +29,8 @@ public static class RaceSimulationBench
         coldMain = ThreadCpuSeconds() - coldMain;
         Console.WriteLine($"first race of the process (JIT and tiering included): level {levels[0]}, {coldFrames / 30.0:0.0} s simulated, main thread {coldMain:0.000} s, {coldFrames / 30.0 / coldMain:0} x real time; {cold}");
         // Then every level once more and a few races on, so the code runs at its final tier: the table is the steady state.
-        foreach (int level in levels) Race(level, out _, out _);
-        for (int i = 0; i < 3; i++) Race(levels[0], out _, out _);
+        // (Tiering goes on for several races: with less, the first level of the table still pays for it.)
+        for (int round = 0; round < 3; round++) foreach (int level in levels) Race(level, out _, out _);
         Console.WriteLine("steady state, each the mean of the repeats (scene load included):");
         Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  result");
         foreach (int level in levels)
