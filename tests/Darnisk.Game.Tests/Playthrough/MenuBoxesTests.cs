@@ -78,7 +78,7 @@ public class MenuBoxesTests : IDisposable
         Closed(box, UIBoxType.MainInterface, "Escape");
     }
 
-    [Theory(Skip = "lock: on the level map the arrows never reach the star-gift buttons at the bottom left (walked from every button the focus frame visits)")]
+    [Theory]
     [InlineData(Via.Keys, true)]
     public void The_level_map_star_gift_buttons_are_reached_by_the_arrows(Via via, bool starBoxes) => The_level_map_and_its_boxes_open_and_close(via, starBoxes);
 

@@ -140,7 +140,7 @@ public class ContinueOfferTests : IDisposable
             .Select(l => l[..l.IndexOf("  [", StringComparison.Ordinal)]).FirstOrDefault(l => l.EndsWith("/" + name, StringComparison.Ordinal))
         ?? throw new AutomationException($"the continue offer shows no {name}; tappable:\n{GameRun.Tappable()}");
 
-    // The keys cannot reach the offer's upgrade button yet (see the skipped test below).
+    // The keys walk to the offer's upgrade button too (the test below).
     bool UpgradeByKeys;
 
     /// <summary>The upgrade button opens the hero detail over the race; leaving it returns to the offer.</summary>
@@ -153,7 +153,7 @@ public class ContinueOfferTests : IDisposable
         Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameReborn, 5), "leaving the hero detail did not return to the offer");
     }
 
-    [Theory(Skip = "lock: the focus grid of the continue offer is laid out before its view shows the upgrade button, so the arrows never reach it")]
+    [Theory]
     [InlineData(Via.Keys)]
     [InlineData(Via.Pad)]
     public void The_continue_offer_upgrade_button_is_reached_by_the_arrows(Via via)
@@ -176,6 +176,8 @@ public class ContinueOfferTests : IDisposable
         var cars = CarManager.Instance!;
         cars.totalUseTime = cars.playerUseTime + 3;
         Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameReborn, 30), $"no continue offer; tappable:\n{GameRun.Tappable()}");
+        // A keen player presses an arrow as the offer comes up, before all its buttons show: the focus still reaches them.
+        if (UpgradeByKeys) _run.Drive.Press(Darnisk.Engine.Input.Key.Down);
         _run.Drive.Wait(1);
     }
 
