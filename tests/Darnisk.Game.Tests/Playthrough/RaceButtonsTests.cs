@@ -162,12 +162,15 @@ public class ContinueOfferTests : IDisposable
         A_lost_timed_level_offers_a_continue_whose_choices_and_upgrade_answer_then_the_results_buttons(via);
     }
 
-    // Leaving the results first shows the full-level offer; a player turns it down.
+    // Leaving the results first shows the full-level offer; a player turns it down: the pointer by its close
+    // button, the keys and the pad by Escape / B, as every box closes.
     void DeclineOffer(Player p)
     {
         if (!_run.Host.RunUntil(() => _run.Active(Paths.FullLevelOfferClose), 3)) return;
         _run.Drive.Wait(0.5f);
-        p.Press(Paths.FullLevelOfferClose);
+        if (p.Via == Via.Pointer) p.Press(Paths.FullLevelOfferClose); else p.Back();
+        Assert.True(_run.Host.RunUntil(() => Race.curBoxType != UIBoxType.OneKeyToFullLevel, 3),
+            $"the full-level offer did not close by {(p.Via == Via.Pointer ? "its close button" : p.Via == Via.Pad ? "B" : "Escape")}");
     }
 
     void RunOutOfTime()
