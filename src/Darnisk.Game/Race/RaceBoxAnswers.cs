@@ -2,6 +2,7 @@ using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Input;
 using Darnisk.Engine.Ui;
+using Darnisk.Game.Menus.Offers.Common;
 using Darnisk.Game.Offers;
 using Darnisk.Game.RaceUi;
 
@@ -26,10 +27,12 @@ public static class RaceBoxAnswers
     static readonly string[] Dismiss = { "goCloseButton", "goCloseBtn", "goCancelBtn", "CloseBtn", "ContinueBtn" };
 
     static float _wait, _blocked;
-    static Darnisk.Game.Shell.UIBoxBase? _seen;
+    static Darnisk.Game.Shell.UIBoxBase? _seen, _storeCancelled;
+    static StoreConfirmation? _seenCard;
+    static float _cardWait, _cardBlocked;
     static readonly HashSet<string> Warned = new();
 
-    static RaceBoxAnswers() => Runtime.Resetting += () => { TakeContinue = false; Tapped.Clear(); Warned.Clear(); _wait = 0; _blocked = 0; _seen = null; };
+    static RaceBoxAnswers() => Runtime.Resetting += () => { TakeContinue = false; Tapped.Clear(); Warned.Clear(); _wait = 0; _blocked = 0; _seen = null; _storeCancelled = null; _seenCard = null; _cardWait = 0; _cardBlocked = 0; };
 
     /// <summary>The open box that waits for an answer, or null.</summary>
     public static Darnisk.Game.Shell.UIBoxBase? OpenQuestion()
@@ -44,8 +47,10 @@ public static class RaceBoxAnswers
     /// <summary>Answers the open box with one tap; true while a box is open (answered now or still waiting).</summary>
     public static bool Answer(ScriptedInput pointer)
     {
+        // The store's question over a box: the driver never pays, so it cancels (and then closes the notice).
+        if (StoreConfirmation.Current is { IsClosed: false } card) { AnswerStore(pointer, card); return true; }
         var box = OpenQuestion();
-        if (box == null) { _wait = 0; _blocked = 0; _seen = null; return false; }
+        if (box == null) { _wait = 0; _blocked = 0; _seen = null; _storeCancelled = null; return false; }
         // A player reads a box before answering it; its buttons also settle in its first frames.
         if (box != _seen) { _seen = box; _wait = 0.4f; }
         // A tap lands in the next frame's input; give the box a moment to close before looking again.
@@ -54,7 +59,8 @@ public static class RaceBoxAnswers
         {
             // The free gift can only be taken; the paid one is declined once its close button shows.
             LevelGiftControllor g => g.payJsonType == PayGiftType.FreeInnerGameGift ? "goBuyButton" : g.tranCountDown ? null : FirstShown(box, "goCloseButton", "goCancelBtn"),
-            GameRebornControllor r => TakeContinue ? "goRebornBtn" : FirstShown(box, "goCloseBtn", "goCancelBtn"),
+            // Told to take the continue, it still declines one the store was asked for and cancelled.
+            GameRebornControllor r => TakeContinue && _storeCancelled != box ? "goRebornBtn" : FirstShown(box, "goCloseBtn", "goCancelBtn"),
             // A star card is free; a gift bag with a way out is an offer.
             GamePassedGfitControllor p => FirstShown(box, "goCloseBtn", "goCancelBtn") ?? "goGetBtn",
             _ => FirstShown(box, Dismiss),
@@ -69,6 +75,22 @@ public static class RaceBoxAnswers
             _wait = 0.3f;
         }
         return true;
+    }
+
+    static void AnswerStore(ScriptedInput pointer, StoreConfirmation card)
+    {
+        if (card != _seenCard) { _seenCard = card; _cardWait = 0.4f; _cardBlocked = 0; _storeCancelled = OpenQuestion(); }
+        // Unscaled: the card answers in real time whatever the race's clock does.
+        if (_cardWait > 0) { _cardWait -= Time.UnscaledDeltaTime; return; }
+        var button = card.CancelButton is { } c && c.GameObject.ActiveInHierarchy ? c : card.OkButton;
+        if (button == null) return;
+        if (TapObject(pointer, button.GameObject, $"{StoreConfirmation.ObjectName}/{button.GameObject.Name}", quiet: false)) { _cardWait = 0.3f; _cardBlocked = 0; }
+        else if ((_cardBlocked += Time.UnscaledDeltaTime) > 2f)
+        {
+            Log.Error($"test driver: the store's {button.GameObject.Name} stayed out of the pointer's reach; cancelled directly");
+            card.Answer(PurchaseResult.Cancelled, quiet: true);
+            _cardBlocked = 0;
+        }
     }
 
     /// <summary>Taps the tutorial step's button as soon as the pointer can reach it (its hand may still be moving in).</summary>

@@ -1,5 +1,6 @@
 using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
+using Darnisk.Game.Menus.Offers.Common;
 using Darnisk.Game.Offers;
 using Darnisk.Game.Race;
 
@@ -87,7 +88,7 @@ public sealed class GameRebornControllor : RaceBox
 
     public void Reborn()
     {
-        if (_decided) return;
+        if (_decided || PurchaseService.IsPending(PayGiftType.Reborn)) return;
         if (bIsFreeReborn) { RebornCall(); return; }
         var pv = RaceBoxHooks.Catalogue();
         if (pv == null) { RebornCall(); return; } // nothing to price it with: granted as an unpriced continue
@@ -112,7 +113,8 @@ public sealed class GameRebornControllor : RaceBox
                 RebornCall();
             }
         }
-        else RebornCall();
+        // Priced in money: the store asks first; a cancel leaves the offer open and the race paused behind it.
+        else PurchaseService.Buy(PayGiftType.Reborn, RebornCall);
         RaceBoxHooks.SendGiftEvent("Gift_Reborn", "Click");
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Darnisk.Engine.Core;
 using Darnisk.Game.Data;
+using Darnisk.Game.Menus.Offers.Common;
 using Darnisk.Game.Offers;
 using Darnisk.Game.Race;
 using Darnisk.Game.Shell;
@@ -142,16 +143,20 @@ public sealed class LevelGiftControllor : InRaceOfferBox
 
     public void BuyOnClick()
     {
-        if (_taken) return;
-        _taken = true;
+        if (_taken || PurchaseService.IsPending(payJsonType)) return;
         RaceHooks.PlaySound("ButtonClick");
         RaceHooks.SetBackKeyEnabled(true);
         CountDownIECall();
-        GetGiftPayCallBack();
+        // The free gift is simply taken; the paid one goes through the store, which asks first. A cancel leaves the
+        // box open (its close button now shown) with the race still paused behind it.
+        if (payJsonType == PayGiftType.FreeInnerGameGift) GetGiftPayCallBack();
+        else PurchaseService.Buy(payJsonType, GetGiftPayCallBack);
     }
 
     public void GetGiftPayCallBack()
     {
+        if (_taken) return;
+        _taken = true;
         RaceBoxHooks.Save()?.SetYizeGiftGetedState(RaceData.Source.GetSelectedLevel(), true);
         Grant(payJsonType);
         Hide();
@@ -201,10 +206,16 @@ public sealed class ProtectShieldControllor : InRaceOfferBox
 
     public void BuyOnClick()
     {
-        if (_taken) return;
-        _taken = true;
+        if (_taken || PurchaseService.IsPending(PayGiftType.SheildGift)) return;
         RaceHooks.PlaySound("ButtonClick");
         RaceBoxHooks.SendGiftEvent("Gift_Shield", "Click");
+        PurchaseService.Buy(PayGiftType.SheildGift, Paid);
+    }
+
+    void Paid()
+    {
+        if (_taken) return;
+        _taken = true;
         RaceBoxHooks.SendGiftEvent("Gift_Shield", "Pay");
         Grant(PayGiftType.SheildGift);
         Hide();

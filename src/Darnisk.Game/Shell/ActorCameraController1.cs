@@ -1,27 +1,6 @@
-using Darnisk.Engine.Core;
-using Darnisk.Engine.Rendering;
-
 namespace Darnisk.Game.Shell;
 
-/// <summary>The camera of the main menu's heroes (and the results' hero): its drawing depth on request.</summary>
-public sealed class ActorCameraController1 : Behaviour
+/// <summary>The camera of the main menu's heroes (and the results' hero).</summary>
+public sealed class ActorCameraController1 : ActorCameraControllerBase<ActorCameraController1>
 {
-    public static ActorCameraController1? Instance;
-    public Camera? actorCamera;
-
-    static ActorCameraController1() => Runtime.Resetting += () => Instance = null;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void Start() => actorCamera = GameObject.GetComponent<Camera>();
-
-    /// <summary>Cameras with a greater depth draw later, over the others.</summary>
-    public void SetCameraDepth(int depth)
-    {
-        actorCamera ??= GameObject.GetComponent<Camera>();
-        if (actorCamera != null) actorCamera.Depth = depth;
-        if (GameObject.GetComponent<HeroStage>() is { } stage) stage.FixedDepth = true;
-    }
-
-    protected override void OnDestroy() { if (Instance == this) Instance = null; }
 }

@@ -83,7 +83,7 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
     protected override void Update()
     {
         // A card over everything (the store's question, the bonus video) answers the keys itself.
-        if (Darnisk.Game.Menus.Common.ModalCard.IsUp) return;
+        if (Darnisk.Game.Menus.Common.ModalCard.HoldsKeys) return;
         if (GameInput.IsKeyPressed(Key.Escape))
         {
             if (!isReceiveAndroidBackKeyEvent) return; // the whole frame's keys are swallowed

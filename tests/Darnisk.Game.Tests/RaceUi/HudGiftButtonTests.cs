@@ -14,9 +14,10 @@ public class HudGiftButtonTests
 {
     static readonly ScriptedInput Finger = new();
 
-    static void Tap(string path)
+    static void Tap(string path) => Tap(GameObject.FindByName(path) ?? throw new Xunit.Sdk.XunitException($"no {path}"));
+
+    static void Tap(GameObject go)
     {
-        var go = GameObject.FindByName(path) ?? throw new Xunit.Sdk.XunitException($"no {path}");
         var col = go.GetComponent<UiCollider>()!;
         var c = col.Transform.TransformPoint(new Vector3(col.Center, 0));
         Assert.Same(col, UiPointer.Raycast(new Vector2(c.X, c.Y)));
@@ -27,6 +28,8 @@ public class HudGiftButtonTests
     public void The_gift_button_opens_the_paid_gift_at_once_and_taking_it_fires_a_free_fly_bomb_with_its_cool_down()
     {
         var h = new RaceHarness(new InMemoryRaceData { ChallengeLevel = 5 }, driver: false);
+        // A purchase saves the player's data: into a folder of the test's own.
+        Darnisk.Engine.Storage.DataFolder.Use(Path.Combine(Path.GetTempPath(), "darnisk-hudgift-" + Guid.NewGuid().ToString("N")));
         GameInput.Overlay = Finger;
         var fired = new List<PropType>();
         RaceBoxHooks.UseProp = t => fired.Add(t);
@@ -44,7 +47,12 @@ public class HudGiftButtonTests
         GameItemButtons.Instance!.flyBomb.skillTime = 5;
         h.Tick(12); // the box has arrived (it slides or scales in)
         Tap("goBuyButton");
-        h.Tick(12); // and has shrunk away
+        h.Tick(2);
+        // The gift is paid: the store asks first, and its Buy pays.
+        Assert.True(gift.GameObject.ActiveInHierarchy);
+        Assert.Empty(fired);
+        Tap(Darnisk.Game.Menus.Offers.Common.StoreConfirmation.Current!.BuyButton!.GameObject);
+        h.Tick(12); // and the box has shrunk away
         Assert.False(gift.GameObject.ActiveInHierarchy);
         Assert.False(RaceHarness.State.IsPause);
         Assert.Equal(new[] { PropType.FlyBmob }, fired);

@@ -133,6 +133,9 @@ public class RaceBoxFlowTests
         gift.Show(PayGiftType.InnerGameGift, () => fired += 10, showCountDown: false);
         gift.BuyOnClick();
         gift.BuyOnClick();
+        // The paid gift waits for the store's one answer.
+        Assert.Equal(0, fired);
+        Darnisk.Game.Menus.Offers.Common.StoreConfirmation.Current!.BuyButton!.PerformClick();
         Assert.Equal(10, fired);
         Assert.False(State.IsPause);
         Assert.True(RaceBoxRig.Save.GetYizeGiftGetedState(rig.Data.SelectedLevel));

@@ -21,8 +21,11 @@ public abstract class ModalCard : Behaviour
 
     /// <summary>A card is up: the boxes' keyboard focus leaves its keys to it.</summary>
     public static bool IsUp => _open > 0;
+    static int _closedInFrame = -1;
+    /// <summary>A card is up or closed this frame: the key that closed it is not also the box beneath's back key.</summary>
+    public static bool HoldsKeys => _open > 0 || _closedInFrame == Time.FrameCount;
 
-    static ModalCard() => Runtime.Resetting += () => _open = 0;
+    static ModalCard() => Runtime.Resetting += () => { _open = 0; _closedInFrame = -1; };
 
     /// <summary>The root, its camera and the dimming sheet; the card's widgets go into <see cref="Page"/>.</summary>
     protected static T Build<T>(string name) where T : ModalCard, new()
@@ -65,6 +68,7 @@ public abstract class ModalCard : Behaviour
         if (_closed) return;
         _closed = true;
         _open = Math.Max(0, _open - 1);
+        _closedInFrame = Time.FrameCount;
         GameObject.Destroy(GameObject);
     }
 

@@ -52,12 +52,14 @@ public static class OneKeyToFullLevelTemplate
     {
         var p = OfferDialogTemplate.Build("OneKeyToFullLevel", OfferDialogTemplate.LayerOf("OneKeyToFullLevel"), 560, 380, "Full Upgrade", 0);
         var c = OfferDialogTemplate.Bind<OneKeyToFullLevelControllor>(p);
-        var halo = new UiSprite("Halo", "UI_libao01_hg") { Position = new System.Numerics.Vector2(0, 34), Width = 280, Height = 170, Depth = 3 };
+        // Top to bottom: the hero's face, its name, the offer's line ("Full Upgrade"), the buy button; each below the other.
+        var halo = new UiSprite("Halo", "UI_libao01_hg") { Position = new System.Numerics.Vector2(0, 58), Width = 260, Height = 150, Depth = 3 };
         p.Card.Add(halo);
-        c.IconImage = Icon("IconImage", "head_tovesk", new System.Numerics.Vector2(0, 40), 120, 5);
+        c.IconImage = Icon("IconImage", "head_tovesk", new System.Numerics.Vector2(0, 62), 108, 5);
         p.Card.Add(c.IconImage);
-        c.NameText = Title("NameText", "", 30, new System.Numerics.Vector2(0, -36), 360, OfferDialogTemplate.Plum, 7);
+        c.NameText = Title("NameText", "", 30, new System.Numerics.Vector2(0, -14), 360, OfferDialogTemplate.Plum, 7);
         p.Card.Add(c.NameText);
+        p.Desc1.Position = new System.Numerics.Vector2(0, -50);
         return c.GameObject;
     }
 }
