@@ -94,7 +94,11 @@ public class MenuBoxesTests : IDisposable
         if (Current == UIBoxType.LevelInfo) { _run.Drive.Wait(1); _run.Drive.Press(Key.Escape); _run.Host.RunUntil(() => Current == UIBoxType.LevelSelect, 5); }
         _run.Drive.Wait(1);
         var openers = new List<string> { Paths.LevelMarker(6) };
-        if (starBoxes) openers.Add("UIRoot/UICanvas/LevelSelect/Overlay/ThreeStarButton");
+        // the gift buttons at the bottom left, those the map shows
+        if (starBoxes)
+            foreach (var b in new[] { "ThreeStarButton", "FourStarButton", "FiveStarButton" })
+                if (_run.Active("UIRoot/UICanvas/LevelSelect/Overlay/" + b)) openers.Add("UIRoot/UICanvas/LevelSelect/Overlay/" + b);
+        if (starBoxes) Assert.Contains("UIRoot/UICanvas/LevelSelect/Overlay/ThreeStarButton", openers);
         foreach (var opener in openers)
         {
             var box = Open(p, opener, UIBoxType.LevelSelect);
