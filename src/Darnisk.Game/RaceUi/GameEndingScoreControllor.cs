@@ -404,7 +404,11 @@ public sealed class GameEndingScoreControllor : RaceBox
     IEnumerator LeaveIE(Func<string?> target)
     {
         bool waiting = CheckAutoGift();
+        // The race leaves the back key off after a loss, but the offer over the results closes by Escape as every
+        // box does; the results themselves keep the key as the race left it.
+        if (waiting) RaceHooks.SetBackKeyEnabled(true);
         while (waiting && GameUIManager.Instance?.curBoxType == Data.UIBoxType.OneKeyToFullLevel) yield return null;
+        if (waiting) RaceHooks.SetBackKeyEnabled(false);
         var box = target();
         if (box != null) { Leave(box); yield break; }
         RestartCall();

@@ -170,6 +170,9 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
             ShowFocusNow(_pendingLayer);
             return;
         }
+        // Buttons a box shows or hides after the grid was laid (the continue offer's upgrade hint, a map's gift
+        // buttons) join or leave it at every arrow, so every visible button stays in reach.
+        if (_pendingLayer != 0) CollectVisible(_pendingLayer);
         if (curSelectBtnList.Count > 0) PlaceBtnToGrid(true);
         SelectNextBtn(xInc, yInc);
     }
@@ -277,6 +280,19 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
 
     void ShowFocusNow(int curLayer)
     {
+        CollectVisible(curLayer);
+        if (curSelectBtnList.Count == 0)
+        {
+            focusPoint?.RemoveFocusItem();
+            // Not a fault in itself: the race HUD hides all its buttons during the first level.
+            Log.Warning($"Layer{(int)Math.Log2((uint)curLayer)} Layer hasn't any button, please check again!");
+        }
+        else PlaceBtnToGrid(false);
+    }
+
+    // The layer's buttons a player can see now.
+    void CollectVisible(int curLayer)
+    {
         curSelectBtnList.Clear();
         if (layerBtnDic.TryGetValue(curLayer, out var list))
             foreach (var b in list)
@@ -290,13 +306,6 @@ public sealed class PublicSceneObject : ComponentSingletonBase<PublicSceneObject
                 if (EngineObject.IsAlive(b) && b.GameObject.ActiveInHierarchy && (1 << b.GameObject.Layer) == curLayer && !curSelectBtnList.Contains(b))
                     curSelectBtnList.Add(b);
         }
-        if (curSelectBtnList.Count == 0)
-        {
-            focusPoint?.RemoveFocusItem();
-            // Not a fault in itself: the race HUD hides all its buttons during the first level.
-            Log.Warning($"Layer{(int)Math.Log2((uint)curLayer)} Layer hasn't any button, please check again!");
-        }
-        else PlaceBtnToGrid(false);
     }
 
     public IEnumerator AddButtonToSelectList(List<UiButton> otherList)

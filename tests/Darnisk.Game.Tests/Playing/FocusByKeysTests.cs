@@ -93,6 +93,40 @@ public class FocusByKeysTests
         AssertEveryButtonReachable(g, "shop");
     }
 
+    /// <summary>
+    /// A button a box shows after its grid was laid out (the continue offer's upgrade hint appears with the hero's
+    /// state) is reached by the arrows all the same, and one it hides is no longer a stop.
+    /// </summary>
+    [Fact]
+    public void A_button_shown_after_the_grid_was_laid_is_reached_by_the_arrows()
+    {
+        using var g = WholeGame.Returning(6);
+        var ui = UIManager.Instance!;
+        g.Press(Key.Escape); // the day's sign-in closed
+        g.Seconds(0.5f);
+        var late = WholeGame.Button("SettingButton");
+        late.SetActive(false);
+        g.Press(Key.Down); // the grid is laid out without it
+        Assert.NotNull(Focused);
+        late.SetActive(true);
+        var target = late.GetComponent<UiButton>()!;
+        var tried = new Dictionary<UiButton, HashSet<Key>>();
+        for (int step = 0; step < 60 && Focused != target; step++)
+        {
+            var f = Focused!;
+            var d = target.Transform.Position - f.Transform.Position;
+            var done = tried.TryGetValue(f, out var t) ? t : tried[f] = new HashSet<Key>();
+            var next = new[] { Key.Right, Key.Left, Key.Up, Key.Down }.Where(k => !done.Contains(k))
+                .OrderByDescending(k => k switch { Key.Right => d.X, Key.Left => -d.X, Key.Up => d.Y, _ => -d.Y }).Cast<Key?>().FirstOrDefault();
+            if (next == null) break;
+            done.Add(next.Value);
+            g.Press(next.Value);
+        }
+        Assert.Same(target, Focused);
+        g.Press(Key.Enter);
+        g.Until(() => ui.curBoxType == UIBoxType.Setting, 3, "the settings box");
+    }
+
     [Theory]
     [InlineData(UIBoxType.LevelSelect)]
     [InlineData(UIBoxType.LevelInfo)]

@@ -44,10 +44,20 @@ public class GuideByInputTests
             }
             else if (Automation.Find("GameUIManager/GamePassedGfit/StarRewards/goGetBtn") is { ActiveInHierarchy: true } get) g.Click(get);
             else if (GameUIManager.Instance?.curBoxType == UIBoxType.GameEndingScore && GameData.Instance is { IsWin: false }
-                     && Automation.Find("goLevelModeRestartBtn") is { ActiveInHierarchy: true } retry && retries++ < 3)
-                g.Click(retry); // lost: the player tries the level again
+                     && Automation.Find("goLevelModeRestartBtn") is { ActiveInHierarchy: true } retry)
+            {
+                // Lost: the player tries the level again, as often as it takes.
+                Assert.True(++retries <= 8, "the level was lost eight times over");
+                g.Click(retry);
+            }
             else if (GameUIManager.Instance?.curBoxType is UIBoxType.OneKeyToFullLevel or UIBoxType.GiftPackage or UIBoxType.Shop or UIBoxType.ShopSecondSure)
-                g.Press(Key.Escape); // an offer after a loss: no thanks
+            {
+                // An offer after a loss: no thanks, by Escape as by its close button.
+                var offer = GameUIManager.Instance.curBoxType;
+                g.Press(Key.Escape);
+                g.Seconds(0.5f);
+                Assert.True(GameUIManager.Instance?.curBoxType != offer, $"{offer} did not close by Escape");
+            }
             else if (GameUIManager.Instance?.curBoxType is UIBoxType.LevelGift or UIBoxType.ProtectShield)
             {
                 // The road's gift offer: no thanks once its count-down lets go; a free one is simply taken.
@@ -71,7 +81,7 @@ public class GuideByInputTests
     }
 
     [Fact]
-    public void A_new_player_wins_level_one_by_taps_and_after_a_relaunch_finds_start_lit_on_level_two_and_every_step_lit_to_level_three_s_menus()
+    public void A_new_player_wins_level_one_by_taps_and_after_a_relaunch_finds_start_lit_on_level_two_and_every_step_lit_to_the_end_of_the_tutorial()
     {
         var folder = Path.Combine(Path.GetTempPath(), "darnisk-guide-" + Guid.NewGuid().ToString("N"));
         try
@@ -138,6 +148,29 @@ public class GuideByInputTests
                 }
                 Assert.Equal(new[] { UIGuideType.MainInterfaceUpgradeGuide, UIGuideType.CharaterDetailGuide }, menuSteps);
 
+                // Level 3 from the main menu without a step: RACE, then the real START; lost races are raced again.
+                for (int i = 0; i < 10 && UIManager.Instance!.curBoxType != UIBoxType.MainInterface; i++) { g.Press(Key.Escape); g.Seconds(0.5f); }
+                g.Click(WholeGame.Button("LevelGameButton"));
+                g.Until(() => UIManager.Instance!.curBoxType == UIBoxType.LevelInfo, 5, "the level 3 pre-race screen");
+                g.Seconds(0.6f);
+                g.Click(WholeGame.Button("StartButton"));
+                g.WatchAds();
+                g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the level 3 race");
+                Assert.Contains(UIGuideType.GameEndingScoreCloseGuide, FinishRaceByTaps(g));
+                Assert.Equal(4, PlayerData.Instance.GetCurrentChallengeLevel());
+
+                // Level 4: the carousel step, the race button with its bubble, and Start, which ends the tutorial.
+                var lastSteps = new List<UIGuideType>();
+                for (int i = 0; i < 40 && !lastSteps.Contains(UIGuideType.LevelInfoGuide); i++)
+                {
+                    g.Seconds(0.5f);
+                    g.WatchAds();
+                    if (Guide.curGuide != 0) { var st = Guide.curGuide; AssertLit(st); g.Click(Guide.Replicas[st].GameObject); lastSteps.Add(st); }
+                    else if (UIManager.Instance!.curBoxType is not UIBoxType.MainInterface) g.Press(Key.Escape);
+                }
+                Assert.Equal(new[] { UIGuideType.LeftRoleGuide, UIGuideType.MainInterfaceStartGameGuide, UIGuideType.LevelInfoGuide }, lastSteps);
+                g.Until(() => GlobalData.SceneName == SceneType.GameScene && CarManager.Instance is { isStart: true }, 10, "the level 4 race");
+                Assert.True(PlayerData.Instance.GetIsUIGuideEnd());
                 Assert.True(g.Errors.Count == 0, string.Join("\n", g.Errors));
             }
         }

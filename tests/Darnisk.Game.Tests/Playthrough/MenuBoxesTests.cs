@@ -78,7 +78,7 @@ public class MenuBoxesTests : IDisposable
         Closed(box, UIBoxType.MainInterface, "Escape");
     }
 
-    [Theory(Skip = "lock: on the level map the arrows never reach the star-gift buttons at the bottom left (walked from every button the focus frame visits)")]
+    [Theory]
     [InlineData(Via.Keys, true)]
     public void The_level_map_star_gift_buttons_are_reached_by_the_arrows(Via via, bool starBoxes) => The_level_map_and_its_boxes_open_and_close(via, starBoxes);
 
@@ -94,7 +94,11 @@ public class MenuBoxesTests : IDisposable
         if (Current == UIBoxType.LevelInfo) { _run.Drive.Wait(1); _run.Drive.Press(Key.Escape); _run.Host.RunUntil(() => Current == UIBoxType.LevelSelect, 5); }
         _run.Drive.Wait(1);
         var openers = new List<string> { Paths.LevelMarker(6) };
-        if (starBoxes) openers.Add("UIRoot/UICanvas/LevelSelect/Overlay/ThreeStarButton");
+        // the gift buttons at the bottom left, those the map shows
+        if (starBoxes)
+            foreach (var b in new[] { "ThreeStarButton", "FourStarButton", "FiveStarButton" })
+                if (_run.Active("UIRoot/UICanvas/LevelSelect/Overlay/" + b)) openers.Add("UIRoot/UICanvas/LevelSelect/Overlay/" + b);
+        if (starBoxes) Assert.Contains("UIRoot/UICanvas/LevelSelect/Overlay/ThreeStarButton", openers);
         foreach (var opener in openers)
         {
             var box = Open(p, opener, UIBoxType.LevelSelect);

@@ -7,7 +7,8 @@ namespace Darnisk.Game.Tests.Playthrough;
 
 /// <summary>
 /// The first sessions of a player on the shipped scenes, driven only through the pointer, the keyboard or the pad:
-/// from an empty data folder through the tutorial into levels 1, 2 and 3, then a returning player the next day.
+/// from an empty data folder through the tutorial and levels 1, 2 and 3 (lost races raced again) to the tutorial's end
+/// at level 4, then a returning player the next day.
 /// The test driver (--drive auto) steers in the race; every button is pressed by the player.
 /// </summary>
 public class NewPlayerTests : IDisposable
@@ -114,22 +115,56 @@ public class NewPlayerTests : IDisposable
     [InlineData(Via.Pointer)]
     [InlineData(Via.Keys)]
     [InlineData(Via.Pad)]
-    public void A_new_player_goes_through_the_tutorial_and_finishes_levels_1_2_and_3(Via via)
+    public void A_new_player_goes_through_the_tutorial_finishes_levels_1_2_and_3_and_starts_level_4_at_the_tutorial_s_end(Via via)
     {
         var p = new Player(_run, via);
         p.Press(Paths.GuideStart).Press(Paths.GuideLevelInfo);
         for (int level = 1; level <= 3; level++)
         {
             if (level > 1) StartLevel(_run, p, _log, level);
-            // the race, with the tutorial's steps in it, until the results' buttons come up
+            // the race, with the tutorial's steps in it, until the results' buttons come up; a lost level is raced again
             RaceOut(_run, p, _log, level);
-            if (level == 3) break; // finished, won or lost: the driver's race is its own
-            Assert.True(_log.Any(l => l.Contains("Complete the level：" + level, StringComparison.Ordinal)),
-                $"level {level} was not won: {string.Join(" | ", _log.Where(l => l.Contains("level：", StringComparison.Ordinal) || l.StartsWith("race result", StringComparison.Ordinal) || l.Contains("tutorial", StringComparison.Ordinal)))}");
+            for (int tries = 1; !Won(level); tries++)
+            {
+                Assert.True(tries <= 6, $"level {level} was lost {tries - 1} times: {Outcomes()}");
+                RetryLost(p, level);
+                RaceOut(_run, p, _log, level);
+            }
             Assert.Equal(level + 1, PlayerData.Instance.GetCurrentChallengeLevel());
         }
-        // the results of level 3 are taken: the player goes on to level 4's pre-race screen
-        Proceed(_run, p, 60, Paths.Next, Paths.ResultsClose);
+        // level 4: the tutorial's last steps (the hero carousel, RACE and START), each lit and pressed, end it
+        StartLevel(_run, p, _log, 4);
+        Assert.True(PlayerData.Instance.GetIsUIGuideEnd(), $"the tutorial did not end at level 4's start: {Outcomes()}");
+        foreach (var step in new[] { "LeftRoleGuide", "MainInterfaceStartGameGuide", "LevelInfoGuide" })
+            Assert.Contains(_log, l => l == $"tutorial step {step} shown");
+    }
+
+    bool Won(int level) => _log.Any(l => l.Contains("Complete the level：" + level, StringComparison.Ordinal));
+
+    string Outcomes() => string.Join(" | ", _log.Where(l => l.Contains("level：", StringComparison.Ordinal) || l.Contains("tutorial", StringComparison.Ordinal)));
+
+    // Lost: the results' Restart, and the full-level offer that may come first is turned down (its close button by
+    // the pointer, Escape / B by keys and pad, as every box closes), until the race starts again.
+    void RetryLost(Player p, int level)
+    {
+        string start = "Start the level：" + level;
+        int starts = _log.Count(l => l.Contains(start, StringComparison.Ordinal));
+        bool Started() => _log.Count(l => l.Contains(start, StringComparison.Ordinal)) > starts;
+        for (int i = 0; i < 4 && !Started(); i++)
+        {
+            try { Proceed(_run, p, 30, Paths.Restart, Paths.Start); }
+            catch (AutomationException ex) { throw new AutomationException(ex.Message + "\nlog: " + string.Join(" | ", _log.TakeLast(25))); }
+            if (_run.Host.RunUntil(() => Started() || _run.Active(Paths.FullLevelOfferClose), 8) && !Started())
+            {
+                _run.Drive.Wait(0.5f);
+                if (p.Via == Via.Pointer) p.Press(Paths.FullLevelOfferClose); else p.Back();
+                Assert.True(_run.Host.RunUntil(() => !_run.Active(Paths.FullLevelOfferClose), 3), $"the full-level offer did not close by {p.Via}");
+            }
+            _run.Host.RunUntil(Started, 10);
+        }
+        Assert.True(Started(), $"level {level} did not start again; tappable:\n{GameRun.Tappable()}");
+        // The level's outcome lines so far belong to the lost race.
+        _log.RemoveAll(l => l.Contains("Failure level：" + level, StringComparison.Ordinal));
     }
 }
 

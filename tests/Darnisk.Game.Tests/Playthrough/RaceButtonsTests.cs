@@ -140,7 +140,7 @@ public class ContinueOfferTests : IDisposable
             .Select(l => l[..l.IndexOf("  [", StringComparison.Ordinal)]).FirstOrDefault(l => l.EndsWith("/" + name, StringComparison.Ordinal))
         ?? throw new AutomationException($"the continue offer shows no {name}; tappable:\n{GameRun.Tappable()}");
 
-    // The keys cannot reach the offer's upgrade button yet (see the skipped test below).
+    // The keys walk to the offer's upgrade button too (the test below).
     bool UpgradeByKeys;
 
     /// <summary>The upgrade button opens the hero detail over the race; leaving it returns to the offer.</summary>
@@ -153,7 +153,7 @@ public class ContinueOfferTests : IDisposable
         Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameReborn, 5), "leaving the hero detail did not return to the offer");
     }
 
-    [Theory(Skip = "lock: the focus grid of the continue offer is laid out before its view shows the upgrade button, so the arrows never reach it")]
+    [Theory]
     [InlineData(Via.Keys)]
     [InlineData(Via.Pad)]
     public void The_continue_offer_upgrade_button_is_reached_by_the_arrows(Via via)
@@ -162,12 +162,15 @@ public class ContinueOfferTests : IDisposable
         A_lost_timed_level_offers_a_continue_whose_choices_and_upgrade_answer_then_the_results_buttons(via);
     }
 
-    // Leaving the results first shows the full-level offer; a player turns it down.
+    // Leaving the results first shows the full-level offer; a player turns it down: the pointer by its close
+    // button, the keys and the pad by Escape / B, as every box closes.
     void DeclineOffer(Player p)
     {
         if (!_run.Host.RunUntil(() => _run.Active(Paths.FullLevelOfferClose), 3)) return;
         _run.Drive.Wait(0.5f);
-        p.Press(Paths.FullLevelOfferClose);
+        if (p.Via == Via.Pointer) p.Press(Paths.FullLevelOfferClose); else p.Back();
+        Assert.True(_run.Host.RunUntil(() => Race.curBoxType != UIBoxType.OneKeyToFullLevel, 3),
+            $"the full-level offer did not close by {(p.Via == Via.Pointer ? "its close button" : p.Via == Via.Pad ? "B" : "Escape")}");
     }
 
     void RunOutOfTime()
@@ -176,6 +179,8 @@ public class ContinueOfferTests : IDisposable
         var cars = CarManager.Instance!;
         cars.totalUseTime = cars.playerUseTime + 3;
         Assert.True(_run.Host.RunUntil(() => Race.curBoxType == UIBoxType.GameReborn, 30), $"no continue offer; tappable:\n{GameRun.Tappable()}");
+        // A keen player presses an arrow as the offer comes up, before all its buttons show: the focus still reaches them.
+        if (UpgradeByKeys) _run.Drive.Press(Darnisk.Engine.Input.Key.Down);
         _run.Drive.Wait(1);
     }
 

@@ -34,6 +34,6 @@ public class ReadmeScriptTests
         using var run = new GameRun("--drive", "auto");
         var output = new StringWriter();
         int code = run.Drive.RunScript(script, 120, output);
-        Assert.True(code == 0, $"README example {index + 1} failed:\n{output}\n{script}");
+        Assert.True(code == 0, $"README example {index + 1} failed:\n{output}\n{script}\nthe game's last lines:\n{run.LastLog(40)}");
     }
 }

@@ -250,13 +250,18 @@ public class ServicesPlayTests
 
     // ---- ads ----
 
+    // The coin picks the banner's service for the run: the ad network's (1) or the video service's (0); neither fills
+    // without the option.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Interstitials_and_banners_come_only_with_the_ads_option(bool adsOption)
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void Interstitials_and_banners_come_only_with_the_ads_option(bool adsOption, int coin)
     {
         var args = adsOption ? new[] { NoFinger, "--ads", "latency=0" } : new[] { NoFinger };
-        using var rig = new PlayRig(null, Returning(), args);
+        // A player of an earlier run: the ad services start at once (their first-run check is done).
+        using var rig = new PlayRig(null, Returning(_ => Darnisk.Engine.Storage.Preferences.SetInt(AdsController.PREF_HAS_CHECKED_ADS_STATE, 1)), args);
+        AdsController.Coin = () => coin;
         // Past the first 30 s of a run, when an interstitial may show at all.
         AdsController.Clock = () => 1000f;
         bool adSeen = false, bannerSeen = false;
