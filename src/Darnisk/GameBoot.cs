@@ -22,8 +22,15 @@ public static class GameBoot
         catch (Exception ex) { return $"the shipped tables could not be read to check the options ({ex.Message})"; }
     }
 
-    /// <summary>Runs after every <see cref="Runtime.Reset"/>; the order matters (host messages before the settings read them).</summary>
+    /// <summary>Runs after every <see cref="Runtime.Reset"/>: the systems and links, then the first scene.</summary>
     public static void Install(LaunchOptions options)
+    {
+        Wire(options);
+        Start(options);
+    }
+
+    /// <summary>The engine systems, the game's links, templates and scenes; the order matters (host messages before the settings read them).</summary>
+    public static void Wire(LaunchOptions options)
     {
         PlatformServices.Install(options);
         Tweens.Install();
@@ -43,7 +50,11 @@ public static class GameBoot
         GameSceneShell.Register();
         // --drive auto ends the run at the first results, unless a script is playing on past them.
         RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive, options.ScriptPath == null ? code => AppLifecycle.Quit(code) : null);
-        // The game always opens behind the loading page: the menu unless a registered scene is asked for.
+    }
+
+    /// <summary>The game always opens behind the loading page: the menu unless a registered scene is asked for.</summary>
+    public static void Start(LaunchOptions options)
+    {
         var first = options.Scene is { } s && SceneManager.Has(s) ? s : UISceneBuilder.SceneName;
         SceneManager.Load(first);
     }

@@ -61,27 +61,8 @@ internal sealed class WholeGame : IDisposable
         Boot(new LaunchOptions { Headless = true, DataDir = Folder, Scene = scene, Level = level });
     }
 
-    // What the executable's start-up does, step for step.
-    static void Boot(LaunchOptions options)
-    {
-        PlatformServices.Install(options);
-        Tweens.Install();
-        UiSystem.Install();
-        Renderer3D.Install();
-        Physics.Install();
-        RaceData.Source = new TableRaceData();
-        RaceShellLinks.Wire();
-        MenuShellLinks.Wire();
-        Darnisk.Game.Services.ServiceLinks.Wire();
-        Darnisk.Game.Menus.Offers.OfferLinks.Wire();
-        Darnisk.Game.Tutorial.GuideLinks.Wire();
-        ShellTemplates.Register();
-        UISceneBuilder.Register();
-        GameSceneBuilder.Register();
-        GameSceneShell.Register();
-        RaceLaunch.Apply(options.Level, options.Mode, options.Hero, options.Drive, _ => { });
-        SceneManager.Load(options.Scene ?? UISceneBuilder.SceneName);
-    }
+    // What the executable's start-up does, through the executable's own code.
+    static void Boot(LaunchOptions options) => Darnisk.GameBoot.Install(options);
 
     public void Frames(int n) => Host.RunFrames(n);
     public void Seconds(float s) => Host.RunSeconds(s);

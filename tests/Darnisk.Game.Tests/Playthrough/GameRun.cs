@@ -54,14 +54,7 @@ internal sealed class GameRun : IDisposable
     /// Makes the player one who has been through the tutorial and has the given level open, with energy to race: the
     /// set-up of the tests that start past the first sessions (those sessions are played by the new-player tests).
     /// </summary>
-    public void Veteran(int challengeLevel)
-    {
-        var data = Darnisk.Game.Data.PlayerData.Instance;
-        data.SetCurrentChallengeLevel(challengeLevel);
-        foreach (var step in Enum.GetValues<Darnisk.Game.Data.UIGuideType>()) if (step != 0) data.SetUIGuideToFalse(step);
-        data.SetIsUIGuideEndToTrue();
-        data.SetItemNum(Darnisk.Game.Data.ItemType.Strength, Math.Max(5, data.GetItemNum(Darnisk.Game.Data.ItemType.Strength)));
-    }
+    public void Veteran(int challengeLevel) => Darnisk.Game.Tests.Playing.WholeGame.Veteran(challengeLevel);
 
     /// <summary>Waits for the object, then taps it through the pointer. On a timeout the message lists what could be tapped.</summary>
     public GameRun Tap(string path, float timeout = 15)

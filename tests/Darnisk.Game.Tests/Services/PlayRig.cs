@@ -34,22 +34,10 @@ internal sealed class PlayRig : IDisposable
         Log.Line += Record;
         Host = new HeadlessHost();
         Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
-        PlatformServices.Install(options!);
-        Tweens.Install();
-        UiSystem.Install();
-        RaceData.Source = new TableRaceData();
-        RaceShellLinks.Wire();
-        MenuShellLinks.Wire();
-        Darnisk.Game.Services.ServiceLinks.Wire();
-        Darnisk.Game.Menus.Offers.OfferLinks.Wire();
-        Darnisk.Game.Tutorial.GuideLinks.Wire();
-        Darnisk.Game.Menus.Offers.Common.PurchaseService.Configure(options!.Store);
-        ShellTemplates.Register();
-        UISceneBuilder.Register();
-        GameSceneBuilder.Register();
-        GameSceneShell.Register();
+        // The executable's own start-up, with the test's hooks set between the links and the first scene.
+        Darnisk.GameBoot.Wire(options!);
         beforeStart?.Invoke();
-        SceneManager.Load(UISceneBuilder.SceneName);
+        Darnisk.GameBoot.Start(options!);
         Host.RunUntil(() => EngineObject.IsAlive(LoadingPage.Instance) && !LoadingPage.Instance!.IsShown && GlobalData.IsUIReady, 20);
         Host.RunFrames(5);
     }
