@@ -16,12 +16,11 @@ public sealed class RaylibInput : IInputSource
 {
     static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     static readonly PadButton[] AllPad = Enum.GetValues<PadButton>().Where(b => b != PadButton.None).ToArray();
-    static readonly int KeyCount = AllKeys.Max(k => (int)k) + 1;
     static readonly Dictionary<KeyboardKey, Key> FromRaylib = AllKeys
         .Select(k => (Raylib: ToRaylib(k), Key: k)).Where(p => p.Raylib != KeyboardKey.Null)
         .GroupBy(p => p.Raylib).ToDictionary(g => g.Key, g => g.First().Key);
 
-    readonly ButtonEdges _keys = new(KeyCount), _padKeys = new(KeyCount), _stickKeys = new(KeyCount);
+    readonly KeyEdges _keyEdges = new();
     readonly ButtonEdges _pad = new(AllPad.Max(b => (int)b) + 1), _pointer = new(1);
     readonly StringBuilder _typed = new();
     float _wheel;
@@ -43,11 +42,11 @@ public sealed class RaylibInput : IInputSource
         if (!Display.HasWindow) return;
         // Keys pressed since the poll, released again or not: the queue keeps what the level lost.
         for (var rk = (KeyboardKey)Raylib.GetKeyPressed(); rk != KeyboardKey.Null; rk = (KeyboardKey)Raylib.GetKeyPressed())
-            if (FromRaylib.TryGetValue(rk, out var k)) _keys.Press((int)k);
+            if (FromRaylib.TryGetValue(rk, out var k)) _keyEdges.Keys.Press((int)k);
         foreach (var k in AllKeys)
         {
             var rk = ToRaylib(k);
-            if (rk != KeyboardKey.Null) _keys.Sample((int)k, Raylib.IsKeyDown(rk));
+            if (rk != KeyboardKey.Null) _keyEdges.Keys.Sample((int)k, Raylib.IsKeyDown(rk));
         }
 
         bool pad = Raylib.IsGamepadAvailable(0);
@@ -56,13 +55,13 @@ public sealed class RaylibInput : IInputSource
             bool down = pad && Raylib.IsGamepadButtonDown(0, ToRaylib(b));
             _pad.Sample((int)b, down);
             var key = PadKeys.KeyOf(b);
-            if (key != Key.None) _padKeys.Sample((int)key, down || (pad && AnyOtherPadHolds(b, key)));
+            if (key != Key.None) _keyEdges.Pad.Sample((int)key, down || (pad && AnyOtherPadHolds(b, key)));
         }
         float stick = pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0;
         PadAxisX = Math.Abs(stick) < 0.15f ? 0 : Math.Clamp(stick, -1, 1);
         var stickKey = PadKeys.KeyOfStick(PadAxisX);
-        _stickKeys.Sample((int)Key.Left, stickKey == Key.Left);
-        _stickKeys.Sample((int)Key.Right, stickKey == Key.Right);
+        _keyEdges.Stick.Sample((int)Key.Left, stickKey == Key.Left);
+        _keyEdges.Stick.Sample((int)Key.Right, stickKey == Key.Right);
 
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c is < 0x110000 and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
@@ -89,15 +88,14 @@ public sealed class RaylibInput : IInputSource
     {
         if (!Display.HasWindow) return;
         Sample();
-        _keys.Frame(); _padKeys.Frame(); _stickKeys.Frame(); _pad.Frame(); _pointer.Frame();
+        _keyEdges.Frame(); _pad.Frame(); _pointer.Frame();
         TypedText = _typed.ToString(); _typed.Clear();
         WheelDelta = _wheel; _wheel = 0;
     }
 
-    public bool IsKeyDown(Key k) => _keys.IsDown((int)k) || _padKeys.IsDown((int)k) || _stickKeys.IsDown((int)k);
-    public bool IsKeyPressed(Key k) => _keys.IsPressed((int)k) || _padKeys.IsPressed((int)k) || _stickKeys.IsPressed((int)k);
-    public bool IsKeyReleased(Key k) =>
-        (_keys.IsReleased((int)k) || _padKeys.IsReleased((int)k) || _stickKeys.IsReleased((int)k)) && !IsKeyDown(k);
+    public bool IsKeyDown(Key k) => _keyEdges.IsDown(k);
+    public bool IsKeyPressed(Key k) => _keyEdges.IsPressed(k);
+    public bool IsKeyReleased(Key k) => _keyEdges.IsReleased(k);
     public bool IsPadButtonDown(PadButton b) => _pad.IsDown((int)b);
     public bool IsPadButtonPressed(PadButton b) => _pad.IsPressed((int)b);
 

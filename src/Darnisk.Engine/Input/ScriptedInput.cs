@@ -9,11 +9,10 @@ namespace Darnisk.Engine.Input;
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
     static readonly int PadCount = Enum.GetValues<PadButton>().Max(b => (int)b) + 1;
 
     // Keys from the keyboard, from pad buttons and from the stick, merged when read (as the window does).
-    readonly ButtonEdges _keys = new(KeyCount), _padKeys = new(KeyCount), _stickKeys = new(KeyCount);
+    readonly KeyEdges _keyEdges = new();
     readonly ButtonEdges _pad = new(PadCount), _pointer = new(1);
     string _typedQueue = "";
     float _wheelQueue;
@@ -26,19 +25,19 @@ public sealed class ScriptedInput : IInputSource
     public float WheelDelta { get; private set; }
     public float PadAxisX { get; set; }
 
-    public void Hold(Key k) => _keys.Press((int)k);
-    public void Release(Key k) => _keys.Release((int)k);
+    public void Hold(Key k) => _keyEdges.Keys.Press((int)k);
+    public void Release(Key k) => _keyEdges.Keys.Release((int)k);
     public void ReleaseAll()
     {
-        _keys.ReleaseAll(); _pad.ReleaseAll(); _padKeys.ReleaseAll(); _stickKeys.ReleaseAll(); _pointer.ReleaseAll();
+        _keyEdges.ReleaseAll(); _pad.ReleaseAll(); _pointer.ReleaseAll();
         PadAxisX = 0;
     }
     /// <summary>A press and release before the next frame.</summary>
-    public void Tap(Key k) => _keys.Tap((int)k);
+    public void Tap(Key k) => _keyEdges.Keys.Tap((int)k);
     public void Type(string text) => _typedQueue += text;
     public void Scroll(float delta) => _wheelQueue += delta;
-    public void HoldPad(PadButton b) { _pad.Press((int)b); _padKeys.Press((int)PadKeys.KeyOf(b)); }
-    public void ReleasePad(PadButton b) { _pad.Release((int)b); _padKeys.Release((int)PadKeys.KeyOf(b)); }
+    public void HoldPad(PadButton b) { _pad.Press((int)b); _keyEdges.Pad.Press((int)PadKeys.KeyOf(b)); }
+    public void ReleasePad(PadButton b) { _pad.Release((int)b); _keyEdges.Pad.Release((int)PadKeys.KeyOf(b)); }
     /// <summary>A pad button pressed and released before the next frame.</summary>
     public void TapPad(PadButton b) { HoldPad(b); ReleasePad(b); }
 
@@ -50,18 +49,17 @@ public sealed class ScriptedInput : IInputSource
     public void Poll()
     {
         var stick = PadKeys.KeyOfStick(PadAxisX);
-        foreach (var k in StickKeys) _stickKeys.Sample((int)k, k == stick);
-        _keys.Frame(); _padKeys.Frame(); _stickKeys.Frame(); _pad.Frame(); _pointer.Frame();
+        foreach (var k in StickKeys) _keyEdges.Stick.Sample((int)k, k == stick);
+        _keyEdges.Frame(); _pad.Frame(); _pointer.Frame();
         TypedText = _typedQueue; _typedQueue = "";
         WheelDelta = _wheelQueue; _wheelQueue = 0;
     }
 
     static readonly Key[] StickKeys = { Key.Left, Key.Right };
 
-    public bool IsKeyDown(Key k) => _keys.IsDown((int)k) || _padKeys.IsDown((int)k) || _stickKeys.IsDown((int)k);
-    public bool IsKeyPressed(Key k) => _keys.IsPressed((int)k) || _padKeys.IsPressed((int)k) || _stickKeys.IsPressed((int)k);
-    public bool IsKeyReleased(Key k) =>
-        (_keys.IsReleased((int)k) || _padKeys.IsReleased((int)k) || _stickKeys.IsReleased((int)k)) && !IsKeyDown(k);
+    public bool IsKeyDown(Key k) => _keyEdges.IsDown(k);
+    public bool IsKeyPressed(Key k) => _keyEdges.IsPressed(k);
+    public bool IsKeyReleased(Key k) => _keyEdges.IsReleased(k);
     public bool IsPadButtonDown(PadButton b) => _pad.IsDown((int)b);
     public bool IsPadButtonPressed(PadButton b) => _pad.IsPressed((int)b);
 }
