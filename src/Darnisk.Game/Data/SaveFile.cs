@@ -32,6 +32,9 @@ public sealed class SaveFile
     /// <summary>A file that could be neither read nor moved aside is in the way: writing would destroy it.</summary>
     public bool Blocked { get; private set; }
 
+    // The folder the tree was read from: a store never writes its player's data into another player's folder.
+    readonly string folder = DataFolder.Path;
+
     public SaveFile(string name) => Name = name;
 
     public static string GenerationName(string name, int generation) =>
@@ -122,6 +125,11 @@ public sealed class SaveFile
     /// <summary>Writes the JSON text; false (nothing written, the old file intact) when that cannot be done now.</summary>
     public bool Write(string json)
     {
+        if (!string.Equals(DataFolder.Path, folder, StringComparison.Ordinal))
+        {
+            Log.Warning($"{Name} of {folder} is not written into {DataFolder.Path}: that folder belongs to another run");
+            return true;
+        }
         if (Blocked)
         {
             if (FileTool.IsFileExists(Name) && FileTool.MoveAside(Name) == null) { Log.Error($"{Name} was not saved: the unreadable file is still in the way"); return false; }
