@@ -55,7 +55,7 @@ internal sealed unsafe class FontAtlas : IUiTexture
     {
         if (_loaded || _failed || !Display.HasWindow) return;
         if (_codepoints.Length == 0) { _failed = true; return; }
-        _font = Raylib.LoadFontEx(_face.Path, RaylibSize, _codepoints, _codepoints.Length);
+        _font = Rasterise();
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0) { _failed = true; Log.Error($"font {_face.Path} cannot be rasterised"); return; }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         for (int i = 0; i < _font.GlyphCount; i++)
@@ -66,6 +66,28 @@ internal sealed unsafe class FontAtlas : IUiTexture
             _font.Glyphs[i].Image = default;
         }
         _loaded = true;
+    }
+
+    // The page is packed by the skyline packer: the row packer the one-call loader uses can run out of room on a page
+    // of few large glyphs and then writes past the page's picture.
+    Font Rasterise()
+    {
+        const int padding = 4;
+        byte[] data;
+        try { data = System.IO.File.ReadAllBytes(_face.Path); }
+        catch (Exception ex) { Log.Error($"font {_face.Path} cannot be read: {ex.Message}"); return default; }
+        int size = RaylibSize, count = _codepoints.Length;
+        fixed (byte* d = data)
+        fixed (int* cps = _codepoints)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(d, data.Length, size, cps, count, FontType.Default);
+            if (glyphs == null) return default;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, padding, 1);
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
     }
 
     /// <summary>Bytes held: the glyph pictures on the CPU, the page on the GPU (two bytes a pixel).</summary>
