@@ -11,26 +11,8 @@ namespace Darnisk.Game.Tests.Playthrough;
 /// at level 4, then a returning player the next day.
 /// The test driver (--drive auto) steers in the race; every button is pressed by the player.
 /// </summary>
-public class NewPlayerTests : IDisposable
+public class NewPlayerTests : PlayerRun
 {
-    readonly GameRun _run;
-    readonly List<string> _log = new();
-
-    public NewPlayerTests()
-    {
-        _run = new GameRun("--drive", "auto");
-        Log.Line += OnLog;
-        // The tutorial's race steps are the player's to answer, not the driver's.
-        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
-    }
-
-    void OnLog(LogLevel level, string text) => _log.Add(text);
-
-    public void Dispose()
-    {
-        Log.Line -= OnLog;
-        _run.Dispose();
-    }
 
     /// <summary>The tutorial step whose lit button is up now (its path), if any.</summary>
     internal static string? GuideStep() =>
@@ -169,25 +151,8 @@ public class NewPlayerTests : IDisposable
 }
 
 /// <summary>A player who raced yesterday comes back: the sign-in greets them, and RACE and START take them racing.</summary>
-public class ReturningPlayerTests : IDisposable
+public class ReturningPlayerTests : PlayerRun
 {
-    readonly GameRun _run;
-    readonly List<string> _log = new();
-
-    public ReturningPlayerTests()
-    {
-        _run = new GameRun("--drive", "auto");
-        Log.Line += OnLog;
-        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
-    }
-
-    void OnLog(LogLevel level, string text) => _log.Add(text);
-
-    public void Dispose()
-    {
-        Log.Line -= OnLog;
-        _run.Dispose();
-    }
 
     [Theory]
     [InlineData(Via.Pointer)]
@@ -216,5 +181,30 @@ public class ReturningPlayerTests : IDisposable
         NewPlayerTests.StartLevel(_run, p, _log, 2);
         Assert.Equal(signIns + 1, PlayerData.Instance.GetSignInTimes());
         NewPlayerTests.RaceOut(_run, p, _log, 2);
+    }
+}
+
+/// <summary>
+/// A game run whose player presses every button, the tutorial's race steps too (the test driver only steers), with
+/// the game's log kept for the outcome lines.
+/// </summary>
+public abstract class PlayerRun : IDisposable
+{
+    internal readonly GameRun _run;
+    protected readonly List<string> _log = new();
+
+    protected PlayerRun()
+    {
+        _run = new GameRun("--drive", "auto");
+        Log.Line += OnLog;
+        RaceTestDriver.ClickGuide = () => false; RaceTestDriver.CurrentGuideButton = () => null;
+    }
+
+    void OnLog(LogLevel level, string text) => _log.Add(text);
+
+    public void Dispose()
+    {
+        Log.Line -= OnLog;
+        _run.Dispose();
     }
 }
