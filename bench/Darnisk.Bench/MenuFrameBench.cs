@@ -186,7 +186,7 @@ public static class MenuFrameBench
             string how = WindowFrame.Available
                 ? $"    of {counted} frames: {counted - multi - part} single-sampled, {part} single-sampled but for a region drawn again multisampled"
                     + (part > 0 ? string.Create(CultureInfo.InvariantCulture, $" (on average {100.0 * regionPixels / part / (Display.Width * Display.Height):0} % of the window)") : "")
-                    + $", {multi} multisampled" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
+                    + $", {multi} multisampled; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
                 : "    every frame multisampled (the window's own multisampling)";
             results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));
             if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }

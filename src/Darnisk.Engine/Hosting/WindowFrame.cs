@@ -43,7 +43,10 @@ public static unsafe class WindowFrame
     /// <summary>Whether the last finished frame was drawn multisampled.</summary>
     public static bool LastFrameMultisampled { get; private set; }
 
-    /// <summary>Frames may go single-sampled when they can (on by default; benchmarks turn it off to compare).</summary>
+    /// <summary>
+    /// Frames may go single-sampled when they can (on by default). Off, they are drawn the same way (glyphs grown
+    /// alike) but kept multisampled: benchmarks and tests compare the two.
+    /// </summary>
     public static bool SingleSampleWhenExact { get; set; } = true;
 
     static readonly List<Func<bool>> _needs = new();

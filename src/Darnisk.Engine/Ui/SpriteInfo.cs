@@ -16,6 +16,14 @@ public sealed class SpriteInfo
     /// <summary>Fully clear lines of texels along every edge of the picture, inward (up to <see cref="MaxClearEdge"/>).</summary>
     public int ClearEdge { get; internal set; }
     public const int MaxClearEdge = 3;
+    /// <summary>Every texel fully opaque: whatever the sprite covers on whole pixels is hidden.</summary>
+    public bool Opaque { get; internal set; }
+
+    internal static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4) if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
+    }
 
     /// <summary>How many texel lines along all four edges of a straight-alpha RGBA picture are fully clear.</summary>
     internal static int ClearLines(byte[] rgba, int width, int height)

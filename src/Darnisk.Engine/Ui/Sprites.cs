@@ -277,6 +277,7 @@ public static class Sprites
     static void Blit(byte[] page, int pw, int ph, SpriteInfo s, byte[] rgba)
     {
         s.ClearEdge = SpriteInfo.ClearLines(rgba, s.Width, s.Height);
+        s.Opaque = SpriteInfo.AllOpaque(rgba);
         for (int yy = -Padding; yy < s.Height + Padding; yy++)
         {
             int sy = Math.Clamp(yy, 0, s.Height - 1), dy = s.Y + yy;

@@ -45,6 +45,43 @@ public static class UiRenderer
     // Window pixels (y down) around every quad that was not exact.
     static float _rx0, _ry0, _rx1, _ry1;
 
+    // Large opaque rectangles on whole pixels: the call and first triangle they start at, and their window pixels.
+    static readonly List<(int Call, int First, float X0, float Y0, float X1, float Y1)> _covers = new();
+
+    /// <summary>
+    /// Notes a quad that hides what was drawn before it: a whole-pixel rectangle of an opaque sprite at full alpha
+    /// (its pixels are then its own, multisampled or not), and large enough to be worth the test.
+    /// </summary>
+    static void NoteCover(List<UiVertex> q, IUiTexture? tex, UiRect? clip, UiWidget w, int call, int first)
+    {
+        if (_covers.Count >= 4 || clip != null || q.Count != 4 || tex is not SpriteAtlas || w is not UiSprite { SpriteName: { Length: > 0 } name }) return;
+        for (int k = 0; k < 4; k++) if (q[k].Color.A8 != 255) return;
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        float x0 = cx + MathF.Min(q[0].Position.X, q[2].Position.X) * scale, x1 = cx + MathF.Max(q[0].Position.X, q[2].Position.X) * scale;
+        float y0 = cy - MathF.Max(q[0].Position.Y, q[2].Position.Y) * scale, y1 = cy - MathF.Min(q[0].Position.Y, q[2].Position.Y) * scale;
+        if ((x1 - x0) * (y1 - y0) < 0.1f * Display.Width * Display.Height) return;
+        const float eps = 1e-3f;
+        Vector2 a = q[0].Position, b = q[1].Position, c = q[2].Position, d = q[3].Position;
+        bool upright = MathF.Abs(a.X - b.X) < eps && MathF.Abs(c.X - d.X) < eps && MathF.Abs(b.Y - c.Y) < eps && MathF.Abs(a.Y - d.Y) < eps;
+        if (!upright) return;
+        for (int k = 0; k < 4; k++) if (!Whole(new Vector2(cx + q[k].Position.X * scale, cy - q[k].Position.Y * scale))) return;
+        var s = Sprites.Get(name);
+        if (s.Atlas != tex || !s.Opaque) return;
+        _covers.Add((call, first, MathF.Round(x0), MathF.Round(y0), MathF.Round(x1), MathF.Round(y1)));
+    }
+
+    /// <summary>Whether a triangle (window pixels, y down) lies wholly under a cover drawn after it.</summary>
+    static bool Hidden(int call, int triangle, float x0, float y0, float x1, float y1)
+    {
+        for (int i = 0; i < _covers.Count; i++)
+        {
+            var c = _covers[i];
+            if (c.Call < call || (c.Call == call && c.First <= triangle)) continue;
+            if (x0 >= c.X0 && x1 <= c.X1 && y0 >= c.Y0 && y1 <= c.Y1) return true;
+        }
+        return false;
+    }
+
     static void AddToRegion(List<UiVertex> q, UiRect? clip)
     {
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
@@ -74,6 +111,7 @@ public static class UiRenderer
     {
         _exact = true; _inexact = null;
         _rx0 = _ry0 = float.MaxValue; _rx1 = _ry1 = float.MinValue;
+        _covers.Clear();
         UiScene.Collect(scene);
         var quads = spare != null ? _quads : new UiQuadList();
         var poly = spare != null ? _poly : new List<UiVertex>(8);
@@ -125,7 +163,9 @@ public static class UiRenderer
                         if (_exact) { _exact = false; _inexact = w; }
                         AddToRegion(poly, clip);
                     }
+                    int first = current.Triangles.Count;
                     UiClip.Emit(poly, clip, soft, current.Triangles);
+                    if (exactGlyphs) NoteCover(poly, tex, clip, w, calls.Count - 1, first);
                     for (int k = 0; k < _stripCount; k++) UiClip.Emit(_strips[k], clip, soft, current.Triangles);
                 }
             }
@@ -135,6 +175,7 @@ public static class UiRenderer
             {
                 spare?.Add(calls[i]);
                 calls.RemoveAt(i);
+                for (int k = 0; k < _covers.Count; k++) if (_covers[k].Call > i) _covers[k] = _covers[k] with { Call = _covers[k].Call - 1 };
             }
         if (spare != null) { LastFrameExact = exactGlyphs && _exact; LastInexact = _inexact; }
         return calls;
@@ -334,6 +375,9 @@ public static class UiRenderer
     /// </summary>
     const float MostRegion = 0.55f;
 
+    /// <summary>Triangles of the last frame left out under a later opaque cover.</summary>
+    public static int HiddenTriangles { get; private set; }
+
     // Each call's window-pixel bounds (y down) in the last drawing, for the second pass over a region.
     static readonly List<(float X0, float Y0, float X1, float Y1)> _bounds = new();
 
@@ -345,12 +389,12 @@ public static class UiRenderer
         // A frame that is all UI (nothing drawn yet, no 3D view) may leave the multisampled buffer for the window:
         // wholly when every edge of it comes out the same there, else all but a region around what does not (and
         // the models drawn among the UI), which is drawn again multisampled and resolved over it.
-        bool mayLeave = WindowFrame.Multisampled && WindowFrame.SingleSampleWhenExact && Display.ClearPending
+        bool mayLeave = WindowFrame.Multisampled && Display.ClearPending
             && Rendering.Renderer3D.LastFrame.Cameras == 0 && !WindowFrame.OthersNeedMultisample();
         var calls = BuildForDrawing(exactGlyphs: mayLeave);
         int rx = 0, ry = 0, rw = 0, rh = 0;
         bool region = false;
-        if (mayLeave)
+        if (mayLeave && WindowFrame.SingleSampleWhenExact)
         {
             float x0 = _rx0, y0 = _ry0, x1 = _rx1, y1 = _ry1;
             bool known = true;
@@ -407,7 +451,7 @@ public static class UiRenderer
             // A camera's clear ends the scissor.
             if (region is { } r) Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
         }
-        if (region == null) _bounds.Clear();
+        if (region == null) { _bounds.Clear(); HiddenTriangles = 0; }
         for (int c = 0; c < calls.Count; c++)
         {
             var call = calls[c];
@@ -432,12 +476,16 @@ public static class UiRenderer
                 {
                     // Fully clear triangles (hidden boxes fading, drag surfaces) change no pixel: not sent.
                     if (tris[i].Color.A8 == 0 && tris[i + 1].Color.A8 == 0 && tris[i + 2].Color.A8 == 0) continue;
+                    float tx0 = float.MaxValue, ty0 = float.MaxValue, tx1 = float.MinValue, ty1 = float.MinValue;
                     for (int k = i; k < i + 3; k++)
                     {
                         var p = tris[k].Position;
                         float px = cx + p.X * scale, py = cy - p.Y * scale;
-                        x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px); y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
+                        tx0 = MathF.Min(tx0, px); tx1 = MathF.Max(tx1, px); ty0 = MathF.Min(ty0, py); ty1 = MathF.Max(ty1, py);
                     }
+                    // Under a later opaque cover it would change no pixel that stays.
+                    if (_covers.Count > 0 && Hidden(c, i, tx0, ty0, tx1, ty1)) { if (region == null) HiddenTriangles++; continue; }
+                    x0 = MathF.Min(x0, tx0); x1 = MathF.Max(x1, tx1); y0 = MathF.Min(y0, ty0); y1 = MathF.Max(y1, ty1);
                     Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }
                 Rlgl.End();
