@@ -24,7 +24,8 @@ namespace Darnisk.Bench;
 /// alternation): the main menu at rest, the hero carousel turning, the level map, the lucky wheel spinning and a box
 /// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
-/// frame, "--frames N" sets the frames per screen, "--single-sample" draws all-UI frames single-sampled.
+/// frame, "--frames N" sets the frames per screen, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
+/// lie on whole pixels otherwise go straight to the single-sampled window).
 /// </summary>
 public static class MenuFrameBench
 {
@@ -42,7 +43,7 @@ public static class MenuFrameBench
                 case "--pairs": pairs = int.TryParse(Next(), out var p) ? Math.Max(1, p) : pairs; break;
                 case "--shots": shots = Next(); break;
                 case "--no-twin": twin = false; break;
-                case "--single-sample": UiRenderer.SingleSampleWithout3D = true; break;
+                case "--multisample-menus": WindowFrame.SingleSampleWhenExact = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -111,7 +112,7 @@ public static class MenuFrameBench
         Time.TargetFrameRate = 100000;
         // Settle, then the main menu at rest: its allocations and its memory.
         for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
-        if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); }
+        if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); Render.ShownFrame.Keep(s0); }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -170,16 +171,24 @@ public static class MenuFrameBench
         {
             enter();
             for (int i = 0; i < 10; i++) { frame(); split.Frame(Tick, record: false); }
-            if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); }
+            if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }
+            int multi = 0, counted = 0, part = 0;
+            long regionPixels = 0;
+            string? inexact = null;
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
             split.Clear();
             for (int p = 0; p < pairs; p++)
             {
                 if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
-                menu.Add(Block(() => { frame(); split.Frame(Tick); }, frames / pairs)); mc.Add(cpu);
+                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; counted++; }, frames / pairs)); mc.Add(cpu);
                 if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
             }
-            results.Add((name, menu, tw, split.Format(), mc, tc));
+            string how = WindowFrame.Available
+                ? $"    of {counted} frames: {counted - multi - part} single-sampled, {part} single-sampled but for a region drawn again multisampled"
+                    + (part > 0 ? string.Create(CultureInfo.InvariantCulture, $" (on average {100.0 * regionPixels / part / (Display.Width * Display.Height):0} % of the window)") : "")
+                    + $", {multi} multisampled; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
+                : "    every frame multisampled (the window's own multisampling)";
+            results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));
             if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }
             leave();
             for (int i = 0; i < 20; i++) split.Frame(Tick, record: false);

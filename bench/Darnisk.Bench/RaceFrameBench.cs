@@ -90,7 +90,7 @@ public static class RaceFrameBench
         foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
             GameObject.FindByName(name)?.SetActive(false);
         // The picture of a fixed moment (the same frame on every run), to compare runs pixel for pixel.
-        if (shot != null) { Screenshot.Request(shot); split.Frame(Tick, record: false); }
+        if (shot != null) { Screenshot.Request(shot); split.Frame(Tick, record: false); Render.ShownFrame.Keep(shot); }
         var inv = CultureInfo.InvariantCulture;
 
         Console.WriteLine($"race-frame: level {level}, {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}, after {warm} frames of warm-up; load {LoadAverage()}");

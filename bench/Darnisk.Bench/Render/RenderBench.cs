@@ -710,6 +710,8 @@ internal sealed unsafe class PlainRaylibScene : IDisposable
         var cam = new RL.Camera3D { Position = M(pos), Target = M(target), Up = Vector3.UnitY, FovY = 60, Projection = RL.CameraProjection.Perspective };
 
         RL.Raylib.BeginDrawing();
+        // 4x multisampled as the game's race is: the window is single-sampled, the game's multisampled buffer takes the frame.
+        Darnisk.Engine.Hosting.WindowFrame.BeginFrame();
         RL.Raylib.ClearBackground(new RL.Color(24, 28, 40, 255));
         int w = RL.Raylib.GetScreenWidth(), h = RL.Raylib.GetScreenHeight();
         RL.Raylib.DrawRectangleGradientV(0, 0, w, h, new RL.Color(92, 153, 237, 255), new RL.Color(219, 235, 250, 255));
@@ -750,6 +752,7 @@ internal sealed unsafe class PlainRaylibScene : IDisposable
         RL.Rlgl.EnableDepthMask();
         RL.Raylib.EndMode3D();
         Submit.Stop();
+        Darnisk.Engine.Hosting.WindowFrame.EndFrame();
         if (screenshot != null)
         {
             RL.Rlgl.DrawRenderBatchActive();

@@ -15,7 +15,12 @@ public static class Display
     /// The window's clear, put off until something draws: the first camera may paint every pixel itself (a sky or a
     /// solid colour over the whole window), and then a second full clear of a multisampled frame would be wasted.
     /// </summary>
-    internal static void DeferClear(Action clear) => _pendingClear = clear;
+    internal static void DeferClear(Action clear) => _pendingClear = _frameClear = clear;
+
+    static Action? _frameClear;
+
+    /// <summary>Clears again as the frame began (the current target, within the scissor): a region drawn twice.</summary>
+    internal static void ReplayClear() => _frameClear?.Invoke();
 
     /// <summary>Clears the frame now if its clear is still owed. Everything that draws to the window calls it first.</summary>
     public static void ClearIfPending()

@@ -55,12 +55,17 @@ public sealed class WindowHost
         if (_open) return true;
         if (!CanOpen(out var reason)) { Log.Error(reason); return false; }
         Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        // Multisampling costs a software renderer about half its frame; the low quality class goes without it.
+        // Multisampling costs a software renderer about half its frame; the low quality class goes without it. The
+        // window itself is single-sampled and the frames that need multisampling get it from the game's own buffer
+        // (see WindowFrame). DARNISK_WINDOW_MULTISAMPLE=1 multisamples the window itself instead, as before.
         var flags = ConfigFlags.ResizableWindow;
-        if (LaunchOptions.Current.Quality != "Low") flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        bool multisample = LaunchOptions.Current.Quality != "Low";
+        bool windowItself = multisample && Environment.GetEnvironmentVariable("DARNISK_WINDOW_MULTISAMPLE") == "1";
+        Raylib.SetConfigFlags(windowItself ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(_width, _height, _title);
         if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return false; }
+        if (multisample && !windowItself && !WindowFrame.Create(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+            Log.Error("no multisampled frame buffer could be made: frames are drawn single-sampled");
         _open = true;
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way to close the window.
@@ -96,6 +101,7 @@ public sealed class WindowHost
     {
         UpdateSize();
         Raylib.BeginDrawing();
+        WindowFrame.BeginFrame();
         // The clear waits for the first drawing: a camera that paints the whole window makes it unnecessary.
         Display.DeferClear(ClearNow);
     }
@@ -105,6 +111,7 @@ public sealed class WindowHost
     static void End()
     {
         Display.ClearIfPending();
+        WindowFrame.EndFrame();
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();
@@ -208,6 +215,7 @@ public sealed class WindowHost
         Runtime.RemoveSystem(EndKey);
         _open = false;
         Display.RaiseWindowClosing();
+        WindowFrame.Release();
         Display.HasWindow = false;
         GameInput.Source = new ScriptedInput();
         _input = null;

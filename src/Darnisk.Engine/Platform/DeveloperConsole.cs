@@ -43,6 +43,7 @@ public static class DeveloperConsole
     {
         if (!Runtime.HasSystem(TickKey)) Runtime.AddSystem(TickKey, EnginePhase.Input, Tick, -35);
         if (!Runtime.HasSystem(DrawKey)) Runtime.AddSystem(DrawKey, EnginePhase.Render, Draw, 950);
+        Hosting.WindowFrame.AddMultisampleNeed(() => IsOpen);
     }
 
     static void Tick()

@@ -37,6 +37,8 @@ public static class Prompts
     {
         if (!Runtime.HasSystem(TickKey)) Runtime.AddSystem(TickKey, EnginePhase.Input, Tick, -20);
         if (!Runtime.HasSystem(DrawKey)) Runtime.AddSystem(DrawKey, EnginePhase.Render, Draw, 910);
+        // Its rounded box wants smooth edges.
+        Hosting.WindowFrame.AddMultisampleNeed(() => Current != null);
     }
 
     public static Prompt Show(string question, string[] choices, Action<int> answered)

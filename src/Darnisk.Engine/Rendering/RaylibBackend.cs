@@ -54,7 +54,7 @@ internal static unsafe class RaylibBackend
 
     public static void Release(RenderTexture t)
     {
-        if (t.Gpu is GpuTarget g && Display.HasWindow) RL.Raylib.UnloadRenderTexture(g.Handle);
+        if (t.Gpu is GpuTarget g && Display.HasWindow) { RL.Raylib.UnloadRenderTexture(g.Handle); WindowFrame.Rebind(); }
         t.Gpu = null;
     }
 
@@ -139,6 +139,8 @@ internal static unsafe class RaylibBackend
     {
         if (rt.Gpu is GpuTarget g) return g.Handle;
         var h = RL.Raylib.LoadRenderTexture(rt.Width, rt.Height);
+        // Making a framebuffer leaves the window's bound.
+        WindowFrame.Rebind();
         RL.Raylib.SetTextureFilter(h.Texture, rt.Filter == FilterMode.Point ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
         RL.Raylib.SetTextureWrap(h.Texture, RL.TextureWrap.Clamp);
         rt.Gpu = new GpuTarget { Handle = h };
@@ -339,18 +341,7 @@ internal static unsafe class RaylibBackend
 
     public static void EndTarget(RenderTexture? rt)
     {
-        if (rt != null) RL.Raylib.EndTextureMode();
-    }
-
-    /// <summary>Copies a target over the whole window as it is, without blending (its alpha is not a coverage).</summary>
-    public static void CopyToWindow(RenderTexture source)
-    {
-        var tex = EnsureTarget(source).Texture;
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.DisableColorBlend();
-        RL.Raylib.DrawTexturePro(tex, new RL.Rectangle(0, 0, source.Width, -source.Height), new RL.Rectangle(0, 0, Display.Width, Display.Height), Vector2.Zero, 0, RL.Color.White);
-        RL.Rlgl.DrawRenderBatchActive();
-        RL.Rlgl.EnableColorBlend();
+        if (rt != null) { RL.Raylib.EndTextureMode(); WindowFrame.Rebind(); }
     }
 
     /// <summary>Copies a texture into a target (null: the screen, at <paramref name="screenRect"/> y from the top when given).</summary>

@@ -80,6 +80,68 @@ public static class Renderer3D
 
     static readonly List<Camera> _overlays = new();
 
+    /// <summary>
+    /// Whether a camera would leave every colour pixel as it is: it clears at most depth, runs no image effect, and
+    /// nothing it could draw (renderers, texts, blob shadows on its layers) touches its view.
+    /// </summary>
+    /// <summary>
+    /// Where a camera drawn among the UI can change colour pixels, added to a window-pixel rectangle (y down; left as
+    /// it is when the camera draws nothing). False when that is not known: it clears colour, runs an image effect, or
+    /// something it draws reaches behind its eye.
+    /// </summary>
+    public static bool PaintedArea(Camera cam, ref float x0, ref float y0, ref float x1, ref float y1)
+    {
+        if (cam.ClearMode is CameraClearMode.Sky or CameraClearMode.SolidColor || cam.TargetTexture != null) return false;
+        var components = cam.GameObject.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is ImageEffect fx && fx.Runs) return false;
+        var frustum = cam.Frustum;
+        var clip = cam.WorldToClipMatrix;
+        var view = cam.PixelRect;
+        float ax0 = float.MaxValue, ay0 = float.MaxValue, ax1 = float.MinValue, ay1 = float.MinValue;
+        bool Take(in Bounds b)
+        {
+            var min = b.Min; var max = b.Max;
+            for (int k = 0; k < 8; k++)
+            {
+                var p = new Vector3((k & 1) == 0 ? min.X : max.X, (k & 2) == 0 ? min.Y : max.Y, (k & 4) == 0 ? min.Z : max.Z);
+                var c = Vector4.Transform(new Vector4(p, 1), clip);
+                if (c.W < 1e-4f) return false;
+                float sx = view.X + (c.X / c.W + 1) * 0.5f * view.Width;
+                float sy = Display.Height - (view.Y + (c.Y / c.W + 1) * 0.5f * view.Height);
+                ax0 = MathF.Min(ax0, sx); ax1 = MathF.Max(ax1, sx); ay0 = MathF.Min(ay0, sy); ay1 = MathF.Max(ay1, sy);
+            }
+            return true;
+        }
+        var all = RenderRegistry.All;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (!r.IsDrawable || !cam.SeesLayer(r.GameObject.Layer)) continue;
+            if (r is MeshRenderer mr && (mr.IsBatched || mr.Mesh == null || mr.Mesh.TriangleCount == 0)) continue;
+            if (r is ParticleEmitter { ParticleCount: 0 }) continue;
+            var b = r.WorldBounds;
+            if (frustum.Intersects(b) && !Take(b)) return false;
+        }
+        var texts = TextMesh3D.All;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || !cam.SeesLayer(t.GameObject.Layer)) continue;
+            var b = t.WorldBounds(cam);
+            if (frustum.Intersects(b) && !Take(b)) return false;
+        }
+        var shadows = BlobShadow.All;
+        for (int i = 0; i < shadows.Count; i++)
+            if (shadows[i].IsActiveAndEnabled && cam.SeesLayer(shadows[i].GameObject.Layer)) return false;
+        if (ax1 <= ax0) return true;
+        // Nothing reaches past the camera's viewport.
+        ax0 = MathF.Max(ax0, view.X); ax1 = MathF.Min(ax1, view.X + view.Width);
+        ay0 = MathF.Max(ay0, Display.Height - view.Y - view.Height); ay1 = MathF.Min(ay1, Display.Height - view.Y);
+        if (ax1 <= ax0 || ay1 <= ay0) return true;
+        x0 = MathF.Min(x0, ax0); x1 = MathF.Max(x1, ax1); y0 = MathF.Min(y0, ay0); y1 = MathF.Max(y1, ay1);
+        return true;
+    }
+
     static List<Camera> Sorted(List<Camera> into, bool withUi)
     {
         into.Clear();

@@ -32,6 +32,12 @@ internal sealed unsafe class FontAtlas : IUiTexture
 
     public int PixelSize => _pixels;
 
+    /// <summary>The page's size in texels (zero until it is made).</summary>
+    public int PageWidth => _loaded ? _font.Texture.Width : 0;
+    public int PageHeight => _loaded ? _font.Texture.Height : 0;
+    /// <summary>Clear texels around every glyph picture on the page (and between the page's edge and its glyphs).</summary>
+    public const int GlyphPadding = 4;
+
     /// <summary>Whether the page holds a character (or would: it is in its set).</summary>
     public bool Covers(int codepoint) => Array.BinarySearch(_codepoints, codepoint) >= 0;
 
@@ -72,7 +78,7 @@ internal sealed unsafe class FontAtlas : IUiTexture
     // of few large glyphs and then writes past the page's picture.
     Font Rasterise()
     {
-        const int padding = 4;
+        const int padding = GlyphPadding;
         byte[] data;
         try { data = System.IO.File.ReadAllBytes(_face.Path); }
         catch (Exception ex) { Log.Error($"font {_face.Path} cannot be read: {ex.Message}"); return default; }

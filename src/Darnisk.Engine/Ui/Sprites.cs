@@ -276,6 +276,8 @@ public static class Sprites
     /// <summary>Copies a sprite into its page and repeats its edge pixels into the padding, so filtering never bleeds.</summary>
     static void Blit(byte[] page, int pw, int ph, SpriteInfo s, byte[] rgba)
     {
+        s.ClearEdge = SpriteInfo.ClearLines(rgba, s.Width, s.Height);
+        s.Opaque = SpriteInfo.AllOpaque(rgba);
         for (int yy = -Padding; yy < s.Height + Padding; yy++)
         {
             int sy = Math.Clamp(yy, 0, s.Height - 1), dy = s.Y + yy;

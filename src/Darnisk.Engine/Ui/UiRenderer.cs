@@ -22,18 +22,96 @@ public static class UiRenderer
     static readonly List<UiVertex> _poly = new(8);
     static readonly Comparison<(UiWidget W, UiDrawOrder Order)> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
 
+    /// <summary>
+    /// True when the last frame built for drawing came out the same single-sampled as multisampled: every edge on whole
+    /// pixels, or where the texture is clear (see <see cref="Build(UiScene, List{UiDrawCall}, List{UiDrawCall}?, bool)"/>).
+    /// </summary>
+    public static bool LastFrameExact { get; private set; }
+    /// <summary>The first widget of the last frame built for drawing that needed multisampling (for the benchmarks' listing).</summary>
+    public static UiWidget? LastInexact { get; private set; }
+
     /// <summary>The frame's geometry into the reused lists (valid until the next call).</summary>
-    internal static List<UiDrawCall> BuildForDrawing()
+    internal static List<UiDrawCall> BuildForDrawing(bool exactGlyphs = false)
     {
         // Back to the spares last first, so the next frame's first call takes this frame's first call's lists (they are
         // taken from the end): a screen that looks the same fills lists already big enough, and allocates nothing.
         for (int i = _calls.Count - 1; i >= 0; i--) { var c = _calls[i]; c.Triangles.Clear(); c.Widgets.Clear(); c.Texture = null; _spare.Add(c); }
         _calls.Clear();
-        return Build(_scene, _calls, _spare);
+        return Build(_scene, _calls, _spare, exactGlyphs);
     }
 
-    static List<UiDrawCall> Build(UiScene scene, List<UiDrawCall> calls, List<UiDrawCall>? spare)
+    static bool _exact;
+    static UiWidget? _inexact;
+    // Window pixels (y down) around every quad that was not exact.
+    static float _rx0, _ry0, _rx1, _ry1;
+
+    // Large opaque rectangles on whole pixels: the call and first triangle they start at, and their window pixels.
+    static readonly List<(int Call, int First, float X0, float Y0, float X1, float Y1)> _covers = new();
+
+    /// <summary>
+    /// Notes a quad that hides what was drawn before it: a whole-pixel rectangle of an opaque sprite at full alpha
+    /// (its pixels are then its own, multisampled or not), and large enough to be worth the test.
+    /// </summary>
+    static void NoteCover(List<UiVertex> q, IUiTexture? tex, UiRect? clip, UiWidget w, int call, int first)
     {
+        if (_covers.Count >= 4 || clip != null || q.Count != 4 || tex is not SpriteAtlas || w is not UiSprite { SpriteName: { Length: > 0 } name }) return;
+        for (int k = 0; k < 4; k++) if (q[k].Color.A8 != 255) return;
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        float x0 = cx + MathF.Min(q[0].Position.X, q[2].Position.X) * scale, x1 = cx + MathF.Max(q[0].Position.X, q[2].Position.X) * scale;
+        float y0 = cy - MathF.Max(q[0].Position.Y, q[2].Position.Y) * scale, y1 = cy - MathF.Min(q[0].Position.Y, q[2].Position.Y) * scale;
+        if ((x1 - x0) * (y1 - y0) < 0.1f * Display.Width * Display.Height) return;
+        const float eps = 1e-3f;
+        Vector2 a = q[0].Position, b = q[1].Position, c = q[2].Position, d = q[3].Position;
+        bool upright = MathF.Abs(a.X - b.X) < eps && MathF.Abs(c.X - d.X) < eps && MathF.Abs(b.Y - c.Y) < eps && MathF.Abs(a.Y - d.Y) < eps;
+        if (!upright) return;
+        for (int k = 0; k < 4; k++) if (!Whole(new Vector2(cx + q[k].Position.X * scale, cy - q[k].Position.Y * scale))) return;
+        var s = Sprites.Get(name);
+        if (s.Atlas != tex || !s.Opaque) return;
+        _covers.Add((call, first, MathF.Round(x0), MathF.Round(y0), MathF.Round(x1), MathF.Round(y1)));
+    }
+
+    /// <summary>Whether a triangle (window pixels, y down) lies wholly under a cover drawn after it.</summary>
+    static bool Hidden(int call, int triangle, float x0, float y0, float x1, float y1)
+    {
+        for (int i = 0; i < _covers.Count; i++)
+        {
+            var c = _covers[i];
+            if (c.Call < call || (c.Call == call && c.First <= triangle)) continue;
+            if (x0 >= c.X0 && x1 <= c.X1 && y0 >= c.Y0 && y1 <= c.Y1) return true;
+        }
+        return false;
+    }
+
+    static void AddToRegion(List<UiVertex> q, UiRect? clip)
+    {
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Take(List<UiVertex> piece)
+        {
+            for (int k = 0; k < piece.Count; k++)
+            {
+                var p = piece[k].Position;
+                x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            }
+        }
+        Take(q);
+        for (int k = 0; k < _stripCount; k++) Take(_strips[k]);
+        if (clip is { } r) { x0 = MathF.Max(x0, r.XMin); x1 = MathF.Min(x1, r.XMax); y0 = MathF.Max(y0, r.YMin); y1 = MathF.Min(y1, r.YMax); }
+        if (x1 <= x0 || y1 <= y0) return;
+        _rx0 = MathF.Min(_rx0, cx + x0 * scale); _rx1 = MathF.Max(_rx1, cx + x1 * scale);
+        _ry0 = MathF.Min(_ry0, cy - y1 * scale); _ry1 = MathF.Max(_ry1, cy - y0 * scale);
+    }
+
+    /// <summary>
+    /// With <paramref name="exactGlyphs"/> every glyph quad is grown into the clear border its page keeps around each
+    /// glyph, so that the pixels its edges cut through show only clear texels and the glyph looks the same drawn with
+    /// or without multisampling. Meanwhile it notes whether the whole frame does (<see cref="LastFrameExact"/>).
+    /// </summary>
+    static List<UiDrawCall> Build(UiScene scene, List<UiDrawCall> calls, List<UiDrawCall>? spare, bool exactGlyphs = false)
+    {
+        _exact = true; _inexact = null;
+        _rx0 = _ry0 = float.MaxValue; _rx1 = _ry1 = float.MinValue;
+        _covers.Clear();
         UiScene.Collect(scene);
         var quads = spare != null ? _quads : new UiQuadList();
         var poly = spare != null ? _poly : new List<UiVertex>(8);
@@ -79,7 +157,16 @@ public static class UiRenderer
                         poly.Add(v with { Position = new Vector2(p.X, p.Y), Color = v.Color with { A = v.Color.A * alpha } });
                     }
                     if (tex != null && snap) SnapToPixels(poly, tex is FontAtlas);
+                    _stripCount = 0;
+                    if (exactGlyphs && !Exact(poly, tex, clip, w))
+                    {
+                        if (_exact) { _exact = false; _inexact = w; }
+                        AddToRegion(poly, clip);
+                    }
+                    int first = current.Triangles.Count;
                     UiClip.Emit(poly, clip, soft, current.Triangles);
+                    if (exactGlyphs) NoteCover(poly, tex, clip, w, calls.Count - 1, first);
+                    for (int k = 0; k < _stripCount; k++) UiClip.Emit(_strips[k], clip, soft, current.Triangles);
                 }
             }
         }
@@ -88,8 +175,148 @@ public static class UiRenderer
             {
                 spare?.Add(calls[i]);
                 calls.RemoveAt(i);
+                for (int k = 0; k < _covers.Count; k++) if (_covers[k].Call > i) _covers[k] = _covers[k] with { Call = _covers[k].Call - 1 };
             }
+        if (spare != null) { LastFrameExact = exactGlyphs && _exact; LastInexact = _inexact; }
         return calls;
+    }
+
+    /// <summary>Clear texels a glyph quad is grown by on each side (its page keeps <see cref="FontAtlas.GlyphPadding"/>).</summary>
+    const float GlyphGrowth = 2;
+
+    /// <summary>
+    /// Whether a quad gives the same pixels single-sampled as multisampled: a rectangle on whole pixels (cut, if at all,
+    /// on whole pixels), or a glyph grown into its clear border (which it is made here). A pixel an edge cuts through
+    /// is blended by the part of it covered when multisampled and wholly or not at all when not; those agree only
+    /// where the edge falls between pixels or what is drawn there is clear.
+    /// </summary>
+    static bool Exact(List<UiVertex> q, IUiTexture? tex, UiRect? clip, UiWidget w)
+    {
+        if (q.Count != 4) return false;
+        if (q[0].Color.A8 == 0 && q[1].Color.A8 == 0 && q[2].Color.A8 == 0 && q[3].Color.A8 == 0) return true; // not drawn
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        Vector2 Px(Vector2 p) => new(cx + p.X * scale, cy - p.Y * scale);
+        if (tex is FontAtlas page)
+        {
+            if (!GrowGlyph(q, page, scale)) return false;
+        }
+        else
+        {
+            const float eps = 1e-3f;
+            Vector2 a = q[0].Position, b = q[1].Position, c = q[2].Position, d = q[3].Position;
+            bool upright = MathF.Abs(a.X - b.X) < eps && MathF.Abs(c.X - d.X) < eps && MathF.Abs(b.Y - c.Y) < eps && MathF.Abs(a.Y - d.Y) < eps;
+            bool sideways = MathF.Abs(a.Y - b.Y) < eps && MathF.Abs(c.Y - d.Y) < eps && MathF.Abs(b.X - c.X) < eps && MathF.Abs(a.X - d.X) < eps;
+            bool whole = upright || sideways;
+            for (int k = 0; k < 4 && whole; k++) whole = Whole(Px(q[k].Position));
+            if (!whole && !ClearRimmed(q, tex, w, scale)) return false;
+        }
+        if (clip is not { } r) return true;
+        // A cut on whole pixels keeps the pieces' edges there; a cut elsewhere is fine only where it cuts nothing.
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Take(List<UiVertex> piece)
+        {
+            for (int k = 0; k < piece.Count; k++)
+            {
+                var p = piece[k].Position;
+                x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            }
+        }
+        Take(q);
+        for (int k = 0; k < _stripCount; k++) Take(_strips[k]);
+        if (x0 >= r.XMax || x1 <= r.XMin || y0 >= r.YMax || y1 <= r.YMin) return true; // cut away entirely
+        bool WholeX(float x) => MathF.Abs(cx + x * scale - MathF.Round(cx + x * scale)) < 1e-3f;
+        bool WholeY(float y) => MathF.Abs(cy - y * scale - MathF.Round(cy - y * scale)) < 1e-3f;
+        return (x0 >= r.XMin || WholeX(r.XMin)) && (x1 <= r.XMax || WholeX(r.XMax))
+            && (y0 >= r.YMin || WholeY(r.YMin)) && (y1 <= r.YMax || WholeY(r.YMax));
+    }
+
+    /// <summary>
+    /// Whether a quad shows a whole sprite with a clear rim (two texel lines at least, and the page repeats its edge
+    /// around it), drawn near its own size: then every pixel its edges cut through shows only clear texels, however
+    /// it is turned or placed.
+    /// </summary>
+    static bool ClearRimmed(List<UiVertex> q, IUiTexture? tex, UiWidget w, float scale)
+    {
+        if (tex is not SpriteAtlas page || w is not UiSprite { SpriteName: { Length: > 0 } name }) return false;
+        var s = Sprites.Get(name);
+        if (s.Atlas != page || s.ClearEdge < 2) return false;
+        var (u0, v0) = s.Uv(0, 0);
+        var (u1, v1) = s.Uv(s.Width, s.Height);
+        float du = 0.01f / page.Width, dv = 0.01f / page.Height;
+        for (int k = 0; k < 4; k++)
+        {
+            var uv = q[k].Uv;
+            bool cornerU = MathF.Abs(uv.X - u0) < du || MathF.Abs(uv.X - u1) < du;
+            bool cornerV = MathF.Abs(uv.Y - v0) < dv || MathF.Abs(uv.Y - v1) < dv;
+            if (!cornerU || !cornerV) return false;
+        }
+        // A pixel cut by an edge has its centre within 0.71 pixel of it inside (two clear lines reach 2.1 texels a
+        // pixel) and, when a sample is covered, within 0.4 pixel outside, where the page's two repeated lines end.
+        var size = new Vector2(page.Width, page.Height);
+        Vector2 up = q[1].Position - q[0].Position, across = q[3].Position - q[0].Position;
+        float upTexels = ((q[1].Uv - q[0].Uv) * size).Length(), acrossTexels = ((q[3].Uv - q[0].Uv) * size).Length();
+        float upPixels = up.Length() * scale, acrossPixels = across.Length() * scale;
+        if (upPixels <= 0 || acrossPixels <= 0) return false;
+        return upTexels / upPixels <= 1.25f && acrossTexels / acrossPixels <= 1.25f;
+    }
+
+    static bool Whole(Vector2 px) => MathF.Abs(px.X - MathF.Round(px.X)) < 1e-3f && MathF.Abs(px.Y - MathF.Round(px.Y)) < 1e-3f;
+
+    /// <summary>
+    /// Grows a glyph quad (a parallelogram, any way turned) by <see cref="GlyphGrowth"/> texels on each side, keeping
+    /// the same texture mapping and the same corner colours where it has them. A glyph shaded from one side to the
+    /// other is grown only along its shading; the two strips beyond its shaded sides, all clear texels, go into
+    /// <see cref="_strips"/>, each in its side's colour. False (quad untouched) when that cannot make it exact: colours
+    /// that vary both ways, or a glyph drawn so small that a pixel spans over two texels (an edge pixel would then
+    /// reach past the clear border).
+    /// </summary>
+    static bool GrowGlyph(List<UiVertex> q, FontAtlas page, float scale)
+    {
+        float tw = page.PageWidth, th = page.PageHeight;
+        if (tw <= 0 || th <= 0) return false;
+        UiVertex a = q[0], b = q[1], c = q[2], d = q[3];
+        bool flat = a.Color == b.Color && a.Color == c.Color && a.Color == d.Color;
+        bool shadedUp = !flat && a.Color == d.Color && b.Color == c.Color;
+        bool shadedAcross = !flat && a.Color == b.Color && d.Color == c.Color;
+        if (!flat && !shadedUp && !shadedAcross) return false;
+        Vector2 up = b.Position - a.Position, across = d.Position - a.Position;
+        Vector2 upUv = b.Uv - a.Uv, acrossUv = d.Uv - a.Uv;
+        float upTexels = (upUv * new Vector2(tw, th)).Length(), acrossTexels = (acrossUv * new Vector2(tw, th)).Length();
+        float upPixels = up.Length() * scale, acrossPixels = across.Length() * scale;
+        if (upTexels < 0.5f || acrossTexels < 0.5f || upPixels <= 0 || acrossPixels <= 0) return false;
+        // An edge pixel's centre lies within 0.71 pixel of the edge; its sample reaches half a texel further.
+        const float reach = 0.7072f;
+        if (reach * upTexels / upPixels > GlyphGrowth - 0.5f || reach * acrossTexels / acrossPixels > GlyphGrowth - 0.5f) return false;
+        float gu = GlyphGrowth / upTexels, ga = GlyphGrowth / acrossTexels;
+        UiVertex At(float s, float t, UiColor colour) => new(a.Position + across * s + up * t, a.Uv + acrossUv * s + upUv * t, colour);
+        if (flat)
+        {
+            q[0] = At(-ga, -gu, a.Color); q[1] = At(-ga, 1 + gu, a.Color); q[2] = At(1 + ga, 1 + gu, a.Color); q[3] = At(1 + ga, -gu, a.Color);
+            return true;
+        }
+        if (shadedUp)
+        {
+            q[0] = At(-ga, 0, a.Color); q[1] = At(-ga, 1, b.Color); q[2] = At(1 + ga, 1, b.Color); q[3] = At(1 + ga, 0, a.Color);
+            Strip(At(-ga, -gu, a.Color), q[0], q[3], At(1 + ga, -gu, a.Color));
+            Strip(q[1], At(-ga, 1 + gu, b.Color), At(1 + ga, 1 + gu, b.Color), q[2]);
+        }
+        else
+        {
+            q[0] = At(0, -gu, a.Color); q[1] = At(0, 1 + gu, a.Color); q[2] = At(1, 1 + gu, d.Color); q[3] = At(1, -gu, d.Color);
+            Strip(At(-ga, -gu, a.Color), At(-ga, 1 + gu, a.Color), q[1], q[0]);
+            Strip(q[3], q[2], At(1 + ga, 1 + gu, d.Color), At(1 + ga, -gu, d.Color));
+        }
+        return true;
+    }
+
+    // Extra pieces of the quad being built (a shaded glyph's strips), drawn after it with the same clipping.
+    static readonly List<List<UiVertex>> _strips = new() { new List<UiVertex>(4), new List<UiVertex>(4) };
+    static int _stripCount;
+
+    static void Strip(UiVertex a, UiVertex b, UiVertex c, UiVertex d)
+    {
+        var l = _strips[_stripCount++];
+        l.Clear(); l.Add(a); l.Add(b); l.Add(c); l.Add(d);
     }
 
     /// <summary>
@@ -135,14 +362,6 @@ public static class UiRenderer
         return (clip, soft);
     }
 
-    /// <summary>
-    /// When on, a frame that is all UI (no 3D camera drew) is drawn into a single-sampled target and copied to the
-    /// window: blending every layer into four samples a pixel is most of a menu frame's cost on a software renderer.
-    /// Off by default: glyph quads end inside their glyphs' outer pixels, so those edge pixels come out a little
-    /// different without multisampling (0.1 to 0.3 % of a menu's pixels); the benchmarks measure it both ways.
-    /// </summary>
-    public static bool SingleSampleWithout3D { get; set; }
-
     /// <summary>True when a 3D camera drawn among the UI comes before this call.</summary>
     public static bool OverlayBefore(Rendering.Camera overlay, UiDrawCall call)
     {
@@ -150,23 +369,68 @@ public static class UiRenderer
         return overlay.UiBand != call.Band ? overlay.UiBand < call.Band : overlay.UiPanelDepth < call.PanelDepth;
     }
 
+    /// <summary>
+    /// The share of the window past which a frame that is not exact everywhere stays multisampled as a whole, rather
+    /// than being drawn onto the window and then again multisampled around its inexact parts.
+    /// </summary>
+    const float MostRegion = 0.55f;
+
+    /// <summary>Triangles of the last frame left out under a later opaque cover.</summary>
+    public static int HiddenTriangles { get; private set; }
+
+    // Each call's window-pixel bounds (y down) in the last drawing, for the second pass over a region.
+    static readonly List<(float X0, float Y0, float X1, float Y1)> _bounds = new();
+
     /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
     public static void Draw()
     {
         if (!Display.HasWindow) return;
-        var calls = BuildForDrawing();
         var overlays = Rendering.Renderer3D.UiOverlayCameras();
-        if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
-        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
-        // Only when nothing has drawn yet: the UI then starts from the window's clear colour, in the target instead.
-        Rendering.RenderTexture? target = null;
-        // Models drawn among the UI keep the multisampled window.
-        if (SingleSampleWithout3D && Display.ClearPending && Rendering.Renderer3D.LastFrame.Cameras == 0 && overlays.Count == 0)
+        // A frame that is all UI (nothing drawn yet, no 3D view) may leave the multisampled buffer for the window:
+        // wholly when every edge of it comes out the same there, else all but a region around what does not (and
+        // the models drawn among the UI), which is drawn again multisampled and resolved over it.
+        bool mayLeave = WindowFrame.Multisampled && Display.ClearPending
+            && Rendering.Renderer3D.LastFrame.Cameras == 0 && !WindowFrame.OthersNeedMultisample();
+        var calls = BuildForDrawing(exactGlyphs: mayLeave);
+        int rx = 0, ry = 0, rw = 0, rh = 0;
+        bool region = false;
+        if (mayLeave && WindowFrame.SingleSampleWhenExact)
         {
-            target = Rendering.RenderTexture.GetTemporary(Display.Width, Display.Height, 0);
-            Rendering.RaylibBackend.BeginTarget(target);
+            float x0 = _rx0, y0 = _ry0, x1 = _rx1, y1 = _ry1;
+            bool known = true;
+            for (int i = 0; i < overlays.Count && known; i++)
+                known = Rendering.Renderer3D.PaintedArea(overlays[i], ref x0, ref y0, ref x1, ref y1);
+            if (known && x1 <= x0) WindowFrame.UseWindow();
+            else if (known)
+            {
+                // A pixel around, for the edge pixels the bounds cut through.
+                rx = Math.Max(0, (int)MathF.Floor(x0) - 1); ry = Math.Max(0, (int)MathF.Floor(y0) - 1);
+                rw = Math.Min(Display.Width, (int)MathF.Ceiling(x1) + 1) - rx; rh = Math.Min(Display.Height, (int)MathF.Ceiling(y1) + 1) - ry;
+                if (rw <= 0 || rh <= 0) WindowFrame.UseWindow();
+                else if ((float)rw * rh <= MostRegion * Display.Width * Display.Height) { region = true; WindowFrame.UseWindow(); }
+            }
         }
+        if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         Display.ClearIfPending();
+        // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
+        DrawPass(calls, overlays, region ? null : overlays, null);
+        if (!region) return;
+        WindowFrame.BeginRegion();
+        Raylib.BeginScissorMode(rx, ry, rw, rh);
+        Display.ReplayClear();
+        DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh));
+        Raylib.EndScissorMode();
+        WindowFrame.ResolveRegion(rx, ry, rw, rh);
+    }
+
+    /// <summary>
+    /// Draws the calls (and the models among them), all of them, or within a region (window pixels, y down) those
+    /// that reach into it, with the scissor set to it.
+    /// </summary>
+    static void DrawPass(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, IReadOnlyList<Rendering.Camera>? drawn,
+        (int X0, int Y0, int X1, int Y1)? region)
+    {
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -176,6 +440,7 @@ public static class UiRenderer
             bool any = false;
             while (next < overlays.Count && (before == null || OverlayBefore(overlays[next], before)))
             {
+                if (drawn == null) { next++; continue; }
                 if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; }
                 Rendering.Renderer3D.DrawOverlay(overlays[next++]);
             }
@@ -183,12 +448,22 @@ public static class UiRenderer
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
+            // A camera's clear ends the scissor.
+            if (region is { } r) Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
         }
-        foreach (var call in calls)
+        if (region == null) { _bounds.Clear(); HiddenTriangles = 0; }
+        for (int c = 0; c < calls.Count; c++)
         {
+            var call = calls[c];
             DrawOverlays(call);
+            if (region is { } r && c < _bounds.Count)
+            {
+                var b = _bounds[c];
+                if (b.X1 <= r.X0 || b.X0 >= r.X1 || b.Y1 <= r.Y0 || b.Y0 >= r.Y1) continue;
+            }
             uint tex = call.Texture?.GpuTexture() ?? 0;
             var tris = call.Triangles;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             // Triangles go out as quads with a repeated corner: quads are the batch's own mode, so texture
             // switches between calls keep their texture.
             for (int start = 0; start < tris.Count; start += 1500)
@@ -201,21 +476,26 @@ public static class UiRenderer
                 {
                     // Fully clear triangles (hidden boxes fading, drag surfaces) change no pixel: not sent.
                     if (tris[i].Color.A8 == 0 && tris[i + 1].Color.A8 == 0 && tris[i + 2].Color.A8 == 0) continue;
+                    float tx0 = float.MaxValue, ty0 = float.MaxValue, tx1 = float.MinValue, ty1 = float.MinValue;
+                    for (int k = i; k < i + 3; k++)
+                    {
+                        var p = tris[k].Position;
+                        float px = cx + p.X * scale, py = cy - p.Y * scale;
+                        tx0 = MathF.Min(tx0, px); tx1 = MathF.Max(tx1, px); ty0 = MathF.Min(ty0, py); ty1 = MathF.Max(ty1, py);
+                    }
+                    // Under a later opaque cover it would change no pixel that stays.
+                    if (_covers.Count > 0 && Hidden(c, i, tx0, ty0, tx1, ty1)) { if (region == null) HiddenTriangles++; continue; }
+                    x0 = MathF.Min(x0, tx0); x1 = MathF.Max(x1, tx1); y0 = MathF.Min(y0, ty0); y1 = MathF.Max(y1, ty1);
                     Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }
                 Rlgl.End();
             }
+            if (region == null) _bounds.Add((x0, y0, x1, y1));
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
-        if (target != null)
-        {
-            Rendering.RaylibBackend.EndTarget(target);
-            Rendering.RaylibBackend.CopyToWindow(target);
-            Rendering.RenderTexture.ReleaseTemporary(target);
-        }
     }
 
     static void Put(UiVertex v, float cx, float cy, float scale)

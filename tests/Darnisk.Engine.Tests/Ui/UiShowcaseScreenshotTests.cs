@@ -86,4 +86,47 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
         Assert.True(Share(image, (midX, ring.Y0, ring.X1, midY), red) > 0.1, "the ring's filled part is missing");
         Assert.True(Share(image, (ring.X0, ring.Y0, midX, midY), red) < 0.02, "the ring is filled where it should not be");
     }
+
+    /// <summary>
+    /// A screen that is all UI goes to the single-sampled window (its turned and radial pieces drawn again
+    /// multisampled around them): it must come out as the same screen kept multisampled does. Only a few pixels may
+    /// differ, by one level, where a pixel's samples fall on two pieces sharing an edge and the resolve rounds them.
+    /// </summary>
+    [Fact]
+    public void The_showcase_drawn_single_sampled_has_the_pixels_of_the_showcase_kept_multisampled()
+    {
+        if (BenchChild.FindOnPath("xvfb-run") == null) { _out.WriteLine("ui showcase skipped: no xvfb-run here"); return; }
+        var repo = BenchChild.RepositoryRoot();
+        var dll = BenchChild.BenchDll(repo, out var why);
+        if (dll == null) { _out.WriteLine($"ui showcase skipped: {why}"); return; }
+
+        RgbaImage Shot(string name, params string[] options)
+        {
+            var shot = Path.Combine(AppContext.BaseDirectory, name);
+            File.Delete(shot);
+            var (code, output) = BenchChild.RunUnderXvfb(repo, dll, Width, Height, new[] { "ui-probe", shot }.Concat(options).ToArray());
+            Assert.True(code == 0, $"ui-probe exited {code}:\n{output}");
+            _out.WriteLine(output);
+            if (options.Length == 0) Assert.Contains("drawn single-sampled", output);
+            else Assert.Contains("drawn multisampled", output);
+            var image = Png.Decode(File.ReadAllBytes(shot));
+            Assert.NotNull(image);
+            return image!;
+        }
+        var single = Shot("ui-showcase-single.png");
+        var multi = Shot("ui-showcase-multi.png", "--multisample");
+        Assert.Equal((multi.Width, multi.Height), (single.Width, single.Height));
+        int differ = 0, worst = 0;
+        for (int y = 0; y < single.Height; y++)
+            for (int x = 0; x < single.Width; x++)
+            {
+                var (r1, g1, b1, _) = single.GetPixel(x, y);
+                var (r2, g2, b2, _) = multi.GetPixel(x, y);
+                int d = Math.Max(Math.Abs(r1 - r2), Math.Max(Math.Abs(g1 - g2), Math.Abs(b1 - b2)));
+                if (d > 0) differ++;
+                worst = Math.Max(worst, d);
+            }
+        _out.WriteLine($"{differ} pixels differ, by at most {worst}");
+        Assert.True(worst <= 1 && differ <= single.Width * single.Height / 2000, $"{differ} pixels differ, by up to {worst}");
+    }
 }

@@ -68,6 +68,7 @@ public static class AdSimulation
         MainThread.Install();
         if (!Runtime.HasSystem(TickKey)) Runtime.AddSystem(TickKey, EnginePhase.Input, Tick, -30);
         if (!Runtime.HasSystem(DrawKey)) Runtime.AddSystem(DrawKey, EnginePhase.Render, Draw, 900);
+        Hosting.WindowFrame.AddMultisampleNeed(() => Showing != null || BannerPlacement != null);
     }
 
     internal static bool Roll(float chance) => chance >= 1f || (chance > 0f && _rng.NextDouble() < chance);

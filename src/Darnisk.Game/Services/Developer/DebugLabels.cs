@@ -16,6 +16,7 @@ public static class DebugLabels
     {
         if (!_sources.Contains(source)) _sources.Add(source);
         if (!Runtime.HasSystem(DrawKey)) Runtime.AddSystem(DrawKey, EnginePhase.Render, Draw, 890);
+        WindowFrame.AddMultisampleNeed(() => _sources.Count > 0);
     }
 
     public static void Remove(Func<IEnumerable<DebugLabel>> source) => _sources.Remove(source);
