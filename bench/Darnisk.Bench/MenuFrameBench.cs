@@ -53,6 +53,12 @@ public static class MenuFrameBench
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
+    /// <summary>Closes a box the way a player does, with the back key, when it is the one in front.</summary>
+    static void Close(UIBoxType type)
+    {
+        if (UIManager.Instance is { } ui && ui.curBoxType == type) ui.AndroidBackOnClick();
+    }
+
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
     static int Measure(int frames, int pairs, string? shots, bool twin)
@@ -109,6 +115,10 @@ public static class MenuFrameBench
 
         // The game asks for 30 frames a second once its shell is up: measured uncapped, like the race.
         Time.TargetFrameRate = 100000;
+        // The day's sign-in greets a returning player: closed as a player closes it (its back key), so the menu
+        // itself is measured, its heroes on their podium.
+        for (int i = 0; i < 30; i++) split.Frame(Tick, record: false);
+        Close(UIBoxType.SignIn);
         // Settle, then the main menu at rest: its allocations and its memory.
         for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); }
@@ -140,12 +150,12 @@ public static class MenuFrameBench
         {
             ("main menu", () => { }, () => { }, () => { }),
             ("carousel turning", () => { }, () => { if (Time.FrameCount % 20 == 0) mainUi.RightOnClick(); }, () => { }),
-            ("level map", () => MenuHooks.ShowModule(UIBoxType.LevelSelect), () => { }, () => MenuHooks.HideModule(UIBoxType.LevelSelect)),
+            ("level map", () => MenuHooks.ShowModule(UIBoxType.LevelSelect), () => { }, () => Close(UIBoxType.LevelSelect)),
             ("wheel spinning", () => { PlayerData.Instance.SetItemNum(ItemType.Score, 1_000_000); MenuHooks.ShowModule(UIBoxType.Turnplate); },
                 () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } },
-                () => MenuHooks.HideModule(UIBoxType.Turnplate)),
-            ("box sliding in", () => { }, () => { if (Time.FrameCount % 15 == 0) { MenuHooks.HideModule(UIBoxType.Setting); MenuHooks.ShowModule(UIBoxType.Setting); } },
-                () => MenuHooks.HideModule(UIBoxType.Setting)),
+                () => Close(UIBoxType.Turnplate)),
+            ("box sliding in", () => { }, () => { if (Time.FrameCount % 15 == 0) { Close(UIBoxType.Setting); MenuHooks.ShowModule(UIBoxType.Setting); } },
+                () => Close(UIBoxType.Setting)),
         };
 
         Render.PlainRaylibScene? plain = null;
