@@ -53,12 +53,6 @@ public static class MenuFrameBench
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    /// <summary>Closes a box the way a player does, with the back key, when it is the one in front.</summary>
-    static void Close(UIBoxType type)
-    {
-        if (UIManager.Instance is { } ui && ui.curBoxType == type) ui.AndroidBackOnClick();
-    }
-
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
     static int Measure(int frames, int pairs, string? shots, bool twin)
@@ -92,6 +86,20 @@ public static class MenuFrameBench
         var split = new Render.FrameSplit();
         split.Install();
         void Tick() => Runtime.Tick(1.0 / 30);
+        // Back to the main menu the way a player goes, with the back key, each box in front taking it once it can
+        // (a spinning wheel finishes first, then its prize box closes).
+        void Close(UIBoxType type)
+        {
+            for (int i = 0; i < 900 && UIManager.Instance is { } ui && ui.curBoxType != UIBoxType.MainInterface; i++)
+            {
+                // The wheel's prize box takes no back key: its button collects the prize.
+                if (i % 10 == 0 && ui.curBoxType == UIBoxType.TurnplateAward) TurnplateAwardControllor.Instance?.goGetButton?.PerformClick();
+                else if (i % 10 == 0) ui.AndroidBackOnClick();
+                split.Frame(Tick, record: false);
+            }
+            if (UIManager.Instance?.curBoxType != UIBoxType.MainInterface)
+                Console.Error.WriteLine($"menu-frame: {type} left {UIManager.Instance?.curBoxType} in front");
+        }
         t = Stopwatch.GetTimestamp();
         double firstFrame = split.Frame(Tick, record: false);
         double paintMs = Sprites.NeedsBake ? double.NaN : 0;
@@ -154,7 +162,12 @@ public static class MenuFrameBench
             ("wheel spinning", () => { PlayerData.Instance.SetItemNum(ItemType.Score, 1_000_000); MenuHooks.ShowModule(UIBoxType.Turnplate); },
                 () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } },
                 () => Close(UIBoxType.Turnplate)),
-            ("box sliding in", () => { }, () => { if (Time.FrameCount % 15 == 0) { Close(UIBoxType.Setting); MenuHooks.ShowModule(UIBoxType.Setting); } },
+            // In and out: the back key, then the box again half a second later.
+            ("box sliding in", () => MenuHooks.ShowModule(UIBoxType.Setting), () =>
+                {
+                    if (Time.FrameCount % 30 == 0 && UIManager.Instance is { curBoxType: UIBoxType.Setting } ui) ui.AndroidBackOnClick();
+                    else if (Time.FrameCount % 30 == 15 && UIManager.Instance is { curBoxType: UIBoxType.MainInterface }) MenuHooks.ShowModule(UIBoxType.Setting);
+                },
                 () => Close(UIBoxType.Setting)),
         };
 
@@ -179,7 +192,7 @@ public static class MenuFrameBench
         foreach (var (name, enter, frame, leave) in screens)
         {
             enter();
-            for (int i = 0; i < 10; i++) { frame(); split.Frame(Tick, record: false); }
+            for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); }
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
             split.Clear();
