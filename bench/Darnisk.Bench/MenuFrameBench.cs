@@ -87,6 +87,20 @@ public static class MenuFrameBench
         var split = new Render.FrameSplit();
         split.Install();
         void Tick() => Runtime.Tick(1.0 / 30);
+        // Back to the main menu the way a player goes, with the back key, each box in front taking it once it can
+        // (a spinning wheel finishes first, then its prize box closes).
+        void Close(UIBoxType type)
+        {
+            for (int i = 0; i < 900 && UIManager.Instance is { } ui && ui.curBoxType != UIBoxType.MainInterface; i++)
+            {
+                // The wheel's prize box takes no back key: its button collects the prize.
+                if (i % 10 == 0 && ui.curBoxType == UIBoxType.TurnplateAward) TurnplateAwardControllor.Instance?.goGetButton?.PerformClick();
+                else if (i % 10 == 0) ui.AndroidBackOnClick();
+                split.Frame(Tick, record: false);
+            }
+            if (UIManager.Instance?.curBoxType != UIBoxType.MainInterface)
+                Console.Error.WriteLine($"menu-frame: {type} left {UIManager.Instance?.curBoxType} in front");
+        }
         t = Stopwatch.GetTimestamp();
         double firstFrame = split.Frame(Tick, record: false);
         double paintMs = Sprites.NeedsBake ? double.NaN : 0;
@@ -110,6 +124,10 @@ public static class MenuFrameBench
 
         // The game asks for 30 frames a second once its shell is up: measured uncapped, like the race.
         Time.TargetFrameRate = 100000;
+        // The day's sign-in greets a returning player: closed as a player closes it (its back key), so the menu
+        // itself is measured, its heroes on their podium.
+        for (int i = 0; i < 30; i++) split.Frame(Tick, record: false);
+        Close(UIBoxType.SignIn);
         // Settle, then the main menu at rest: its allocations and its memory.
         for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); Render.ShownFrame.Keep(s0); }
@@ -141,12 +159,17 @@ public static class MenuFrameBench
         {
             ("main menu", () => { }, () => { }, () => { }),
             ("carousel turning", () => { }, () => { if (Time.FrameCount % 20 == 0) mainUi.RightOnClick(); }, () => { }),
-            ("level map", () => MenuHooks.ShowModule(UIBoxType.LevelSelect), () => { }, () => MenuHooks.HideModule(UIBoxType.LevelSelect)),
+            ("level map", () => MenuHooks.ShowModule(UIBoxType.LevelSelect), () => { }, () => Close(UIBoxType.LevelSelect)),
             ("wheel spinning", () => { PlayerData.Instance.SetItemNum(ItemType.Score, 1_000_000); MenuHooks.ShowModule(UIBoxType.Turnplate); },
                 () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } },
-                () => MenuHooks.HideModule(UIBoxType.Turnplate)),
-            ("box sliding in", () => { }, () => { if (Time.FrameCount % 15 == 0) { MenuHooks.HideModule(UIBoxType.Setting); MenuHooks.ShowModule(UIBoxType.Setting); } },
-                () => MenuHooks.HideModule(UIBoxType.Setting)),
+                () => Close(UIBoxType.Turnplate)),
+            // In and out: the back key, then the box again half a second later.
+            ("box sliding in", () => MenuHooks.ShowModule(UIBoxType.Setting), () =>
+                {
+                    if (Time.FrameCount % 30 == 0 && UIManager.Instance is { curBoxType: UIBoxType.Setting } ui) ui.AndroidBackOnClick();
+                    else if (Time.FrameCount % 30 == 15 && UIManager.Instance is { curBoxType: UIBoxType.MainInterface }) MenuHooks.ShowModule(UIBoxType.Setting);
+                },
+                () => Close(UIBoxType.Setting)),
         };
 
         Render.PlainRaylibScene? plain = null;
@@ -170,7 +193,7 @@ public static class MenuFrameBench
         foreach (var (name, enter, frame, leave) in screens)
         {
             enter();
-            for (int i = 0; i < 10; i++) { frame(); split.Frame(Tick, record: false); }
+            for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }
             int multi = 0, counted = 0, part = 0;
             long regionPixels = 0;

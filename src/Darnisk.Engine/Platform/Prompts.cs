@@ -92,10 +92,14 @@ public static class Prompts
         }
     }
 
+    const int BoxWidth = 600;
+
     /// <summary>Choice button i of n in window pixels: x, y, width, height.</summary>
     public static Vector4 ButtonRect(int i, int n)
     {
-        const float w = 180, h = 52, gap = 24;
+        const float h = 52, gap = 24;
+        // Many choices share the window's width rather than run off its sides.
+        float w = MathF.Max(60, MathF.Min(180, (Display.Width - 80 - (n - 1) * gap) / MathF.Max(1, n)));
         float total = n * w + (n - 1) * gap;
         float x = (Display.Width - total) / 2 + i * (w + gap);
         return new Vector4(x, Display.Height / 2f + 40, w, h);
@@ -107,16 +111,23 @@ public static class Prompts
         Display.ClearIfPending();
         int sw = Display.Width, sh = Display.Height;
         Raylib.DrawRectangle(0, 0, sw, sh, new Color(0, 0, 0, 160));
-        var box = new Rectangle(sw / 2f - 300, sh / 2f - 120, 600, 240);
-        Raylib.DrawRectangleRounded(box, 0.12f, 8, new Color(250, 248, 240, 255));
-        int tw = Raylib.MeasureText(p.Question, 26);
-        Raylib.DrawText(p.Question, (sw - tw) / 2, (int)box.Y + 50, 26, new Color(40, 40, 60, 255));
+        // A long question wraps inside the box, which grows upwards: the choices stay where the clicks are tested.
+        const int size = 26, lineHeight = 34;
+        var last = ButtonRect(p.Choices.Length - 1, p.Choices.Length);
+        float boxWidth = MathF.Max(BoxWidth, last.X + last.Z - ButtonRect(0, p.Choices.Length).X + 60);
+        var lines = PlatformText.Wrap(p.Question, size, boxWidth - 80);
+        float buttonsTop = ButtonRect(0, p.Choices.Length).Y;
+        float textTop = Math.Min(sh / 2f - 70, buttonsTop - 50 - lines.Count * lineHeight);
+        var box = new Rectangle(sw / 2f - boxWidth / 2f, textTop - 50, boxWidth, sh / 2f + 120 - (textTop - 50));
+        Raylib.DrawRectangleRounded(box, 0.12f * 240 / box.Height, 8, new Color(250, 248, 240, 255));
+        for (int l = 0; l < lines.Count; l++)
+            PlatformText.Centered(lines[l], sw / 2f, textTop + l * lineHeight, size, new Color(40, 40, 60, 255));
         for (int i = 0; i < p.Choices.Length; i++)
         {
             var r = ButtonRect(i, p.Choices.Length);
             Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Z, r.W), 0.4f, 8, i == 0 ? new Color(60, 160, 90, 255) : new Color(150, 150, 165, 255));
-            int cw = Raylib.MeasureText(p.Choices[i], 22);
-            Raylib.DrawText(p.Choices[i], (int)(r.X + (r.Z - cw) / 2), (int)(r.Y + 15), 22, Color.White);
+            int label = PlatformText.Measure(p.Choices[i], 24) <= r.Z - 16 ? 24 : 18;
+            PlatformText.Centered(p.Choices[i], r.X + r.Z / 2, r.Y + (r.W - label) / 2 - 1, label, Color.White);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
 using Darnisk.Engine.Input;
 using Darnisk.Engine.Platform;
 using Darnisk.Engine.Platform.Social;
@@ -77,6 +78,26 @@ public class SocialTests
         Frames(1);
         Assert.False(rated);
         Assert.Equal(2, RatingPrompt.ShownCount);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Every_choice_of_a_prompt_lies_in_the_window_and_its_click_picks_it(int n)
+    {
+        var choices = Enumerable.Range(1, n).Select(i => $"Choice {i}").ToArray();
+        for (int pick = 0; pick < n; pick++)
+        {
+            int? answered = null;
+            Prompts.Show("Which one?", choices, c => answered = c);
+            Frames(1);
+            var r = Prompts.ButtonRect(pick, n);
+            Assert.True(r.X >= 0 && r.X + r.Z <= Display.Width, $"choice {pick} of {n} runs off the window: {r}");
+            if (pick > 0) Assert.True(Prompts.ButtonRect(pick - 1, n) is var l && l.X + l.Z < r.X, "choices overlap");
+            _input.Click(new Vector2(r.X + r.Z / 2, r.Y + r.W / 2));
+            Frames(1);
+            Assert.Equal(pick, answered);
+        }
     }
 
     [Fact]

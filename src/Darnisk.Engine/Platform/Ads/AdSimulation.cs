@@ -155,7 +155,7 @@ public static class AdSimulation
         {
             Raylib.DrawRectangle(0, h - BannerHeight, w, BannerHeight, new Color(30, 34, 48, 255));
             Raylib.DrawRectangle(0, h - BannerHeight, w, 2, new Color(255, 200, 60, 255));
-            Raylib.DrawText("AD  Banner advertisement", 16, h - BannerHeight + 15, 20, new Color(235, 235, 240, 255));
+            PlatformText.Draw("AD  Banner advertisement", 16, h - BannerHeight + 13, 22, new Color(235, 235, 240, 255));
         }
         var s = Showing;
         if (s == null) return;
@@ -168,13 +168,8 @@ public static class AdSimulation
         var r = CloseRect();
         Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.W, r.H), 0.4f, 8, new Color(255, 255, 255, 230));
         var label = s.IsWatched ? "Close  X" : s.Rewarded ? "Skip  X" : "Close  X";
-        int tw = Raylib.MeasureText(label, 22);
-        Raylib.DrawText(label, (int)(r.X + (r.W - tw) / 2), (int)(r.Y + 13), 22, new Color(30, 30, 40, 255));
+        PlatformText.Centered(label, r.X + r.W / 2, r.Y + 11, 24, new Color(30, 30, 40, 255));
     }
 
-    static void Centered(string text, int y, int size, Color c)
-    {
-        int tw = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (Display.Width - tw) / 2, y, size, c);
-    }
+    static void Centered(string text, int y, int size, Color c) => PlatformText.Centered(text, Display.Width / 2f, y, size, c);
 }
