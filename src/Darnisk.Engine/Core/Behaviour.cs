@@ -159,14 +159,25 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string? methodName = null) => Runtime.CancelInvokes(this, methodName);
     public bool IsInvoking(string? methodName = null) => Runtime.IsInvoking(this, methodName);
 
+    // Invokes and routines by name are started during the race (a delayed despawn, an effect's end): the look-up is
+    // kept per type so a start does not list the type's methods again.
+    static readonly Dictionary<(Type, string, int), MethodInfo?> MethodCache = new();
+
     internal MethodInfo? FindMethod(string name, int args)
     {
-        for (var t = GetType(); t != null && t != typeof(Behaviour); t = t.BaseType)
+        var key = (GetType(), name, args);
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue(key, out var found)) return found;
+        }
+        MethodInfo? hit = null;
+        for (var t = GetType(); t != null && t != typeof(Behaviour) && hit == null; t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length == args) return m;
+                if (m.Name == name && m.GetParameters().Length == args) { hit = m; break; }
         }
-        return null;
+        lock (MethodCache) MethodCache[key] = hit;
+        return hit;
     }
 
     /// <summary>Sends a message to a method by name on this behaviour (no receiver is fine).</summary>

@@ -123,12 +123,17 @@ public sealed class SpawnPool : Behaviour
     }
 
     readonly List<(Transform T, float At)> _delayed = new();
+    // The list as the check began (a despawn may add to it), kept between checks: this runs 20 times a second.
+    readonly List<(Transform T, float At)> _delayedNow = new();
 
     void RunDelayed()
     {
         float now = Time.TimeSinceStart;
-        foreach (var d in _delayed.ToArray())
+        _delayedNow.Clear();
+        _delayedNow.AddRange(_delayed);
+        foreach (var d in _delayedNow)
             if (d.At <= now + 1e-5f) { _delayed.Remove(d); Despawn(d.T); }
+        _delayedNow.Clear();
         if (_delayed.Count == 0) CancelInvoke(nameof(RunDelayed));
     }
 
