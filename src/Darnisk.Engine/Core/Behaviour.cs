@@ -70,7 +70,7 @@ public abstract class Behaviour : Component
         if (should)
         {
             Runtime.Track(this);
-            Runtime.Guard(this, "OnEnable", OnEnable);
+            CallOnEnable();
             if (!Started && !StartQueued) { StartQueued = true; Runtime.QueueStart(this); }
         }
         else
@@ -78,11 +78,14 @@ public abstract class Behaviour : Component
             // Routines end when the object goes inactive and do not come back.
             if (!GameObject.ActiveInHierarchy || IsDestroyed) StopAllRoutines();
             Runtime.Untrack(this);
-            Runtime.Guard(this, "OnDisable", OnDisable);
+            CallOnDisable();
         }
     }
 
-    internal void CallStart() { Started = true; Runtime.Guard(this, "Start", Start); }
+    internal void CallStart() { Started = true; try { Start(); } catch (Exception ex) { Runtime.Guarded(this, "Start", ex); } }
+    // Pooled objects switch on and off all through a race: these are caught inline too.
+    void CallOnEnable() { try { OnEnable(); } catch (Exception ex) { Runtime.Guarded(this, "OnEnable", ex); } }
+    void CallOnDisable() { try { OnDisable(); } catch (Exception ex) { Runtime.Guarded(this, "OnDisable", ex); } }
     // Caught here rather than through Runtime.Guard: a method group made into a delegate is an allocation, every frame.
     internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception ex) { Runtime.Guarded(this, "FixedUpdate", ex); } }
     internal void CallUpdate() { try { Update(); } catch (Exception ex) { Runtime.Guarded(this, "Update", ex); } }
@@ -104,7 +107,7 @@ public abstract class Behaviour : Component
         if (!IsEnabledNow) return;
         IsEnabledNow = false;
         Runtime.Untrack(this);
-        Runtime.Guard(this, "OnDisable", OnDisable);
+        CallOnDisable();
     }
 
     // ---- routines ----

@@ -67,7 +67,12 @@ public static class Runtime
         _systemsByPhase.Clear();
     }
 
-    public static bool HasSystem(string key) => _systems.Exists(s => s.Key == key);
+    public static bool HasSystem(string key)
+    {
+        // A loop: items and cars ask at every enable, and a predicate over the key would be allocated each time.
+        foreach (var s in _systems) if (s.Key == key) return true;
+        return false;
+    }
 
     public static void RemoveSystem(string key)
     {

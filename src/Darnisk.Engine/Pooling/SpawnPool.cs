@@ -79,6 +79,32 @@ public sealed class SpawnPool : Behaviour
         return t;
     }
 
+    /// <summary>
+    /// Builds instances of the template until the pool holds at least <paramref name="count"/> of it (free and handed
+    /// out together), all left free, as despawned ones are: stocked before play, play takes them instead of building.
+    /// Returns how many were built (fewer when the template cannot be built).
+    /// </summary>
+    public int Stock(string name, int count)
+    {
+        int have = 0;
+        if (_free.TryGetValue(name, out var stack))
+            foreach (var c in stack) if (EngineObject.IsAlive(c.GameObject)) have++;
+        foreach (var t in _spawned) if (_origin.TryGetValue(t, out var n) && n == name) have++;
+        int built = 0;
+        for (; have < count; have++, built++)
+        {
+            var go = Build(name);
+            if (go == null) break;
+            var t = go.Transform;
+            _origin[t] = name;
+            t.GameObject.SetActive(false);
+            t.SetParent(Transform, false);
+            if (stack == null) _free[name] = stack = new Stack<Transform>();
+            stack.Push(t);
+        }
+        return built;
+    }
+
     GameObject? Build(string name)
     {
         if (_templates.TryGetValue(name, out var f))
