@@ -55,6 +55,9 @@ public sealed class CreatePropManager : Behaviour
 
     /// <summary>Extra road length counted when stocking the pool, for the player's move between passes.</summary>
     public const float StockMargin = 50;
+    /// <summary>The contact blast, and how many are stocked (it plays for about a second and a half).</summary>
+    public const string BlastEffect = "explosion";
+    public const int StockedBlasts = 3;
 
     static CreatePropManager() => Runtime.Resetting += () => Instance = null;
 
@@ -173,6 +176,10 @@ public sealed class CreatePropManager : Behaviour
         }
         foreach (var (name, n) in bonus)
             if (!at.ContainsKey(name) && itemPool.HasTemplate(name)) itemPool.Stock(name, n);
+        // The effects of collecting and of contacts, a few of each.
+        if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
+        CoinSparkle.Stock();
+        DropItemManage.Instance?.Stock();
     }
 
     static float GroupLen(List<ItemPlaceInfo> list) => list.Count == 0 ? 0 : list[^1].pos.Z;

@@ -71,6 +71,17 @@ public sealed class DropItemManage : Behaviour
     }
 
     /// <summary><paramref name="count"/> coins fly from the screen point of <paramref name="worldPos"/> to the coin bar.</summary>
+    /// <summary>The flying coins and captions stocked before a race: a second's worth of collected coins.</summary>
+    public const int StockedCoins = 8, StockedLabels = 2;
+
+    /// <summary>Builds the race's flying coins and captions before it runs, so collecting takes them from the pool.</summary>
+    public void Stock()
+    {
+        SetUp();
+        dropItemPool?.Stock(CoinTemplate, StockedCoins);
+        dropItemPool?.Stock(LabelTemplate, StockedLabels);
+    }
+
     public void DropCoin(Vector3 worldPos, int count)
     {
         if (count <= 0) return;
