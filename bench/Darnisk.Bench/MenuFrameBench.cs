@@ -85,7 +85,9 @@ public static class MenuFrameBench
         double buildMs = Ms(t);
         var split = new Render.FrameSplit();
         split.Install();
-        void Tick() => Runtime.Tick(1.0 / 30);
+        // One delegate for every frame: a method group passed each frame would make a new one each time, and the
+        // allocation count would be the bench's own.
+        Action Tick = static () => Runtime.Tick(1.0 / 30);
         t = Stopwatch.GetTimestamp();
         double firstFrame = split.Frame(Tick, record: false);
         double paintMs = Sprites.NeedsBake ? double.NaN : 0;
