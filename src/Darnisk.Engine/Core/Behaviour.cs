@@ -183,6 +183,20 @@ public abstract class Behaviour : Component
         return hit;
     }
 
+    Dictionary<MethodInfo, Action>? _invokers;
+
+    /// <summary>
+    /// A delegate calling the method on this behaviour, made once per method and kept: pooled objects invoke the same
+    /// methods again and again, and reflection's call makes garbage as it warms up. Null for a method returning a value.
+    /// </summary>
+    internal Action? InvokerFor(MethodInfo m)
+    {
+        if (m.ReturnType != typeof(void) || m.IsStatic) return null;
+        _invokers ??= new Dictionary<MethodInfo, Action>();
+        if (!_invokers.TryGetValue(m, out var a)) _invokers[m] = a = m.CreateDelegate<Action>(this);
+        return a;
+    }
+
     /// <summary>Sends a message to a method by name on this behaviour (no receiver is fine).</summary>
     public bool SendMessageTo(string methodName, object? arg = null)
     {

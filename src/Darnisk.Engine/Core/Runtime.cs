@@ -40,6 +40,7 @@ public static class Runtime
         public float Rate;
         public bool Dead;
         public MethodInfo? Info;
+        public Action? Call;
     }
 
     internal static long NextSerial() => Interlocked.Increment(ref _serial);
@@ -269,6 +270,7 @@ public static class Runtime
         // Ended invocations are reused: pools start and end theirs all through a race.
         var inv = _freeInvokes.Count > 0 ? _freeInvokes.Pop() : new Invocation();
         inv.Target = b; inv.Method = method; inv.Next = Time.TimeSinceStart + Math.Max(0, delay); inv.Rate = rate; inv.Info = info; inv.Dead = false;
+        inv.Call = b.InvokerFor(info);
         _invokes.Add(inv);
     }
 
@@ -304,7 +306,7 @@ public static class Runtime
             {
                 if (i.Rate < 0) i.Dead = true; else i.Next += i.Rate;
                 var info = i.Info!;
-                try { info.Invoke(i.Target, null); }
+                try { if (i.Call != null) i.Call(); else info.Invoke(i.Target, null); }
                 catch (Exception ex) { Guarded(i.Target, i.Method, ex); }
             }
         }
@@ -314,7 +316,7 @@ public static class Runtime
         {
             var i = _invokes[k];
             if (!i.Dead) { _invokes[kept++] = i; continue; }
-            i.Target = null!; i.Info = null;
+            i.Target = null!; i.Info = null; i.Call = null;
             _freeInvokes.Push(i);
         }
         _invokes.RemoveRange(kept, _invokes.Count - kept);
@@ -429,9 +431,10 @@ public static class Runtime
             }
             return includeInactive ? inactive : null;
         }
-        foreach (var r in _roots.ToArray())
+        // By index, without a copy: looking changes nothing, and objects are looked for by name during play.
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var f = FindNamed(r, nameOrPath, ref inactive);
+            var f = FindNamed(_roots[i], nameOrPath, ref inactive);
             if (f != null) return f;
         }
         return includeInactive ? inactive : null;

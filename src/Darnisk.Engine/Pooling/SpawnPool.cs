@@ -34,6 +34,8 @@ public sealed class SpawnPool : Behaviour
     {
         _registered = true;
         PoolManager.Add(this);
+        // The delayed despawn's method is looked up now, with the pool, not at the first despawn of a race.
+        FindMethod(nameof(RunDelayed), 0);
     }
 
     protected override void OnDestroy()

@@ -138,12 +138,16 @@ public sealed class GamePlayerUIControllor : RaceBox
             // The kart stands during the countdown and while the race is paused: the dial reads 0 then, not the
             // speed the car will pick up again (its speed starts at 1 and is kept through a pause).
             bool standing = GameData.Instance is not { IsPause: false } || !car.isRunning;
-            speedText = standing ? "0" : ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
+            speedText = standing ? "0" : SpeedText((int)(car.speed * 2));
         }
         UpdateRank();
         UpdateDistanceProcess();
         if (isShowTime) UpdateUseTime();
     }
+
+    // The dial's numbers, each made once: the speed changes nearly every frame.
+    static readonly string?[] SpeedTexts = new string?[1000];
+    static string SpeedText(int v) => (uint)v < SpeedTexts.Length ? SpeedTexts[v] ??= v.ToString(CultureInfo.InvariantCulture) : v.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateRank()
     {

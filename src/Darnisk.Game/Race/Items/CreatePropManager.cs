@@ -179,7 +179,6 @@ public sealed class CreatePropManager : Behaviour
         // The effects of collecting and of contacts, a few of each.
         if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
         CoinSparkle.Stock();
-        DropItemManage.Instance?.Stock();
     }
 
     static float GroupLen(List<ItemPlaceInfo> list) => list.Count == 0 ? 0 : list[^1].pos.Z;
