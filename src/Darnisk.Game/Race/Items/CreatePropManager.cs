@@ -93,8 +93,14 @@ public sealed class CreatePropManager : Behaviour
         }
         if (_ids.Count == 0) Log.Warning("track items: the race has no item groups; the road stays empty");
         _ready = true;
-        if (runState == CreateRunState.Run) StockPool();
+        _stockPending = runState == CreateRunState.Run;
+        _passes = 0;
     }
+
+    // Stocked at the second pass, after the cars have laid out their own effects: emitters take their random seeds
+    // in the order they are made, and the cars' effects keep the seeds they had before the pool was stocked.
+    bool _stockPending;
+    int _passes;
 
     List<ItemPlaceInfo> ContentOf(int id)
     {
@@ -190,6 +196,7 @@ public sealed class CreatePropManager : Behaviour
         if (!_ready) return;
         if (updateCheckCount == 0)
         {
+            if (_stockPending && ++_passes >= 2) { _stockPending = false; StockPool(); }
             CreateGroup();
             CreateItem();
             RecycleItem();
