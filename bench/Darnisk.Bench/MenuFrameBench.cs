@@ -86,7 +86,9 @@ public static class MenuFrameBench
         double buildMs = Ms(t);
         var split = new Render.FrameSplit();
         split.Install();
-        void Tick() => Runtime.Tick(1.0 / 30);
+        // One delegate for every frame: a method group passed each frame would make a new one each time, and the
+        // allocation count would be the bench's own.
+        Action Tick = static () => Runtime.Tick(1.0 / 30);
         // Back to the main menu the way a player goes, with the back key, each box in front taking it once it can
         // (a spinning wheel finishes first, then its prize box closes).
         void Close(UIBoxType type)

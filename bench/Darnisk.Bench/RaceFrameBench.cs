@@ -84,7 +84,9 @@ public static class RaceFrameBench
         double buildMs = build.Elapsed.TotalMilliseconds;
         var split = new Render.FrameSplit();
         split.Install();
-        void Tick() => Runtime.Tick(1.0 / 30);
+        // One delegate for every frame: a method group passed each frame would make a new one each time, and the
+        // allocation count would be the bench's own.
+        Action Tick = static () => Runtime.Tick(1.0 / 30);
         for (int i = 0; i < warm; i++) split.Frame(Tick, record: false);
         if (show != null && !Darnisk.Game.RaceUi.GameUIManager.ShowModule(show)) Console.Error.WriteLine($"race-frame: no race box {show}");
         foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))

@@ -25,23 +25,28 @@ public static class RaceSimulationBench
         Log.Enabled = false;
         // The first race of the process pays for the JIT: shown on its own, as a player's first race would.
         double coldMain = ThreadCpuSeconds();
-        var cold = Race(levels[0], out int coldFrames, out _);
+        var cold = Race(levels[0], out int coldFrames, out _, out _);
         coldMain = ThreadCpuSeconds() - coldMain;
         Console.WriteLine($"first race of the process (JIT and tiering included): level {levels[0]}, {coldFrames / 30.0:0.0} s simulated, main thread {coldMain:0.000} s, {coldFrames / 30.0 / coldMain:0} x real time; {cold}");
         // Then every level once more and a few races on, so the code runs at its final tier: the table is the steady state.
         // (Tiering goes on for several races: with less, the first level of the table still pays for it.)
-        for (int round = 0; round < 3; round++) foreach (int level in levels) Race(level, out _, out _);
+        for (int round = 0; round < 3; round++) foreach (int level in levels) Race(level, out _, out _, out _);
         Console.WriteLine("steady state, each the mean of the repeats (scene load included):");
-        Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  result");
+        Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  load ms (wall)  KB allocated  gen-0 GCs  result");
         foreach (int level in levels)
         {
-            double cpu = 0, sim = 0, main = 0; RaceResult? last = null; int frames = 0;
+            double cpu = 0, sim = 0, main = 0, load = 0, bytes = 0, gcs = 0; RaceResult? last = null; int frames = 0;
             for (int i = 0; i < repeats; i++)
             {
                 var proc = Process.GetCurrentProcess();
                 var before = proc.TotalProcessorTime;
                 double mainBefore = ThreadCpuSeconds();
-                var r = Race(level, out int f, out _);
+                long bytesBefore = GC.GetTotalAllocatedBytes(false);
+                int gcBefore = GC.CollectionCount(0);
+                var r = Race(level, out int f, out _, out double loadMs);
+                load += loadMs;
+                bytes += GC.GetTotalAllocatedBytes(false) - bytesBefore;
+                gcs += GC.CollectionCount(0) - gcBefore;
                 main += ThreadCpuSeconds() - mainBefore;
                 proc.Refresh();
                 cpu += (proc.TotalProcessorTime - before).TotalSeconds;
@@ -50,7 +55,7 @@ public static class RaceSimulationBench
                 last = r;
             }
             // The process's CPU counts the JIT's and the GC's own threads too; the main thread's is the race's own work.
-            Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {main / repeats,17:0.000}  {sim / main,11:0}  {main * 1000 / frames,15:0.000}  {last}");
+            Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {main / repeats,17:0.000}  {sim / main,11:0}  {main * 1000 / frames,15:0.000}  {load / repeats,14:0.0}  {bytes / repeats / 1024,12:0}  {gcs / repeats,9:0.0}  {last}");
         }
         return 0;
     }
@@ -70,8 +75,9 @@ public static class RaceSimulationBench
         }
     }
 
-    static RaceResult? Race(int level, out int frames, out double seconds)
+    static RaceResult? Race(int level, out int frames, out double seconds, out double loadMs)
     {
+        long start = Stopwatch.GetTimestamp();
         Runtime.Reset();
         GameRandom.Reseed(11);
         RaceData.Source = new InMemoryRaceData { SelectedLevel = level };
@@ -86,6 +92,9 @@ public static class RaceSimulationBench
         SceneManager.Load(GameSceneBuilder.SceneName);
         var sw = Stopwatch.StartNew();
         frames = 0;
+        // The scene's build and its first frame (the starts) are the load; the rest is the race.
+        Runtime.Tick(1.0 / 30); frames++;
+        loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         while (result == null && frames < 30 * 900) { Runtime.Tick(1.0 / 30); frames++; }
         seconds = sw.Elapsed.TotalSeconds;
         return result;

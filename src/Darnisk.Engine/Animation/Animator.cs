@@ -174,19 +174,19 @@ public sealed class Animator : Behaviour
         if (from != null)
         {
             var info = Info(from, _time);
-            foreach (var b in from.Behaviours) Call(() => b.OnStateExit(this, info), "OnStateExit");
-            Call(() => from.RaiseExited(info), "state exit");
-            Call(() => StateExited?.Invoke(info), "StateExited");
+            // Each callback caught on its own, inline: a looping clip switches state all the time, and a lambda per
+            // callback would be allocated at every switch.
+            foreach (var b in from.Behaviours) { try { b.OnStateExit(this, info); } catch (Exception ex) { Runtime.Guarded(this, "OnStateExit", ex); } }
+            try { from.RaiseExited(info); } catch (Exception ex) { Runtime.Guarded(this, "state exit", ex); }
+            try { StateExited?.Invoke(info); } catch (Exception ex) { Runtime.Guarded(this, "StateExited", ex); }
         }
         _current = to;
         _time = time;
         var enter = Info(to, time);
-        foreach (var b in to.Behaviours) Call(() => b.OnStateEnter(this, enter), "OnStateEnter");
-        Call(() => to.RaiseEntered(enter), "state enter");
-        Call(() => StateEntered?.Invoke(enter), "StateEntered");
+        foreach (var b in to.Behaviours) { try { b.OnStateEnter(this, enter); } catch (Exception ex) { Runtime.Guarded(this, "OnStateEnter", ex); } }
+        try { to.RaiseEntered(enter); } catch (Exception ex) { Runtime.Guarded(this, "state enter", ex); }
+        try { StateEntered?.Invoke(enter); } catch (Exception ex) { Runtime.Guarded(this, "StateEntered", ex); }
     }
-
-    void Call(Action a, string what) => Runtime.Guard(this, what, a);
 
     void Pose()
     {

@@ -10,8 +10,9 @@ public sealed class AnimatorState
     public int ShortNameHash { get; }
     public AnimationClip? Clip { get; set; }
     public float Speed { get; set; } = 1f;
-    public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
-    public IReadOnlyList<StateMachineBehaviour> Behaviours => _behaviours;
+    // Views whose loops need no enumerator on the heap: the animator walks the transitions every frame.
+    public Core.ListView<AnimatorTransition> Transitions => new(_transitions);
+    public Core.ListView<StateMachineBehaviour> Behaviours => new(_behaviours);
 
     public event Action<AnimatorStateInfo>? Entered;
     public event Action<AnimatorStateInfo>? Exited;

@@ -70,7 +70,7 @@ public abstract class Behaviour : Component
         if (should)
         {
             Runtime.Track(this);
-            Runtime.Guard(this, "OnEnable", OnEnable);
+            CallOnEnable();
             if (!Started && !StartQueued) { StartQueued = true; Runtime.QueueStart(this); }
         }
         else
@@ -78,11 +78,14 @@ public abstract class Behaviour : Component
             // Routines end when the object goes inactive and do not come back.
             if (!GameObject.ActiveInHierarchy || IsDestroyed) StopAllRoutines();
             Runtime.Untrack(this);
-            Runtime.Guard(this, "OnDisable", OnDisable);
+            CallOnDisable();
         }
     }
 
-    internal void CallStart() { Started = true; Runtime.Guard(this, "Start", Start); }
+    internal void CallStart() { Started = true; try { Start(); } catch (Exception ex) { Runtime.Guarded(this, "Start", ex); } }
+    // Pooled objects switch on and off all through a race: these are caught inline too.
+    void CallOnEnable() { try { OnEnable(); } catch (Exception ex) { Runtime.Guarded(this, "OnEnable", ex); } }
+    void CallOnDisable() { try { OnDisable(); } catch (Exception ex) { Runtime.Guarded(this, "OnDisable", ex); } }
     // Caught here rather than through Runtime.Guard: a method group made into a delegate is an allocation, every frame.
     internal void CallFixedUpdate() { try { FixedUpdate(); } catch (Exception ex) { Runtime.Guarded(this, "FixedUpdate", ex); } }
     internal void CallUpdate() { try { Update(); } catch (Exception ex) { Runtime.Guarded(this, "Update", ex); } }
@@ -104,7 +107,7 @@ public abstract class Behaviour : Component
         if (!IsEnabledNow) return;
         IsEnabledNow = false;
         Runtime.Untrack(this);
-        Runtime.Guard(this, "OnDisable", OnDisable);
+        CallOnDisable();
     }
 
     // ---- routines ----
@@ -159,14 +162,39 @@ public abstract class Behaviour : Component
     public void CancelInvoke(string? methodName = null) => Runtime.CancelInvokes(this, methodName);
     public bool IsInvoking(string? methodName = null) => Runtime.IsInvoking(this, methodName);
 
+    // Invokes and routines by name are started during the race (a delayed despawn, an effect's end): the look-up is
+    // kept per type so a start does not list the type's methods again.
+    static readonly Dictionary<(Type, string, int), MethodInfo?> MethodCache = new();
+
     internal MethodInfo? FindMethod(string name, int args)
     {
-        for (var t = GetType(); t != null && t != typeof(Behaviour); t = t.BaseType)
+        var key = (GetType(), name, args);
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue(key, out var found)) return found;
+        }
+        MethodInfo? hit = null;
+        for (var t = GetType(); t != null && t != typeof(Behaviour) && hit == null; t = t.BaseType)
         {
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length == args) return m;
+                if (m.Name == name && m.GetParameters().Length == args) { hit = m; break; }
         }
-        return null;
+        lock (MethodCache) MethodCache[key] = hit;
+        return hit;
+    }
+
+    Dictionary<MethodInfo, Action>? _invokers;
+
+    /// <summary>
+    /// A delegate calling the method on this behaviour, made once per method and kept: pooled objects invoke the same
+    /// methods again and again, and reflection's call makes garbage as it warms up. Null for a method returning a value.
+    /// </summary>
+    internal Action? InvokerFor(MethodInfo m)
+    {
+        if (m.ReturnType != typeof(void) || m.IsStatic) return null;
+        _invokers ??= new Dictionary<MethodInfo, Action>();
+        if (!_invokers.TryGetValue(m, out var a)) _invokers[m] = a = m.CreateDelegate<Action>(this);
+        return a;
     }
 
     /// <summary>Sends a message to a method by name on this behaviour (no receiver is fine).</summary>

@@ -34,12 +34,13 @@ public static class Runtime
 
     sealed class Invocation
     {
-        public required Behaviour Target;
-        public required string Method;
+        public Behaviour Target = null!;
+        public string Method = "";
         public float Next;
         public float Rate;
         public bool Dead;
         public MethodInfo? Info;
+        public Action? Call;
     }
 
     internal static long NextSerial() => Interlocked.Increment(ref _serial);
@@ -67,7 +68,12 @@ public static class Runtime
         _systemsByPhase.Clear();
     }
 
-    public static bool HasSystem(string key) => _systems.Exists(s => s.Key == key);
+    public static bool HasSystem(string key)
+    {
+        // A loop: items and cars ask at every enable, and a predicate over the key would be allocated each time.
+        foreach (var s in _systems) if (s.Key == key) return true;
+        return false;
+    }
 
     public static void RemoveSystem(string key)
     {
@@ -161,20 +167,29 @@ public static class Runtime
         return _snapshot.AsSpan(0, _snapshotCount);
     }
 
+    // Objects taken from pools start during the race: the batch is sorted in a kept list, not copied by a query.
+    static readonly List<Behaviour> _startBatch = new();
+    static readonly Comparison<Behaviour> ByStartOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Serial.CompareTo(b.Serial);
+
     static void RunStarts()
     {
         int guard = 0;
         while (_pendingStart.Count > 0 && guard++ < 16)
         {
-            var batch = _pendingStart.OrderBy(b => b.Order).ThenBy(b => b.Serial).ToArray();
+            _startBatch.Clear();
+            _startBatch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var b in batch)
+            // Serials are unique, so this order is the same as a stable sort's.
+            _startBatch.Sort(ByStartOrder);
+            for (int i = 0; i < _startBatch.Count; i++)
             {
+                var b = _startBatch[i];
                 b.StartQueued = false;
                 if (b.IsDestroyed || b.Started) continue;
                 if (!b.IsEnabledNow) continue; // it starts when it is next enabled
                 b.CallStart();
             }
+            _startBatch.Clear();
         }
     }
 
@@ -252,16 +267,26 @@ public static class Runtime
         var info = b.FindMethod(method, 0);
         if (info == null) { Log.Error($"{b}: no method {method} to invoke"); return; }
         if (rate == 0) rate = Time.FixedDeltaTime; // a zero period would fire without end
-        _invokes.Add(new Invocation { Target = b, Method = method, Next = Time.TimeSinceStart + Math.Max(0, delay), Rate = rate, Info = info });
+        // Ended invocations are reused: pools start and end theirs all through a race.
+        var inv = _freeInvokes.Count > 0 ? _freeInvokes.Pop() : new Invocation();
+        inv.Target = b; inv.Method = method; inv.Next = Time.TimeSinceStart + Math.Max(0, delay); inv.Rate = rate; inv.Info = info; inv.Dead = false;
+        inv.Call = b.InvokerFor(info);
+        _invokes.Add(inv);
     }
+
+    static readonly Stack<Invocation> _freeInvokes = new();
 
     internal static void CancelInvokes(Behaviour b, string? method)
     {
         foreach (var i in _invokes) if (i.Target == b && (method == null || i.Method == method)) i.Dead = true;
     }
 
-    internal static bool IsInvoking(Behaviour b, string? method) =>
-        _invokes.Exists(i => !i.Dead && i.Target == b && (method == null || i.Method == method));
+    internal static bool IsInvoking(Behaviour b, string? method)
+    {
+        // A loop, not a predicate: a lambda over the target and the name would be allocated at every call.
+        foreach (var i in _invokes) if (!i.Dead && i.Target == b && (method == null || i.Method == method)) return true;
+        return false;
+    }
 
     static readonly List<Invocation> _invokesNow = new();
 
@@ -281,11 +306,20 @@ public static class Runtime
             {
                 if (i.Rate < 0) i.Dead = true; else i.Next += i.Rate;
                 var info = i.Info!;
-                try { info.Invoke(i.Target, null); }
+                try { if (i.Call != null) i.Call(); else info.Invoke(i.Target, null); }
                 catch (Exception ex) { Guarded(i.Target, i.Method, ex); }
             }
         }
-        _invokes.RemoveAll(i => i.Dead);
+        _invokesNow.Clear();
+        int kept = 0;
+        for (int k = 0; k < _invokes.Count; k++)
+        {
+            var i = _invokes[k];
+            if (!i.Dead) { _invokes[kept++] = i; continue; }
+            i.Target = null!; i.Info = null; i.Call = null;
+            _freeInvokes.Push(i);
+        }
+        _invokes.RemoveRange(kept, _invokes.Count - kept);
     }
 
     // ---- destroy ----
@@ -297,18 +331,23 @@ public static class Runtime
         _destroys.Add((o, Time.TimeSinceStart + Math.Max(0, delay)));
     }
 
+    static readonly List<EngineObject> _due = new();
+
     static void RunDestroys()
     {
         if (_destroys.Count == 0) return;
-        foreach (var d in DueDestroys(Time.TimeSinceStart)) DestroyNow(d.Target);
-    }
-
-    // Apart from RunDestroys: the lambdas' closure over the time would be allocated on every call, even with nothing due.
-    static List<(EngineObject Target, float At)> DueDestroys(float now)
-    {
-        var due = _destroys.Where(d => d.At <= now + 1e-4f).ToList();
-        _destroys.RemoveAll(d => d.At <= now + 1e-4f);
-        return due;
+        // The due ones taken out first (a destroy may ask for more), in their order, into a kept list.
+        float now = Time.TimeSinceStart;
+        int kept = 0;
+        for (int k = 0; k < _destroys.Count; k++)
+        {
+            var d = _destroys[k];
+            if (d.At <= now + 1e-4f) _due.Add(d.Target); else _destroys[kept++] = d;
+        }
+        _destroys.RemoveRange(kept, _destroys.Count - kept);
+        if (_due.Count == 0) return;
+        try { for (int k = 0; k < _due.Count; k++) DestroyNow(_due[k]); }
+        finally { _due.Clear(); }
     }
 
     internal static void DestroyNow(EngineObject? o)
@@ -392,9 +431,10 @@ public static class Runtime
             }
             return includeInactive ? inactive : null;
         }
-        foreach (var r in _roots.ToArray())
+        // By index, without a copy: looking changes nothing, and objects are looked for by name during play.
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var f = FindNamed(r, nameOrPath, ref inactive);
+            var f = FindNamed(_roots[i], nameOrPath, ref inactive);
             if (f != null) return f;
         }
         return includeInactive ? inactive : null;

@@ -23,6 +23,8 @@ public sealed class Transform
     public Transform? Parent => _parent;
     public ListView<Transform> Children => new(_children);
     public int ChildCount => _children.Count;
+    /// <summary>Makes room for this many children at once (an object that takes and gives back many, such as a pooled group).</summary>
+    public void ReserveChildren(int count) { if (_children.Capacity < count) _children.Capacity = count; }
     public Transform GetChild(int i) => _children[i];
     public Transform Root { get { var t = this; while (t._parent != null) t = t._parent; return t; } }
     public string Name => GameObject.Name;

@@ -34,6 +34,8 @@ public sealed class SpawnPool : Behaviour
     {
         _registered = true;
         PoolManager.Add(this);
+        // The delayed despawn's method is looked up now, with the pool, not at the first despawn of a race.
+        FindMethod(nameof(RunDelayed), 0);
     }
 
     protected override void OnDestroy()
@@ -77,6 +79,32 @@ public sealed class SpawnPool : Behaviour
         _spawned.Add(t);
         t.GameObject.SetActive(true);
         return t;
+    }
+
+    /// <summary>
+    /// Builds instances of the template until the pool holds at least <paramref name="count"/> of it (free and handed
+    /// out together), all left free, as despawned ones are: stocked before play, play takes them instead of building.
+    /// Returns how many were built (fewer when the template cannot be built).
+    /// </summary>
+    public int Stock(string name, int count)
+    {
+        int have = 0;
+        if (_free.TryGetValue(name, out var stack))
+            foreach (var c in stack) if (EngineObject.IsAlive(c.GameObject)) have++;
+        foreach (var t in _spawned) if (_origin.TryGetValue(t, out var n) && n == name) have++;
+        int built = 0;
+        for (; have < count; have++, built++)
+        {
+            var go = Build(name);
+            if (go == null) break;
+            var t = go.Transform;
+            _origin[t] = name;
+            t.GameObject.SetActive(false);
+            t.SetParent(Transform, false);
+            if (stack == null) _free[name] = stack = new Stack<Transform>();
+            stack.Push(t);
+        }
+        return built;
     }
 
     GameObject? Build(string name)
@@ -123,12 +151,17 @@ public sealed class SpawnPool : Behaviour
     }
 
     readonly List<(Transform T, float At)> _delayed = new();
+    // The list as the check began (a despawn may add to it), kept between checks: this runs 20 times a second.
+    readonly List<(Transform T, float At)> _delayedNow = new();
 
     void RunDelayed()
     {
         float now = Time.TimeSinceStart;
-        foreach (var d in _delayed.ToArray())
+        _delayedNow.Clear();
+        _delayedNow.AddRange(_delayed);
+        foreach (var d in _delayedNow)
             if (d.At <= now + 1e-5f) { _delayed.Remove(d); Despawn(d.T); }
+        _delayedNow.Clear();
         if (_delayed.Count == 0) CancelInvoke(nameof(RunDelayed));
     }
 

@@ -169,6 +169,11 @@ public static class Renderer3D
         var eye = cam.Transform.Position;
         var fwd = cam.Transform.Forward;
         var all = RenderRegistry.All;
+        // Room for every renderer there is (they are made with the scene): a view that sees more than ever before
+        // does not grow the lists mid-race.
+        int most = all.Count + TextMesh3D.All.Count;
+        if (opaque.Capacity < most) opaque.Capacity = most;
+        if (blended.Capacity < most) blended.Capacity = most;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -212,6 +217,7 @@ public static class Renderer3D
         _stats = default;
         foreach (var r in RenderRegistry.All) r.IsVisible = false;
         if (!Display.HasWindow) return;
+        ReserveQuads();
         // A copy: a camera's drawing may add or remove cameras.
         _drawing.Clear();
         _drawing.AddRange(CamerasInDrawOrder());
@@ -323,6 +329,25 @@ public static class Renderer3D
                 _stats.DrawCalls++;
                 break;
         }
+    }
+
+    static int _reservedFor = -1;
+
+    /// <summary>
+    /// The vertex lists made big enough for the largest emitter there is, looked at when the renderers change: the
+    /// first burst of a big effect in the race does not grow them.
+    /// </summary>
+    static void ReserveQuads()
+    {
+        var all = RenderRegistry.All;
+        if (all.Count == _reservedFor) return;
+        _reservedFor = all.Count;
+        int most = 0;
+        for (int i = 0; i < all.Count; i++) if (all[i] is ParticleEmitter pe) most = Math.Max(most, pe.MaxParticles);
+        int vertices = most * 6;
+        if (_pos.Capacity < vertices) _pos.Capacity = vertices;
+        if (_col.Capacity < vertices) _col.Capacity = vertices;
+        if (_uv.Capacity < vertices) _uv.Capacity = vertices;
     }
 
     static readonly List<TextMesh3D.GlyphQuad> _glyphs = new();

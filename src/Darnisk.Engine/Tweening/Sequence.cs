@@ -79,6 +79,15 @@ public sealed class Sequence : Tween
 
     protected override void Begin() { }
 
+    internal override void Rearm()
+    {
+        base.Rearm();
+        _cycle = -1;
+        _cycleBackward = false;
+        _last = -1;
+        foreach (var e in _entries) e.Child?.Rearm();
+    }
+
     protected override void Evaluate(int cycle, float local)
     {
         float d = _duration;

@@ -34,6 +34,8 @@ public abstract class Tween
     public float Elapsed { get; private set; }
 
     internal Sequence? Parent;
+    /// <summary>Whether the tween manager's list holds it now.</summary>
+    internal bool Listed;
     internal Action? StartAction, UpdateAction, StepCompleteAction, CompleteAction, KillAction;
 
     /// <summary>Seconds of one cycle.</summary>
@@ -116,6 +118,28 @@ public abstract class Tween
         CompletedLoops = 0;
         GotoTime(0);
         IsPlaying = true;
+    }
+
+    /// <summary>
+    /// Plays a tween again from its beginning, finished, killed or not, with its settings and callbacks: it starts
+    /// on the next tween step and reads its start values afresh, as a new one would. For a tween its owner keeps and
+    /// plays again and again (a pooled object's flight), so each play makes no new tween.
+    /// </summary>
+    public void Replay()
+    {
+        Rearm();
+        if (Parent == null && !Listed) Tweens.Add(this);
+    }
+
+    /// <summary>Back to the state of a tween just made (a sequence rearms its children too).</summary>
+    internal virtual void Rearm()
+    {
+        IsActive = true;
+        IsPlaying = true;
+        IsComplete = false;
+        HasStarted = false;
+        CompletedLoops = 0;
+        Elapsed = 0;
     }
 
     /// <summary>Moves the tween forward by game seconds (the manager calls it once a frame).</summary>

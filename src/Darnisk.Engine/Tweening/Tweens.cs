@@ -13,7 +13,7 @@ public static class Tweens
 
     static Tweens()
     {
-        Runtime.Resetting += () => { _tweens.Clear(); _seed = 1; };
+        Runtime.Resetting += () => { foreach (var t in _tweens) t.Listed = false; _tweens.Clear(); _seed = 1; };
     }
 
     /// <summary>Adds the tween step to the frame; tweens call it themselves, so this is only needed to be explicit.</summary>
@@ -29,9 +29,13 @@ public static class Tweens
     {
         Install();
         _tweens.Add(t);
+        t.Listed = true;
     }
 
-    internal static void Detach(Tween t) => _tweens.Remove(t);
+    internal static void Detach(Tween t)
+    {
+        if (_tweens.Remove(t)) t.Listed = false;
+    }
 
     internal static Random NextRandom() => new(_seed++ * 7919);
 
@@ -54,7 +58,14 @@ public static class Tweens
         _tweens.CopyTo(copy);
         try { for (int i = 0; i < n; i++) Step(copy[i]); }
         finally { Array.Clear(copy, 0, n); System.Buffers.ArrayPool<Tween>.Shared.Return(copy); }
-        _tweens.RemoveAll(t => !t.IsActive || t.Parent != null);
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive && t.Parent == null) _tweens[kept++] = t;
+            else t.Listed = false;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     static void Step(Tween t)

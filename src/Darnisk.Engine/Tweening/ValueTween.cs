@@ -6,7 +6,7 @@ public sealed class ValueTween<T> : Tween
     readonly Func<T> _getter;
     readonly Action<T> _setter;
     readonly ValueOps<T> _ops;
-    readonly T _givenEnd;
+    T _givenEnd;
     readonly float _given;
     float _duration;
     T _start = default!;
@@ -24,6 +24,13 @@ public sealed class ValueTween<T> : Tween
     }
 
     public override float Duration => _duration;
+
+    /// <summary>A new end for the next play (see <see cref="Tween.Replay"/>); the current play keeps the end it read.</summary>
+    public ValueTween<T> ChangeEndValue(T end)
+    {
+        _givenEnd = end;
+        return this;
+    }
     public T StartValue => _start;
     public T EndValue => _end;
 

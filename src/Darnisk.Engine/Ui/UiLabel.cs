@@ -69,43 +69,47 @@ public class UiLabel : UiWidget, ITextSource
         var key = (_text, FontName, FontSize, Overflow, SpacingX, SpacingY, MaxLines, SupportEncoding, Overflow is UiOverflow.Resize ? 0 : Width, Overflow is UiOverflow.Shrink or UiOverflow.Clamp ? Height : 0);
         // Compared as the tuple it is: through object it would box a key on every call, every frame.
         if (_layout != null && _layoutKey is { } known && key.Equals(known)) return _layout;
-        var chars = UiText.Parse(_text, SupportEncoding);
+        // The characters and the layout are kept and refilled: a label whose text changes every frame (a speed, a
+        // clock) lays out without new objects.
+        var chars = _chars;
+        UiText.Parse(_text, SupportEncoding, chars);
         var font = Font;
-        TextLayout layout;
+        var layout = _layout ??= new TextLayout();
         switch (Overflow)
         {
             case UiOverflow.Resize:
-                layout = UiText.Layout(chars, font, FontSize, 0, SpacingX, SpacingY, MaxLines);
+                UiText.Layout(layout, chars, font, FontSize, 0, SpacingX, SpacingY, MaxLines);
                 SetNaturalSize(layout.Width, layout.Height);
                 break;
             case UiOverflow.Wrap:
-                layout = UiText.Layout(chars, font, FontSize, Width, SpacingX, SpacingY, MaxLines);
+                UiText.Layout(layout, chars, font, FontSize, Width, SpacingX, SpacingY, MaxLines);
                 SetNaturalSize(Width, layout.Height);
                 break;
             case UiOverflow.Clamp:
-                layout = UiText.Layout(chars, font, FontSize, Width, SpacingX, SpacingY, MaxLines, Height);
+                UiText.Layout(layout, chars, font, FontSize, Width, SpacingX, SpacingY, MaxLines, Height);
                 ClampWidth(layout);
                 break;
             default:
-                layout = Shrink(chars, font);
+                Shrink(layout, chars, font);
                 break;
         }
-        _layout = layout;
         _layoutKey = key;
         return layout;
     }
 
-    TextLayout Shrink(List<TextChar> chars, UiFont font)
+    readonly List<TextChar> _chars = new();
+
+    void Shrink(TextLayout l, List<TextChar> chars, UiFont font)
     {
         float size = FontSize;
         while (true)
         {
-            var l = UiText.Layout(chars, font, size, Width, SpacingX, SpacingY);
+            UiText.Layout(l, chars, font, size, Width, SpacingX, SpacingY);
             bool fits = l.Height <= Height + 0.01f && (MaxLines <= 0 || l.Lines.Count <= MaxLines) && l.Width <= Width + 0.01f;
             if (fits || size <= 2)
             {
-                if (!fits) { l = UiText.Layout(chars, font, size, Width, SpacingX, SpacingY, MaxLines, Height); ClampWidth(l); }
-                return l;
+                if (!fits) { UiText.Layout(l, chars, font, size, Width, SpacingX, SpacingY, MaxLines, Height); ClampWidth(l); }
+                return;
             }
             size = Math.Max(2, size - Math.Max(0.5f, size * 0.04f));
         }
@@ -114,14 +118,19 @@ public class UiLabel : UiWidget, ITextSource
     /// <summary>Characters past the box's right edge are cut (a single glyph wider than the box).</summary>
     void ClampWidth(TextLayout l)
     {
+        float limit = Width + 0.01f;
         foreach (var line in l.Lines)
         {
-            int before = line.Glyphs.Count;
-            line.Glyphs.RemoveAll(g => g.X + g.Advance > Width + 0.01f);
-            if (line.Glyphs.Count != before)
+            var glyphs = line.Glyphs;
+            int kept = 0;
+            for (int i = 0; i < glyphs.Count; i++) if (!(glyphs[i].X + glyphs[i].Advance > limit)) glyphs[kept++] = glyphs[i];
+            if (kept != glyphs.Count)
             {
+                glyphs.RemoveRange(kept, glyphs.Count - kept);
                 l.Truncated = true;
-                line.Width = line.Glyphs.Count == 0 ? 0 : line.Glyphs.Max(g => g.X + g.Advance);
+                float w = 0;
+                for (int i = 0; i < glyphs.Count; i++) w = i == 0 ? glyphs[i].X + glyphs[i].Advance : Math.Max(w, glyphs[i].X + glyphs[i].Advance);
+                line.Width = w;
             }
         }
     }

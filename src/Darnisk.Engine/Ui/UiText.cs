@@ -26,8 +26,17 @@ public static class UiText
     public static List<TextChar> Parse(string? text, bool encoding = true)
     {
         var result = new List<TextChar>();
-        if (string.IsNullOrEmpty(text)) return result;
-        var stack = new Stack<UiColor>();
+        Parse(text, encoding, result);
+        return result;
+    }
+
+    /// <summary>As <see cref="Parse(string?, bool)"/>, into a list the caller keeps (cleared first).</summary>
+    public static void Parse(string? text, bool encoding, List<TextChar> result)
+    {
+        result.Clear();
+        if (string.IsNullOrEmpty(text)) return;
+        // Made at the first colour tag only: most texts have none.
+        Stack<UiColor>? stack = null;
         for (int i = 0; i < text.Length; i++)
         {
             char ch = text[i];
@@ -37,17 +46,16 @@ public static class UiText
                 if (close > i && close - i <= 10)
                 {
                     var tag = text.Substring(i + 1, close - i - 1);
-                    if (tag == "-") { if (stack.Count > 0) stack.Pop(); i = close; continue; }
-                    if (UiColor.TryParseHex(tag) is { } c && !tag.StartsWith('#')) { stack.Push(c); i = close; continue; }
+                    if (tag == "-") { if (stack is { Count: > 0 }) stack.Pop(); i = close; continue; }
+                    if (UiColor.TryParseHex(tag) is { } c && !tag.StartsWith('#')) { (stack ??= new Stack<UiColor>()).Push(c); i = close; continue; }
                     if (Array.IndexOf(IgnoredTags, tag) >= 0 || tag.StartsWith("url=", StringComparison.Ordinal)) { i = close; continue; }
                 }
             }
             int cp = ch;
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) { cp = char.ConvertToUtf32(ch, text[i + 1]); i++; }
             if (cp == '\r') continue;
-            result.Add(new TextChar(cp, stack.Count > 0 ? stack.Peek() : null));
+            result.Add(new TextChar(cp, stack is { Count: > 0 } ? stack.Peek() : null));
         }
-        return result;
     }
 
     /// <summary>The text without its tags.</summary>
@@ -65,10 +73,15 @@ public static class UiText
     /// lines (0 = any) and at most maxHeight high (0 = any).
     /// </summary>
     public static TextLayout Layout(IReadOnlyList<TextChar> chars, UiFont font, float size, float maxWidth = 0,
+        float spacingX = 0, float spacingY = 0, int maxLines = 0, float maxHeight = 0) =>
+        Layout(new TextLayout(), chars, font, size, maxWidth, spacingX, spacingY, maxLines, maxHeight);
+
+    /// <summary>As the other overload, into a layout the caller keeps (its earlier lines are reused).</summary>
+    public static TextLayout Layout(TextLayout layout, IReadOnlyList<TextChar> chars, UiFont font, float size, float maxWidth = 0,
         float spacingX = 0, float spacingY = 0, int maxLines = 0, float maxHeight = 0)
     {
-        var layout = new TextLayout { Size = size, LineHeight = font.LineHeight(size), SpacingY = spacingY };
-        var line = new TextLine();
+        layout.Reset(size, font.LineHeight(size), spacingY);
+        var line = layout.NewLine();
         float pen = 0;
         int lastBreak = -1; // index in line.Glyphs after which the line may break
         bool wrap = maxWidth > 0;
@@ -85,12 +98,12 @@ public static class UiText
         for (int i = 0; i < chars.Count; i++)
         {
             var tc = chars[i];
-            if (tc.Codepoint == '\n') { Finish(line); line = new TextLine(); pen = 0; lastBreak = -1; continue; }
+            if (tc.Codepoint == '\n') { Finish(line); line = layout.NewLine(); pen = 0; lastBreak = -1; continue; }
             float adv = font.Advance(tc.Codepoint, size);
             bool isSpace = tc.Codepoint == ' ';
             if (wrap && !isSpace && line.Glyphs.Count > 0 && pen + adv > maxWidth + 0.01f)
             {
-                TextLine next = new();
+                TextLine next = layout.NewLine();
                 if (lastBreak >= 0 && lastBreak < line.Glyphs.Count)
                 {
                     // Move the glyphs after the break to the next line; spaces at the break are dropped.
@@ -128,7 +141,7 @@ public static class UiText
             int fit = (int)MathF.Floor((maxHeight + spacingY + 0.01f) / (layout.LineHeight + spacingY));
             allowedLines = Math.Min(allowedLines, Math.Max(0, fit));
         }
-        if (allowedLines < layout.Lines.Count) { layout.Lines.RemoveRange(allowedLines, layout.Lines.Count - allowedLines); layout.Truncated = true; }
+        if (allowedLines < layout.Lines.Count) { layout.CutLines(allowedLines); layout.Truncated = true; }
         return layout;
     }
 }

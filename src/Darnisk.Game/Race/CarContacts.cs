@@ -17,7 +17,7 @@ public static class CarContacts
 
     static CarContacts() => Runtime.Resetting += () => { _cars.Clear(); _touching.Clear(); _ids.Clear(); _nextId = 0; };
 
-    public static IReadOnlyList<CarMove> Cars => _cars;
+    public static ListView<CarMove> Cars => new(_cars);
 
     internal static void Add(CarMove car)
     {

@@ -23,6 +23,8 @@ public static class RaceBoxAnswers
 
     /// <summary>Boxes that are the race's own display, never a question.</summary>
     static readonly HashSet<string> Display = new() { "GamePlayerUI", "GameSkill", "PropertyDisplay", "UIGuide", "HintInGame", "GameResume", "GameRank", "GameEndingScore" };
+    // The same as box types, read once: the open question is looked for every frame.
+    static readonly HashSet<Darnisk.Game.Data.UIBoxType> DisplayTypes = Enum.GetValues<Darnisk.Game.Data.UIBoxType>().Where(t => Display.Contains(t.ToString())).ToHashSet();
 
     static readonly string[] Dismiss = { "goCloseButton", "goCloseBtn", "goCancelBtn", "CloseBtn", "ContinueBtn" };
 
@@ -39,8 +41,12 @@ public static class RaceBoxAnswers
     {
         var ui = GameUIManager.Instance;
         if (ui == null) return null;
-        foreach (var (type, box) in ui.Boxes)
-            if (!Display.Contains(type.ToString()) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
+        var e = ui.EnumerateBoxes();
+        while (e.MoveNext())
+        {
+            var (type, box) = e.Current;
+            if (!DisplayTypes.Contains(type) && EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy) return box;
+        }
         return null;
     }
 

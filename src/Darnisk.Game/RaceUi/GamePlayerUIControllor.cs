@@ -138,11 +138,20 @@ public sealed class GamePlayerUIControllor : RaceBox
             // The kart stands during the countdown and while the race is paused: the dial reads 0 then, not the
             // speed the car will pick up again (its speed starts at 1 and is kept through a pause).
             bool standing = GameData.Instance is not { IsPause: false } || !car.isRunning;
-            speedText = standing ? "0" : ((int)(car.speed * 2)).ToString(CultureInfo.InvariantCulture);
+            speedText = standing ? "0" : Number((int)(car.speed * 2));
         }
         UpdateRank();
         UpdateDistanceProcess();
         if (isShowTime) UpdateUseTime();
+        StepCoinCount();
+    }
+
+    // The HUD's small numbers, made together the first time one is shown: the speed changes nearly every frame.
+    static string[]? _numbers;
+    static string Number(int v)
+    {
+        var texts = _numbers ??= Enumerable.Range(0, 400).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+        return (uint)v < texts.Length ? texts[v] : v.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateRank()
@@ -241,7 +250,7 @@ public sealed class GamePlayerUIControllor : RaceBox
 
     public void CoinCountChange(int coinNum)
     {
-        StopRoutine(nameof(CoinTween));
+        _counting = false;
         // Hidden (the results are up): nothing to count up on screen, the figure is simply right when it shows.
         if (!GameObject.ActiveInHierarchy)
         {
@@ -249,20 +258,32 @@ public sealed class GamePlayerUIControllor : RaceBox
             textCoinCount = coinNum.ToString(CultureInfo.InvariantCulture);
             return;
         }
-        StartRoutine(CoinTween(iCoinCount, coinNum), nameof(CoinTween));
+        // Counted up over 0.8 s from the next frame on, in Update: a routine per coin collected was garbage.
+        _counting = true;
+        _countFrom = iCoinCount;
+        _countTo = coinNum;
+        _countTime = 0;
+        _countFrame = Time.FrameCount;
     }
 
-    IEnumerator CoinTween(int from, int to)
+    bool _counting;
+    int _countFrom, _countTo, _countFrame;
+    float _countTime;
+
+    void StepCoinCount()
     {
-        float t = 0;
-        while (t < 0.8f)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            float u = Math.Min(t / 0.8f, 1);
-            iCoinCount = (int)MathF.Round(from + (to - from) * (1 - (1 - u) * (1 - u)));
-            textCoinCount = iCoinCount.ToString(CultureInfo.InvariantCulture);
-        }
+        if (!_counting || Time.FrameCount <= _countFrame) return;
+        _countTime += Time.DeltaTime;
+        float u = Math.Min(_countTime / 0.8f, 1);
+        iCoinCount = (int)MathF.Round(_countFrom + (_countTo - _countFrom) * (1 - (1 - u) * (1 - u)));
+        textCoinCount = Number(iCoinCount);
+        if (_countTime >= 0.8f) _counting = false;
+    }
+
+    // As a routine would, the count stops where it is when the HUD goes inactive.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) _counting = false;
     }
 
     // ---- notices ----

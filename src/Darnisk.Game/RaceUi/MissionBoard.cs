@@ -137,7 +137,12 @@ public sealed class MissionBoard : Behaviour
         gd.CrashCarChangeEvent -= CrashCarChange;
     }
 
-    public LevelMissionItem? GetMissionByType(MissionType type) => missionList.FirstOrDefault(m => m.type == type);
+    public LevelMissionItem? GetMissionByType(MissionType type)
+    {
+        // A loop: the rank is reported every few frames, and a predicate over the type would be allocated each time.
+        foreach (var m in missionList) if (m.type == type) return m;
+        return null;
+    }
 
     static string Whole(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 
@@ -190,6 +195,8 @@ public sealed class MissionBoard : Behaviour
     {
         var m = GetMissionByType(type);
         if (m == null) return;
+        // The same value again (the rank is reported every few frames) changes neither the text nor the completion.
+        if (m.shown && m.curNum == value) return;
         m.curNum = value;
         SetMissionItemData(m, withComplete);
     }

@@ -33,6 +33,8 @@ public abstract class BoxManagerBase : Behaviour
     public UIBoxBase? GetBox(UIBoxType type) => boxes.GetValueOrDefault(type);
     public T? GetBox<T>(UIBoxType type) where T : UIBoxBase => boxes.GetValueOrDefault(type) as T;
     public IReadOnlyDictionary<UIBoxType, UIBoxBase> Boxes => boxes;
+    /// <summary>The boxes made so far, walked with the dictionary's own enumerator (nothing on the heap; the test driver looks every frame).</summary>
+    public Dictionary<UIBoxType, UIBoxBase>.Enumerator EnumerateBoxes() => boxes.GetEnumerator();
 
     /// <summary>Whether the scene has a box of this type at all (created or still to come).</summary>
     public bool Plans(UIBoxType type)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Pooling;
 using Darnisk.Engine.Tweening;
 using Darnisk.Engine.Ui;
 using Darnisk.Engine.Tests.Ui;
@@ -60,6 +61,59 @@ public class FrameAllocationTests : UiFixture
         Assert.True(UiRenderer.BuildForDrawing().Sum(c => c.Triangles.Count) > 0, "the scene draws something");
         Assert.True(root.GetComponentInChildren<Ticker>()!.Steps > 100, "the routine ran every frame");
 
+        Assert.Equal(0, bytes);
+    }
+
+    /// <summary>A pooled effect that ends itself by an invocation, as the race's blasts do.</summary>
+    sealed class Blink : Behaviour
+    {
+        public int Ends;
+        protected override void OnEnable() { CancelInvoke(nameof(End)); Invoke(nameof(End), 0.2f); }
+        public void End() => Ends++;
+    }
+
+    [Fact]
+    public void Frames_in_play_allocate_nothing()
+    {
+        // What a race does all the time: stocked objects taken from a pool and given back after a delay (enable and
+        // disable callbacks, starts, invocations), a label whose number changes every frame, a kept flight replayed.
+        Tweens.Install();
+        Camera();
+        var pool = PoolManager.Create("Effects");
+        pool.AddTemplate("blink", () => { var go = new GameObject("blink"); go.AddComponent<Blink>(); return go; });
+        pool.Stock("blink", 8);
+        var hud = new GameObject("Hud").AddComponent<UiPanel>();
+        var speed = new UiLabel("Speed", "0") { FontSize = 40, Effect = UiTextEffect.Outline };
+        speed.Transform.SetParent(hud.Transform, false);
+        var numbers = Enumerable.Range(90, 40).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var mover = new GameObject("Mover");
+        var flight = Tween.Sequence()
+            .Append(mover.Transform.LocalMoveTo(new Vector3(10, 0, 0), 0.2f).SetEase(Ease.OutExpo))
+            .Append(mover.Transform.LocalMoveTo(Vector3.Zero, 0.2f))
+            .SetTarget(mover.Transform);
+        int frame = 0, flights = 0;
+        flight.OnComplete(() => flights++);
+        void Play()
+        {
+            frame++;
+            if (frame % 5 == 0) pool.Despawn(pool.Spawn("blink"), 0.3f);
+            speed.Text = numbers[frame * 7 % numbers.Length];
+            if (frame % 15 == 0) flight.Replay();
+            Runtime.Tick(1.0 / 30);
+            UiRenderer.BuildForDrawing();
+        }
+
+        for (int i = 0; i < 400; i++) Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int flightsBefore = flights;
+        for (int i = 0; i < 200; i++) Play();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(pool.SpawnedCount, 0, 2);
+        Assert.True(flights - flightsBefore >= 10, "the flight played again and again");
+        Assert.True(Runtime.FindObjectsOfType<Blink>(includeInactive: true).Sum(b => b.Ends) > 80, "every blink ended by its invocation");
+        Assert.True(speed.PrintedSize.X > 0, "the label shows its number");
+        Assert.Equal(8, Runtime.FindObjectsOfType<Blink>(includeInactive: true).Count);
         Assert.Equal(0, bytes);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Darnisk.Engine.Core;
 using Darnisk.Game.Race.Props;
@@ -44,14 +43,31 @@ public sealed class SceneParticleController : Behaviour
         if (EffectsQuality.IsLow && particleCount > EffectsQuality.LowSceneEffectCap) return;
         if (!Spawner(particeName, pos, parentTran ?? Transform)) return;
         particleCount += 1;
-        StartRoutine(DelayRecycle(delay));
+        // The effect plays itself when it is spawned; this keeps the live count in engine time (the pause does not
+        // hold it): after the delay, the delay and the life again. Ends in a kept list, not a routine per effect.
+        float now = Time.TimeSinceStart;
+        _ends.Add(delay > 0 ? (now + delay, delay + Life) : (now + Life, -1));
     }
 
-    // The effect plays itself when it is spawned; this keeps the live count in engine time (the pause does not hold it).
-    IEnumerator DelayRecycle(float delay)
+    readonly List<(float Until, float Then)> _ends = new();
+    const float Epsilon = 1e-4f;
+
+    protected override void Update()
     {
-        if (delay > 0) yield return new WaitForSeconds(delay);
-        yield return new WaitForSeconds(delay + Life);
-        particleCount -= 1;
+        float now = Time.TimeSinceStart;
+        for (int i = 0; i < _ends.Count; i++)
+        {
+            var (until, then) = _ends[i];
+            if (now < until - Epsilon) continue;
+            if (then >= 0) { _ends[i] = (now + then, -1); continue; }
+            particleCount -= 1;
+            _ends.RemoveAt(i--);
+        }
+    }
+
+    // As a routine would, the counting ends when the object goes inactive.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) _ends.Clear();
     }
 }

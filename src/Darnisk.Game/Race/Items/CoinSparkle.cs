@@ -12,13 +12,25 @@ public static class CoinSparkle
     const string PoolName = "ItemEffectPool";
     public const float Lifetime = 0.8f;
 
-    public static void Play(string name, Vector3 at, Transform? parent)
+    /// <summary>Sparkles stocked before a race: every racer's coins sparkle, each for most of a second.</summary>
+    public const int Stocked = 8;
+
+    static SpawnPool Pool()
     {
         if (!PoolManager.TryGet(PoolName, out var pool))
         {
             pool = PoolManager.Create(PoolName);
             pool.AddTemplate(CoinProp.Sparkle, Build);
         }
+        return pool;
+    }
+
+    /// <summary>Builds the race's sparkles before it runs, so collecting coins takes them from the pool.</summary>
+    public static void Stock() => Pool().Stock(CoinProp.Sparkle, Stocked);
+
+    public static void Play(string name, Vector3 at, Transform? parent)
+    {
+        var pool = Pool();
         var t = pool.Spawn(name, at, null, parent);
         if (t == null) return;
         t.Position = at;

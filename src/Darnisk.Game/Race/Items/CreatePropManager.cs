@@ -45,6 +45,20 @@ public sealed class CreatePropManager : Behaviour
     readonly HashSet<string> _missingTemplates = new(StringComparer.Ordinal);
     bool _ready;
 
+    // A race lays the same few groups over and over: each group's table is read once, and the records, the group
+    // objects and their names are reused, so laying the road allocates nothing once the race runs.
+    readonly Dictionary<int, List<ItemPlaceInfo>> _contents = new();
+    readonly Dictionary<int, string> _groupNames = new();
+    readonly Stack<ItemPlaceInfo> _freeRecords = new();
+    readonly HashSet<ItemPlaceInfo> _droppedInUse = new(ReferenceEqualityComparer.Instance);
+    readonly Stack<Transform> _freeGroups = new();
+
+    /// <summary>Extra road length counted when stocking the pool, for the player's move between passes.</summary>
+    public const float StockMargin = 50;
+    /// <summary>The contact blast, and how many are stocked (it plays for about a second and a half).</summary>
+    public const string BlastEffect = "explosion";
+    public const int StockedBlasts = 3;
+
     static CreatePropManager() => Runtime.Resetting += () => Instance = null;
 
     protected override void Awake() => Instance = this;
@@ -79,7 +93,101 @@ public sealed class CreatePropManager : Behaviour
         }
         if (_ids.Count == 0) Log.Warning("track items: the race has no item groups; the road stays empty");
         _ready = true;
+        _stockPending = runState == CreateRunState.Run;
+        _passes = 0;
     }
+
+    // Stocked at the second pass, after the cars have laid out their own effects: emitters take their random seeds
+    // in the order they are made, and the cars' effects keep the seeds they had before the pool was stocked.
+    bool _stockPending;
+    int _passes;
+
+    List<ItemPlaceInfo> ContentOf(int id)
+    {
+        if (!_contents.TryGetValue(id, out var list)) _contents[id] = list = TrackContent.Source.GetContentList(id) ?? new List<ItemPlaceInfo>();
+        return list;
+    }
+
+    /// <summary>Group i of the order <see cref="NextGroupId"/> gives: the first, then the second to the last over and over.</summary>
+    int GroupIdAt(int i) => i == 0 || _ids.Count == 1 ? _ids[0] : _ids[1 + (i - 1) % (_ids.Count - 1)];
+
+    /// <summary>
+    /// Builds, before the race runs, as many of each item as the road can hold at once: the most records of a template
+    /// within one reach of the player (ahead, behind and a margin) along the groups in their order, plus one bonus
+    /// group. The race would build them as it goes; built now, the race's frames only take them from the pool.
+    /// </summary>
+    void StockPool()
+    {
+        if (itemPool == null || _ids.Count == 0) return;
+        const float window = ItemReach + BehindReach + StockMargin;
+        float first = GroupLen(ContentOf(_ids[0])), cycle = 0;
+        for (int i = 1; i < _ids.Count; i++) cycle += GroupLen(ContentOf(_ids[i]));
+        float until = first + 2 * cycle + window;
+        var at = new Dictionary<string, List<float>>(StringComparer.Ordinal);
+        var groups = new List<(float Start, float End, int Records)>();
+        float total = 0;
+        for (int i = 0; i < 400 && total < until; i++)
+        {
+            var list = ContentOf(GroupIdAt(i));
+            float len = GroupLen(list);
+            if (len <= 0) { if (_ids.Count == 1 || cycle <= 0) break; continue; }
+            foreach (var rec in list)
+            {
+                if (!at.TryGetValue(rec.prefabName, out var zs)) at[rec.prefabName] = zs = new List<float>();
+                zs.Add(total + rec.pos.Z);
+            }
+            groups.Add((total, total + len, list.Count));
+            total += len;
+        }
+        // The groups (and their records) held at once: from the oldest with items not yet behind to the newest
+        // begun within reach ahead; at least three, as the oldest goes only when three are laid.
+        int mostGroups = 0, mostRecords = 0, biggest = 0;
+        for (int j = 0; j < groups.Count; j++)
+        {
+            int records = 0, k = j;
+            for (; k >= 0 && groups[k].End >= groups[j].Start - GroupReach - BehindReach - StockMargin; k--) records += groups[k].Records;
+            mostGroups = Math.Max(mostGroups, j - k);
+            mostRecords = Math.Max(mostRecords, records);
+            biggest = Math.Max(biggest, groups[j].Records);
+        }
+        int bonusRecords = ContentOf(insertId).Count;
+        mostGroups = Math.Max(mostGroups, 3) + 2;
+        mostRecords += 2 * bonusRecords;
+        biggest = Math.Max(biggest, bonusRecords);
+        for (int i = _freeGroups.Count; i < mostGroups; i++)
+        {
+            var g = new GameObject("", Transform).Transform;
+            g.GameObject.SetActive(false);
+            _freeGroups.Push(g);
+        }
+        foreach (var g in _freeGroups) g.ReserveChildren(biggest);
+        for (int i = _freeRecords.Count; i < mostRecords; i++) _freeRecords.Push(new ItemPlaceInfo());
+        itemContentList.Capacity = Math.Max(itemContentList.Capacity, mostRecords);
+        usingItemContentList.Capacity = Math.Max(usingItemContentList.Capacity, mostRecords);
+        groupList.Capacity = Math.Max(groupList.Capacity, mostGroups);
+        _pending.EnsureCapacity(mostGroups);
+        _droppedInUse.EnsureCapacity(mostRecords);
+        var bonus = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var rec in ContentOf(insertId)) bonus[rec.prefabName] = bonus.GetValueOrDefault(rec.prefabName) + 1;
+        foreach (var (name, zs) in at)
+        {
+            zs.Sort();
+            int most = 0;
+            for (int lo = 0, hi = 0; hi < zs.Count; hi++)
+            {
+                while (zs[hi] - zs[lo] > window) lo++;
+                most = Math.Max(most, hi - lo + 1);
+            }
+            if (itemPool.HasTemplate(name)) itemPool.Stock(name, most + bonus.GetValueOrDefault(name));
+        }
+        foreach (var (name, n) in bonus)
+            if (!at.ContainsKey(name) && itemPool.HasTemplate(name)) itemPool.Stock(name, n);
+        // The effects of collecting and of contacts, a few of each.
+        if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
+        CoinSparkle.Stock();
+    }
+
+    static float GroupLen(List<ItemPlaceInfo> list) => list.Count == 0 ? 0 : list[^1].pos.Z;
 
     protected override void Update() => UpdateCheckItem();
 
@@ -88,6 +196,7 @@ public sealed class CreatePropManager : Behaviour
         if (!_ready) return;
         if (updateCheckCount == 0)
         {
+            if (_stockPending && ++_passes >= 2) { _stockPending = false; StockPool(); }
             CreateGroup();
             CreateItem();
             RecycleItem();
@@ -129,8 +238,8 @@ public sealed class CreatePropManager : Behaviour
 
     public void AddToItemContentListByID(int id)
     {
-        var list = TrackContent.Source.GetContentList(id);
-        float groupLen = list.Count == 0 ? 0 : list[^1].pos.Z;
+        var list = ContentOf(id);
+        float groupLen = GroupLen(list);
         if (list.Count == 0 || groupLen <= 0)
         {
             // Such a group would never move the content forward: groups would pile up on one spot.
@@ -138,8 +247,9 @@ public sealed class CreatePropManager : Behaviour
             return;
         }
         var group = NewGroup(id);
-        foreach (var rec in list)
+        foreach (var from in list)
         {
+            var rec = Record(from);
             rec.parent = group;
             rec.pathZ = propGroupTotalLen + rec.pos.Z;
             itemContentList.Add(rec);
@@ -148,12 +258,43 @@ public sealed class CreatePropManager : Behaviour
         propGroupTotalLen += groupLen;
     }
 
+    /// <summary>A fresh record of the table's entry (a reused one when there is one).</summary>
+    ItemPlaceInfo Record(ItemPlaceInfo from)
+    {
+        var rec = _freeRecords.Count > 0 ? _freeRecords.Pop() : new ItemPlaceInfo();
+        rec.id = from.id; rec.editName = from.editName; rec.prefabName = from.prefabName; rec.itemType = from.itemType;
+        rec.pos = from.pos; rec.rotate = from.rotate; rec.scale = from.scale; rec.otherInfo = from.otherInfo;
+        rec.pathZ = 0; rec.parent = null; rec.selfTrans = null; rec.isCar = false;
+        return rec;
+    }
+
+    /// <summary>A record neither laid nor waiting goes back for reuse.</summary>
+    void Release(ItemPlaceInfo rec)
+    {
+        rec.parent = null; rec.selfTrans = null;
+        _freeRecords.Push(rec);
+    }
+
     Transform NewGroup(int id)
     {
-        var go = new GameObject(id.ToString(CultureInfo.InvariantCulture), Transform);
-        go.Transform.LocalPosition = Vector3.Zero;
-        groupList.Add(go.Transform);
-        return go.Transform;
+        if (!_groupNames.TryGetValue(id, out var name)) _groupNames[id] = name = id.ToString(CultureInfo.InvariantCulture);
+        Transform? t = null;
+        while (t == null && _freeGroups.Count > 0)
+        {
+            var g = _freeGroups.Pop();
+            if (EngineObject.IsAlive(g.GameObject)) t = g;
+        }
+        if (t == null) t = new GameObject(name, Transform).Transform;
+        else
+        {
+            // An emptied group of earlier, as a new one would be: named, last under the streamer, active.
+            t.GameObject.Name = name;
+            t.SetAsLastSibling();
+            t.GameObject.SetActive(true);
+        }
+        t.LocalPosition = Vector3.Zero;
+        groupList.Add(t);
+        return t;
     }
 
     public void CreateItem()
@@ -209,6 +350,7 @@ public sealed class CreatePropManager : Behaviour
                 Log.Error(" some where destroy object");
                 usingItemContentList.RemoveAt(i--);
                 if (rec?.parent != null) Settle(rec.parent);
+                if (rec != null && _droppedInUse.Remove(rec)) Release(rec);
                 continue;
             }
             if (rec.isCar)
@@ -224,6 +366,7 @@ public sealed class CreatePropManager : Behaviour
             rec.selfTrans = null;
             usingItemContentList.RemoveAt(i--);
             if (rec.parent != null) Settle(rec.parent);
+            if (_droppedInUse.Remove(rec)) Release(rec);
         }
     }
 
@@ -241,8 +384,15 @@ public sealed class CreatePropManager : Behaviour
         if (alive && (oldest.ChildCount > 0 || _pending.GetValueOrDefault(oldest) > 0)) return;
         _pending.Remove(oldest);
         groupList.RemoveAt(0);
-        if (alive) Darnisk.Engine.Core.GameObject.DestroyImmediate(oldest.GameObject);
+        // Emptied, it waits for the next group instead of being destroyed.
+        if (alive) { oldest.GameObject.SetActive(false); _freeGroups.Push(oldest); }
         int drop = Math.Min(itemContentListIndex, itemContentList.Count);
+        // The records passed over are done with: reused now, or once their item is taken back.
+        for (int k = 0; k < drop; k++)
+        {
+            var rec = itemContentList[k];
+            if (rec.selfTrans != null) _droppedInUse.Add(rec); else Release(rec);
+        }
         itemContentList.RemoveRange(0, drop);
         itemContentListIndex = 0;
     }
@@ -254,11 +404,12 @@ public sealed class CreatePropManager : Behaviour
         float len = car?.moveLen ?? 0;
         if (preInsertGroupLen > 0 && len - preInsertGroupLen < BonusSpacing) return;
         preInsertGroupLen = len;
-        var list = TrackContent.Source.GetContentList(insertId);
+        var list = ContentOf(insertId);
         if (list.Count == 0) { Log.Error($"track items: bonus group {insertId} is empty"); return; }
         var group = NewGroup(insertId);
-        foreach (var rec in list)
+        foreach (var from in list)
         {
+            var rec = Record(from);
             rec.parent = group;
             rec.pathZ = len + BonusAhead + rec.pos.Z;
             itemContentList.Insert(itemContentListIndex, rec);

@@ -28,35 +28,61 @@ public sealed class DropCoinItem : Behaviour
     {
         Hide();
         var hop = Transform.LocalPosition + new Vector3(40 + 40 * GameRandom.Value, 40 + 40 * GameRandom.Value, 0);
-        Run(Tween.Sequence()
-            .Append(Transform.LocalMoveTo(hop, HopSeconds).SetEase(Ease.OutExpo))
-            .Append(Transform.LocalMoveTo(bar, FlySeconds)));
+        Fly(ref _toBar, hop, HopSeconds, bar, FlySeconds, null);
     }
 
     public void Show(Vector3 offsetPos)
     {
         Hide();
         GameObject.SetActive(true);
-        Run(Tween.Sequence()
-            .Append(Transform.LocalMoveTo(Transform.LocalPosition + offsetPos, 0.4f).SetEase(Ease.OutExpo))
-            .Append(Transform.LocalMoveTo(DropItemManage.DefaultCoinBar, 0.5f)));
+        Fly(ref _show, Transform.LocalPosition + offsetPos, 0.4f, DropItemManage.DefaultCoinBar, 0.5f, null);
     }
 
     public void ShowExplode(float range)
     {
         Hide();
         var to = Transform.LocalPosition + new Vector3(GameRandom.Range(-range, range), GameRandom.Range(-range, range), 0);
-        Run(Tween.Sequence()
-            .Append(Transform.LocalMoveTo(to, 0.3f).SetEase(Ease.OutExpo))
-            .Append(Transform.LocalMoveTo(new Vector3(258, 218, 0), 0.6f).SetEase(Ease.OutExpo)));
+        Fly(ref _explode, to, 0.3f, new Vector3(258, 218, 0), 0.6f, Ease.OutExpo);
     }
 
     void Hide() { if (coutText != null) coutText.Active = false; }
 
-    void Run(Sequence s)
+    /// <summary>A flight of two moves, the first easing out fast; made once per kind and played again after that.</summary>
+    sealed class Flight
+    {
+        public required Sequence Run;
+        public required ValueTween<Vector3> First, Second;
+    }
+
+    // The coin is pooled and flies many times a race: each kind of flight is kept and replayed with its new ends.
+    Flight? _toBar, _show, _explode;
+
+    // Made with the coin (pools stock coins before the race) and held stopped until the first flight.
+    protected override void Awake()
+    {
+        _toBar = Make(HopSeconds, FlySeconds, null);
+        _show = Make(0.4f, 0.5f, null);
+        _explode = Make(0.3f, 0.6f, Ease.OutExpo);
+    }
+
+    Flight Make(float firstSeconds, float secondSeconds, Ease? secondEase)
+    {
+        var a = Transform.LocalMoveTo(default, firstSeconds).SetEase(Ease.OutExpo);
+        var b = Transform.LocalMoveTo(default, secondSeconds);
+        if (secondEase is { } e) b.SetEase(e);
+        var run = Tween.Sequence().Append(a).Append(b).SetTarget(Transform).OnComplete(Recycle);
+        run.Kill();
+        return new Flight { Run = run, First = a, Second = b };
+    }
+
+    void Fly(ref Flight? flight, Vector3 first, float firstSeconds, Vector3 second, float secondSeconds, Ease? secondEase)
     {
         _run?.Kill();
-        _run = s.SetTarget(Transform).OnComplete(Recycle);
+        flight ??= Make(firstSeconds, secondSeconds, secondEase);
+        flight.First.ChangeEndValue(first);
+        flight.Second.ChangeEndValue(second);
+        flight.Run.Replay();
+        _run = flight.Run;
     }
 
     public void Recycle()

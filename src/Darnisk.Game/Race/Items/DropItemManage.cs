@@ -37,6 +37,9 @@ public sealed class DropItemManage : Behaviour
             pool = PoolManager.Create(PoolName, Transform);
             pool.AddTemplate(CoinTemplate, DropCoinItem.Build);
             pool.AddTemplate(LabelTemplate, ShowLabel.Build);
+            // Stocked before the race, so collecting takes them from the pool instead of building them.
+            pool.Stock(CoinTemplate, StockedCoins);
+            pool.Stock(LabelTemplate, StockedLabels);
         }
         dropItemPool = pool;
         // The drops draw over the HUD; the HUD's canvas is their parent when the scene has one.
@@ -64,13 +67,19 @@ public sealed class DropItemManage : Behaviour
     /// <summary>The HUD's coin icon, or the default point when the HUD is not up.</summary>
     public Vector3 CoinBarPos()
     {
-        var icon = Darnisk.Engine.Core.GameObject.FindByName("CoinIcon");
+        // The icon found last time, while it is still up: a search of the scene for every coin collected is dear.
+        var icon = _coinIcon != null && EngineObject.IsAlive(_coinIcon) && _coinIcon.ActiveInHierarchy ? _coinIcon : _coinIcon = Darnisk.Engine.Core.GameObject.FindByName("CoinIcon");
         if (icon == null || !icon.ActiveInHierarchy) return DefaultCoinBar;
         var p = icon.Transform.Position;
         return new Vector3(p.X, p.Y, 0);
     }
 
+    /// <summary>The flying coins and captions stocked before a race: a second's worth of collected coins.</summary>
+    public const int StockedCoins = 8, StockedLabels = 2;
+    GameObject? _coinIcon;
+
     /// <summary><paramref name="count"/> coins fly from the screen point of <paramref name="worldPos"/> to the coin bar.</summary>
+
     public void DropCoin(Vector3 worldPos, int count)
     {
         if (count <= 0) return;

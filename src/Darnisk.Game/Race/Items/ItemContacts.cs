@@ -21,7 +21,7 @@ public static class ItemContacts
 
     /// <summary>The items whose touch areas are watched (the magnet's volume looks at them too, and the test driver
     /// looks ahead among them for boxes and pads).</summary>
-    public static IReadOnlyList<ItemBase> Items => _items;
+    public static ListView<ItemBase> Items => new(_items);
 
     internal static void Add(ItemBase item)
     {

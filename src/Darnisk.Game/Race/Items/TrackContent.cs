@@ -20,7 +20,12 @@ public sealed class TableTrackContent : ITrackContent
     public List<string>? GetEndlessIDList() => Try(() => WuJingConfigData.Instance.GetIDList(), "endless group list");
     public List<ItemPlaceInfo> GetContentList(int groupId) =>
         Try(() => ItemGroupData.Instance.GetContentList(groupId), $"item group {groupId}") ?? new List<ItemPlaceInfo>();
-    public int GetAddCoin(int id) => Try(() => PropConfigData.Instance.GetAddCoin(id), $"coin value of {id}");
+    // Read for every coin collected: caught inline, so neither a lambda nor the message is made unless it fails.
+    public int GetAddCoin(int id)
+    {
+        try { return PropConfigData.Instance.GetAddCoin(id); }
+        catch (Exception ex) { Log.Error($"coin value of {id}: {ex.Message}"); return default; }
+    }
     public float GetPropRate(int propType, bool isPlayer) => Try(() => isPlayer
         ? PropConfigData.Instance.GetPropRate(propType)
         : PropConfigData.Instance.GetNPCPropRate(propType), $"mystery-box share of {propType}");

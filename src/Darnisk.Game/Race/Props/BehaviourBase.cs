@@ -54,16 +54,24 @@ public abstract class BehaviourBase : Behaviour
                 var c = cars[i];
                 if (c.GameObject.ActiveInHierarchy && Touches(c, _probes[p].At, _probes[p].Radius)) _now.Add((p, c));
             }
-        var entered = new List<CarMove>();
+        // A kept list (a new one only if a report checks contacts again meanwhile): this runs every step a shot flies.
+        var entered = _entered ?? new List<CarMove>();
+        _entered = null;
         foreach (var k in _now) if (!_touching.Contains(k)) entered.Add(k.Item2);
         _touching.Clear();
         foreach (var k in _now) _touching.Add(k);
-        foreach (var c in entered)
+        try
         {
-            if (!GameObject.ActiveInHierarchy) break;
-            OnCarEnter(c);
+            foreach (var c in entered)
+            {
+                if (!GameObject.ActiveInHierarchy) break;
+                OnCarEnter(c);
+            }
         }
+        finally { entered.Clear(); _entered = entered; }
     }
+
+    List<CarMove>? _entered = new();
 
     /// <summary>Whether a sphere touches a car's box (its contact size across and along, 3 high).</summary>
     public static bool Touches(CarMove car, Vector3 at, float radius)

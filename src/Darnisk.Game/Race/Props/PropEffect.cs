@@ -8,10 +8,14 @@ namespace Darnisk.Game.Race.Props;
 public sealed class PropEffect : Behaviour
 {
     public float life = 1.5f;
+    // Kept between plays: the effect is spawned again and again from its pool.
+    readonly List<ParticleEmitter> _emitters = new();
 
     protected override void OnEnable()
     {
-        foreach (var e in GameObject.GetComponentsInChildren<ParticleEmitter>()) { e.Clear(); e.Play(); }
+        GameObject.GetComponentsInChildren(_emitters);
+        foreach (var e in _emitters) { e.Clear(); e.Play(); }
+        _emitters.Clear();
         CancelInvoke(nameof(Done));
         Invoke(nameof(Done), life);
     }
