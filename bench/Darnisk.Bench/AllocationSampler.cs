@@ -31,3 +31,29 @@ sealed class AllocationSampler : EventListener
             foreach (var (name, n) in _counts.OrderByDescending(x => x.Value).Take(top)) Console.WriteLine($"    {n,6} samples  {name}");
     }
 }
+
+/// <summary>
+/// Which frames of a measured run allocated at all, and the largest: a few one-off frames (a box's first show, a
+/// mesh's first upload) read differently from garbage made every frame, though both raise the average.
+/// </summary>
+sealed class FrameAllocations
+{
+    int _frames, _allocating, _largestAt = -1;
+    long _largest, _total;
+
+    /// <summary>Counts one frame's main-thread bytes.</summary>
+    public void Add(long bytes)
+    {
+        if (bytes > 0)
+        {
+            _allocating++;
+            _total += bytes;
+            if (bytes > _largest) { _largest = bytes; _largestAt = _frames; }
+        }
+        _frames++;
+    }
+
+    public override string ToString() => _allocating == 0
+        ? $"none of the {_frames} frames allocated"
+        : $"{_allocating} of the {_frames} frames allocated ({_total} bytes; the largest {_largest} bytes, frame {_largestAt}), the other {_frames - _allocating} nothing";
+}
