@@ -26,7 +26,10 @@ public static class GameBoot
     public static void Install(LaunchOptions options)
     {
         Wire(options);
+        // Milestones of the start for the log (the start-up benchmark reads them).
+        Log.Info("boot: systems, content and scenes registered");
         Start(options);
+        Log.Info("boot: first scene built");
     }
 
     /// <summary>The engine systems, the game's links, templates and scenes; the order matters (host messages before the settings read them).</summary>
