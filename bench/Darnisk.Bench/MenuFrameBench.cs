@@ -62,6 +62,8 @@ public static class MenuFrameBench
         Runtime.Reset();
         GameRandom.Reseed(7);
         if (!WindowHost.CanOpen(out var reason)) { Console.Error.WriteLine($"menu-frame: {reason}"); return 1; }
+        // As the game's boot: the sounds are made on a worker while the window opens.
+        Darnisk.Game.Art.Sound.SoundBank.SynthesiseAhead();
         var host = new WindowHost();
         if (!host.Open()) { Console.Error.WriteLine("menu-frame: no window"); return 1; }
         double windowMs = Ms(t);

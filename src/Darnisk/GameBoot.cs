@@ -22,6 +22,9 @@ public static class GameBoot
         catch (Exception ex) { return $"the shipped tables could not be read to check the options ({ex.Message})"; }
     }
 
+    /// <summary>Work that needs neither the window nor the game's systems, started on worker threads before both.</summary>
+    public static void Prepare() => Darnisk.Game.Art.Sound.SoundBank.SynthesiseAhead();
+
     /// <summary>Runs after every <see cref="Runtime.Reset"/>: the systems and links, then the first scene.</summary>
     public static void Install(LaunchOptions options)
     {

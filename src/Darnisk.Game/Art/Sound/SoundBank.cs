@@ -13,6 +13,8 @@ public static class SoundBank
     {
         get
         {
+            // Made ahead on a worker: wait for that rather than make them a second time.
+            if (_ahead is { IsCompleted: false } ahead && Task.CurrentId != ahead.Id) ahead.Wait();
             lock (Gate)
             {
                 if (_clips != null) return _clips;
@@ -21,9 +23,39 @@ public static class SoundBank
                 Parallel.For(0, all.Length, i => made[i] = new AudioClip(all[i].Key, Make(all[i].Key, all[i].Value)));
                 _clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
                 foreach (var c in made) _clips[c.Name] = c;
+                MadeOnThread = Environment.CurrentManagedThreadId;
                 return _clips;
             }
         }
+    }
+
+    static volatile Task? _ahead;
+
+    /// <summary>
+    /// Starts the synthesis on a worker thread, so it runs while the window opens and the menu is built; the first
+    /// use of <see cref="Clips"/> waits for it if it is not done yet (it takes the same lock), so no sound is ever
+    /// missing or different. Once per process; later calls do nothing.
+    /// </summary>
+    public static void SynthesiseAhead()
+    {
+        lock (Gate)
+        {
+            if (_clips != null || _ahead != null) return;
+            _ahead = Task.Run(() =>
+            {
+                try { _ = Clips; }
+                catch (Exception ex) { Darnisk.Engine.Core.Log.Exception("sound synthesis ahead", ex); }
+            });
+        }
+    }
+
+    /// <summary>The managed thread that made the clips (tests).</summary>
+    internal static int MadeOnThread { get; private set; }
+
+    /// <summary>Forgets the clips, so the next use makes them again (tests).</summary>
+    internal static void Forget()
+    {
+        lock (Gate) { _clips = null; _ahead = null; }
     }
 
     static float[] Make(string id, Func<float[]> recipe)
