@@ -169,15 +169,20 @@ public static class Sprites
         void PaintOne(int i)
         {
             var recipe = todo[i].Value;
-            var canvas = new Canvas(recipe.Width, recipe.Height);
+            var canvas = Canvas.Pooled(recipe.Width, recipe.Height);
             try { recipe.Paint(canvas); }
             catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
             var rgba = canvas.ToRgba();
+            canvas.ReturnBuffers();
             BleedIntoClear(rgba, recipe.Width, recipe.Height);
             pixels[i] = rgba;
         }
-        if (todo.Length >= 4) Parallel.For(0, todo.Length, PaintOne);
-        else for (int i = 0; i < todo.Length; i++) PaintOne(i);
+        // The largest first, handed out one at a time: the batch then ends with small ones spread over every core
+        // instead of one core left with a run of large ones.
+        var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => (long)todo[i].Value.Width * todo[i].Value.Height).ToArray();
+        if (todo.Length >= 4)
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering), PaintOne);
+        else foreach (int i in order) PaintOne(i);
         for (int i = 0; i < todo.Length; i++)
         {
             if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
