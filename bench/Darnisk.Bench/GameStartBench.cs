@@ -9,7 +9,8 @@ namespace Darnisk.Bench;
 /// the millisecond) give the split from the moment the process was started: Main, the window, the boot, the loading
 /// page's first frame, the page's end, and the first frame in which the menu takes input. Several builds given with
 /// "--dll" run in alternation (A B A B ...), so a before and an after share the machine's load. Needs a display
-/// (run it under xvfb-run). "--runs N" sets the runs per build (default 5).
+/// (run it under xvfb-run). "--runs N" sets the runs per build (default 5); "--with NAME=VALUE" after a "--dll" sets an
+/// environment variable for that build's runs (runtime settings such as DOTNET_TieredPGO=0 compared side by side).
 /// </summary>
 public static class GameStartBench
 {
@@ -28,17 +29,21 @@ public static class GameStartBench
     public static int Run(string[] args)
     {
         var dlls = new List<string>();
+        var envs = new List<List<(string, string)>>();
         int runs = 5;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : "";
             switch (args[i])
             {
-                case "--dll": dlls.Add(Next()); break;
+                case "--dll": dlls.Add(Next()); envs.Add(new()); break;
+                case "--with" when dlls.Count > 0 && Next() is var kv && kv.IndexOf('=') > 0:
+                    envs[^1].Add((kv[..kv.IndexOf('=')], kv[(kv.IndexOf('=') + 1)..])); break;
                 case "--runs": runs = int.TryParse(Next(), out var r) ? Math.Max(1, r) : runs; break;
                 default: Console.Error.WriteLine($"game-start: unknown option {args[i]}"); return 2;
             }
         }
+        if (dlls.Count == 0) envs.Add(new());
         if (dlls.Count == 0) dlls.Add(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/Darnisk/bin/Release/net10.0/Darnisk.dll")));
         foreach (var d in dlls)
             if (!File.Exists(d)) { Console.Error.WriteLine($"game-start: no game at {d} (dotnet build -c Release src/Darnisk)"); return 2; }
@@ -55,7 +60,7 @@ public static class GameStartBench
             for (int r = 0; r < runs; r++)
                 for (int d = 0; d < dlls.Count; d++)
                 {
-                    var (marks, n) = RunOnce(dlls[d], work, script);
+                    var (marks, n) = RunOnce(dlls[d], envs[d], work, script);
                     if (marks == null) { Console.Error.WriteLine($"game-start: run {r + 1} of {dlls[d]} did not reach the menu"); continue; }
                     results[d].Add(marks);
                     if (n > 0) frames[d].Add(n);
@@ -67,7 +72,7 @@ public static class GameStartBench
         Console.WriteLine($"game-start: {runs} runs per build in alternation, a new data folder each; load {RaceFrameBench.LoadAverage()}");
         for (int d = 0; d < dlls.Count; d++)
         {
-            Console.WriteLine($"  {dlls[d]} (median ms since the process was started; in brackets the step from the line above)");
+            Console.WriteLine($"  {dlls[d]}{string.Concat(envs[d].Select(e => $" {e.Item1}={e.Item2}"))} (median ms since the process was started; in brackets the step from the line above)");
             double prev = 0;
             foreach (var (_, name) in Marks)
             {
@@ -82,11 +87,12 @@ public static class GameStartBench
         return 0;
     }
 
-    static (Dictionary<string, double>? Marks, int Frames) RunOnce(string dll, string work, string script)
+    static (Dictionary<string, double>? Marks, int Frames) RunOnce(string dll, List<(string, string)> env, string work, string script)
     {
         var data = Path.Combine(work, "data-" + Guid.NewGuid().ToString("N"));
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { dll, "--log", "--data-dir", data, "--script", script }) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env) psi.Environment[k] = v;
         var lines = new List<string>();
         var started = DateTime.Now;
         using var p = Process.Start(psi)!;
