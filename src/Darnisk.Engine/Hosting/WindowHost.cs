@@ -89,6 +89,8 @@ public sealed class WindowHost
 
     static RaylibInput? _input;
     static double _nextFrame;
+    /// <summary>Seconds the last frame waited for its turn at the target rate (start-up benchmarks tell work from pace).</summary>
+    public static double LastFrameWait { get; private set; }
     /// <summary>How often input is read while the host waits for the next frame.</summary>
     const double InputSliceSeconds = 0.004;
 
@@ -119,6 +121,7 @@ public sealed class WindowHost
         double period = 1.0 / Math.Max(1, Time.TargetFrameRate);
         double now = Runtime.ClockSeconds;
         _nextFrame = FrameDue(_nextFrame, now, period);
+        LastFrameWait = Math.Max(0, _nextFrame - now);
         for (double left = _nextFrame - now; left > 0; left = _nextFrame - Runtime.ClockSeconds)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, InputSliceSeconds)));
