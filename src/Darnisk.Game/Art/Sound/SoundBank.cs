@@ -41,11 +41,12 @@ public static class SoundBank
         lock (Gate)
         {
             if (_clips != null || _ahead != null) return;
-            _ahead = Task.Run(() =>
+            // A thread of its own: a pool task not started yet would be run inline by the first use that waits.
+            _ahead = Task.Factory.StartNew(() =>
             {
                 try { _ = Clips; }
                 catch (Exception ex) { Darnisk.Engine.Core.Log.Exception("sound synthesis ahead", ex); }
-            });
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }
 
