@@ -13,40 +13,43 @@ public sealed class Canvas
     const int SubRows = 8;
     readonly float[] _px; // premultiplied r, g, b, a
     float[]? _mask, _blur; // coverage scratch, kept zero outside the shape being painted
-    // Floats of _px in use: pooled arrays may be longer. A pooled canvas takes its arrays from the shared pool
+    // Floats of _px in use: pooled arrays may be longer. A pooled canvas takes its arrays from a batch's pool
     // (cleared, so it paints exactly as a new one), which spares a batch of large canvases the collections.
     readonly int _count;
-    readonly bool _pooled;
+    readonly ArrayPool<float>? _pool;
 
     public int Width { get; }
     public int Height { get; }
 
-    public Canvas(int width, int height) : this(width, height, false) { }
+    public Canvas(int width, int height) : this(width, height, null) { }
 
-    Canvas(int width, int height, bool pooled)
+    Canvas(int width, int height, ArrayPool<float>? pool)
     {
         Width = Math.Max(1, width); Height = Math.Max(1, height);
         _count = Width * Height * 4;
-        _pooled = pooled;
+        _pool = pool;
         _px = Scratch(_count);
     }
 
-    /// <summary>A canvas on pooled arrays; <see cref="ReturnBuffers"/> hands them back, after which it is not used again.</summary>
-    internal static Canvas Pooled(int width, int height) => new(width, height, true);
+    /// <summary>
+    /// A canvas on arrays of <paramref name="pool"/> (a batch's own, dropped with it: the shared pool would keep them
+    /// for the whole process); <see cref="ReturnBuffers"/> hands them back, after which it is not used again.
+    /// </summary>
+    internal static Canvas Pooled(int width, int height, ArrayPool<float> pool) => new(width, height, pool);
 
     internal void ReturnBuffers()
     {
-        if (!_pooled) return;
-        ArrayPool<float>.Shared.Return(_px);
-        if (_mask != null) ArrayPool<float>.Shared.Return(_mask);
-        if (_blur != null) ArrayPool<float>.Shared.Return(_blur);
+        if (_pool == null) return;
+        _pool.Return(_px);
+        if (_mask != null) _pool.Return(_mask);
+        if (_blur != null) _pool.Return(_blur);
         _mask = _blur = null;
     }
 
     float[] Scratch(int length)
     {
-        if (!_pooled) return new float[length];
-        var a = ArrayPool<float>.Shared.Rent(length);
+        if (_pool == null) return new float[length];
+        var a = _pool.Rent(length);
         Array.Clear(a, 0, length);
         return a;
     }

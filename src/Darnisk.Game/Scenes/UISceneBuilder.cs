@@ -25,6 +25,8 @@ public static class UISceneBuilder
         Darnisk.Game.Art.Tutorial.GuideSprites.Register();
         Darnisk.Game.Art.Events.EventSprites.Register();
         Darnisk.Game.Art.Offers.OfferSprites.Register();
+        // Painted on the other cores while the scene is built and its first frame updates; the first draw packs them.
+        Sprites.PaintAhead();
 
         // The leaderboard client comes first: the start-up component asks it to announce the session.
         if (!EngineObject.IsAlive(AndroidPackage.instance))

@@ -57,7 +57,7 @@ public class CanvasTests
     public void A_pooled_canvas_paints_exactly_as_a_new_one_after_its_arrays_served_another_picture()
     {
         // The first picture leaves every array it used dirty (pixels, coverage, blur) and hands them back; the second
-        // gets the same pool buckets (sizes in the same powers of two) on this thread.
+        // gets them again (sizes in the same powers of two).
         static void Busy(Canvas c)
         {
             c.Clear(new UiColor(1, 0, 0));
@@ -70,10 +70,11 @@ public class CanvasTests
             c.FillRoundedRect(4, 4, 80, 50, 14, Brush.Gradient(UiColor.Hex("ffe27a"), UiColor.Hex("c77a00")));
             c.SoftShadow(Paths.RoundedRect(30, 30, 40, 30, 8), 6, new UiColor(1, 1, 1, 0.4f));
         }
-        var dirty = Canvas.Pooled(100, 80);
+        var pool = System.Buffers.ArrayPool<float>.Create(1 << 20, 2);
+        var dirty = Canvas.Pooled(100, 80, pool);
         Busy(dirty);
         dirty.ReturnBuffers();
-        var pooled = Canvas.Pooled(96, 72);
+        var pooled = Canvas.Pooled(96, 72, pool);
         Picture(pooled);
         var painted = pooled.ToRgba();
         pooled.ReturnBuffers();
