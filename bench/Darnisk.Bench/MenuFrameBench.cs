@@ -63,6 +63,8 @@ public static class MenuFrameBench
         Runtime.Reset();
         GameRandom.Reseed(7);
         if (!WindowHost.CanOpen(out var reason)) { Console.Error.WriteLine($"menu-frame: {reason}"); return 1; }
+        // As the game's boot: the sounds are made on a worker while the window opens.
+        Darnisk.Game.Art.Sound.SoundBank.SynthesiseAhead();
         var host = new WindowHost();
         if (!host.Open()) { Console.Error.WriteLine("menu-frame: no window"); return 1; }
         double windowMs = Ms(t);
@@ -108,9 +110,18 @@ public static class MenuFrameBench
         double paintMs = Sprites.NeedsBake ? double.NaN : 0;
         int loadingFrames = 1;
         long loadingStart = Stopwatch.GetTimestamp();
+        // Each frame's own work (its time less the wait for its turn at the game's 30 a second): what runs over the
+        // period is what the loading page takes beyond its own pace.
+        var work = new List<double>();
         while (!(GlobalData.IsUIReady && LoadingPage.Instance is { IsShown: false } && MainInterfaceControllor.Instance is { } mi && mi.GameObject.ActiveInHierarchy) && loadingFrames < 600)
-        { split.Frame(Tick, record: false); loadingFrames++; }
+        {
+            double ms = split.Frame(Tick, record: false);
+            work.Add(ms - WindowHost.LastFrameWait * 1000);
+            loadingFrames++;
+        }
         double loadingMs = Ms(loadingStart);
+        double period = 1000.0 / Math.Max(1, Time.TargetFrameRate);
+        var over = work.Where(w => w > period).ToList();
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"menu-frame: {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}; load {RaceFrameBench.LoadAverage()}");
         Console.WriteLine("  start-up (this process):");
@@ -120,6 +131,8 @@ public static class MenuFrameBench
         Console.WriteLine(string.Create(inv, $"    menu scene build            {buildMs,8:0} ms"));
         Console.WriteLine(string.Create(inv, $"    first frame (paints sprites){firstFrame,8:0} ms"));
         Console.WriteLine(string.Create(inv, $"    loading page until the menu {loadingMs,8:0} ms over {loadingFrames} frames (its own pace at 30 a second: {loadingFrames / 30.0 * 1000:0} ms)"));
+        if (work.Count > 0)
+            Console.WriteLine(string.Create(inv, $"      its frames' own work: median {RaceFrameBench.Median(work):0.0} ms, slowest {work.Max():0.0} ms; {over.Count} of {work.Count} over the {period:0.0} ms period, by {over.Sum(w => w - period):0} ms in all"));
 
         if (shots != null) Directory.CreateDirectory(shots);
         string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");

@@ -22,11 +22,17 @@ public static class GameBoot
         catch (Exception ex) { return $"the shipped tables could not be read to check the options ({ex.Message})"; }
     }
 
+    /// <summary>Work that needs neither the window nor the game's systems, started on worker threads before both.</summary>
+    public static void Prepare() => Darnisk.Game.Art.Sound.SoundBank.SynthesiseAhead();
+
     /// <summary>Runs after every <see cref="Runtime.Reset"/>: the systems and links, then the first scene.</summary>
     public static void Install(LaunchOptions options)
     {
         Wire(options);
+        // Milestones of the start for the log (the start-up benchmark reads them).
+        Log.Info("boot: systems, content and scenes registered");
         Start(options);
+        Log.Info("boot: first scene built");
     }
 
     /// <summary>The engine systems, the game's links, templates and scenes; the order matters (host messages before the settings read them).</summary>

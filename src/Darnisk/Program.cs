@@ -94,6 +94,9 @@ public static class Program
             }
         }
 
+        // The game's sounds are made on a worker meanwhile: the window and the first scene need none of them.
+        GameBoot.Prepare();
+
         if (options.Headless)
         {
             if (options.ScreenshotPath != null)

@@ -94,6 +94,8 @@ public sealed class WindowHost
 
     static RaylibInput? _input;
     static double _nextFrame;
+    /// <summary>Seconds the last frame waited for its turn at the target rate (start-up benchmarks tell work from pace).</summary>
+    public static double LastFrameWait { get; private set; }
     /// <summary>How often input is read while the host waits for the next frame.</summary>
     const double InputSliceSeconds = 0.004;
 
@@ -125,14 +127,25 @@ public sealed class WindowHost
         _input?.Sample(); // EndDrawing has just polled
         double period = 1.0 / Math.Max(1, Time.TargetFrameRate);
         double now = Runtime.ClockSeconds;
-        if (_nextFrame <= 0 || now - _nextFrame > period) _nextFrame = now; // first frame, or far behind: no catch-up burst
-        _nextFrame += period;
+        _nextFrame = FrameDue(_nextFrame, now, period);
+        LastFrameWait = Math.Max(0, _nextFrame - now);
         for (double left = _nextFrame - now; left > 0; left = _nextFrame - Runtime.ClockSeconds)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, InputSliceSeconds)));
             Raylib.PollInputEvents();
             _input?.Sample();
         }
+    }
+
+    /// <summary>
+    /// When the frame that has just been drawn should end: one period after the one before was due. A frame that ran
+    /// late shortens the wait after it; the first frame, and one more than a period late, end at once (the next starts
+    /// without a wait of its own, and no burst of catch-up frames follows).
+    /// </summary>
+    internal static double FrameDue(double lastDue, double now, double period)
+    {
+        double due = lastDue <= 0 ? now : lastDue + period;
+        return now - due > period ? now : due;
     }
 
     static void Save(string path)

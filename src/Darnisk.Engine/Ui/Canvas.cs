@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -12,14 +13,45 @@ public sealed class Canvas
     const int SubRows = 8;
     readonly float[] _px; // premultiplied r, g, b, a
     float[]? _mask, _blur; // coverage scratch, kept zero outside the shape being painted
+    // Floats of _px in use: pooled arrays may be longer. A pooled canvas takes its arrays from a batch's pool
+    // (cleared, so it paints exactly as a new one), which spares a batch of large canvases the collections.
+    readonly int _count;
+    readonly ArrayPool<float>? _pool;
 
     public int Width { get; }
     public int Height { get; }
 
-    public Canvas(int width, int height)
+    public Canvas(int width, int height) : this(width, height, null) { }
+
+    Canvas(int width, int height, ArrayPool<float>? pool)
     {
         Width = Math.Max(1, width); Height = Math.Max(1, height);
-        _px = new float[Width * Height * 4];
+        _count = Width * Height * 4;
+        _pool = pool;
+        _px = Scratch(_count);
+    }
+
+    /// <summary>
+    /// A canvas on arrays of <paramref name="pool"/> (a batch's own, dropped with it: the shared pool would keep them
+    /// for the whole process); <see cref="ReturnBuffers"/> hands them back, after which it is not used again.
+    /// </summary>
+    internal static Canvas Pooled(int width, int height, ArrayPool<float> pool) => new(width, height, pool);
+
+    internal void ReturnBuffers()
+    {
+        if (_pool == null) return;
+        _pool.Return(_px);
+        if (_mask != null) _pool.Return(_mask);
+        if (_blur != null) _pool.Return(_blur);
+        _mask = _blur = null;
+    }
+
+    float[] Scratch(int length)
+    {
+        if (_pool == null) return new float[length];
+        var a = _pool.Rent(length);
+        Array.Clear(a, 0, length);
+        return a;
     }
 
     public UiColor GetPixel(int x, int y)
@@ -31,7 +63,7 @@ public sealed class Canvas
 
     public void Clear(UiColor c)
     {
-        for (int i = 0; i < _px.Length; i += 4) { _px[i] = c.R * c.A; _px[i + 1] = c.G * c.A; _px[i + 2] = c.B * c.A; _px[i + 3] = c.A; }
+        for (int i = 0; i < _count; i += 4) { _px[i] = c.R * c.A; _px[i + 1] = c.G * c.A; _px[i + 2] = c.B * c.A; _px[i + 3] = c.A; }
     }
 
     /// <summary>Fills contours with the non-zero rule.</summary>
@@ -91,7 +123,7 @@ public sealed class Canvas
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < _px.Length; i += 4)
+        for (int i = 0; i < _count; i += 4)
         {
             float a = Math.Clamp(_px[i + 3], 0, 1);
             float inv = a > 0 ? 1 / a : 0;
@@ -129,7 +161,7 @@ public sealed class Canvas
         float left = float.MaxValue, right = float.MinValue;
         foreach (var c in contours) foreach (var p in c) { left = Math.Min(left, p.X); right = Math.Max(right, p.X); }
         area = new Area(Math.Clamp((int)MathF.Floor(left) - 1, 0, Width - 1), yStart, Math.Clamp((int)MathF.Ceiling(right) + 1, 0, Width - 1), yEnd);
-        var mask = _mask ??= new float[Width * Height];
+        var mask = _mask ??= Scratch(Width * Height);
         var edges = new List<Edge>();
         foreach (var c in contours)
             for (int i = 0; i < c.Count; i++)
@@ -216,7 +248,7 @@ public sealed class Canvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void BoxBlur(float[] m, int r, Area area)
     {
-        var tmp = _blur ??= new float[m.Length];
+        var tmp = _blur ??= Scratch(Width * Height);
         float norm = 1f / (2 * r + 1);
         for (int y = area.Y0; y <= area.Y1; y++)
         {

@@ -66,6 +66,14 @@ public static class Sprites
         Register(name, new SpriteRecipe(width, height, paint, border));
 
     public static bool Has(string name) => _recipes.ContainsKey(name);
+
+    /// <summary>The size a name's recipe paints at (a sprite's natural size), without baking anything.</summary>
+    public static bool TryGetSize(string name, out int width, out int height)
+    {
+        bool known = _recipes.TryGetValue(name, out var r);
+        width = known ? r!.Width : 0; height = known ? r!.Height : 0;
+        return known;
+    }
     public static IEnumerable<string> Names => _recipes.Keys.Where(n => !n.StartsWith("__", StringComparison.Ordinal));
     /// <summary>Names asked for that no recipe paints (cleared by Runtime.Reset).</summary>
     public static IReadOnlyCollection<string> Missing => _missing;
@@ -156,33 +164,81 @@ public static class Sprites
         foreach (var name in _painted.Where(kv => kv.Value.Rgba == null).Select(kv => kv.Key).ToList()) _painted.Remove(name);
     }
 
+    static Task<(KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors)>? _ahead;
+
+    /// <summary>
+    /// Starts painting the recipes registered so far on worker threads, so the work overlaps whatever the caller does
+    /// before the first bake (which takes the pictures, or paints a recipe itself if it was registered again since).
+    /// </summary>
+    public static void PaintAhead()
+    {
+        if (_ahead != null) return;
+        var todo = Todo();
+        if (todo.Length == 0) return;
+        _ahead = Task.Factory.StartNew(() => Paint(todo), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    static KeyValuePair<string, SpriteRecipe>[] Todo() =>
+        _recipes.Where(r => !(_painted.TryGetValue(r.Key, out var known) && SameRecipe(known.Recipe, r.Value))).ToArray();
+
+    /// <summary>The pictures painted ahead, kept where their recipe is still the registered one.</summary>
+    static void TakeAhead()
+    {
+        if (_ahead == null) return;
+        var ahead = _ahead;
+        _ahead = null;
+        KeyValuePair<string, SpriteRecipe>[] todo; byte[][] pixels; Exception?[] errors;
+        try { (todo, pixels, errors) = ahead.Result; }
+        catch (AggregateException ex) { Log.Exception("sprites painted ahead", ex.InnerException ?? ex); return; }
+        for (int i = 0; i < todo.Length; i++)
+        {
+            if (!_recipes.TryGetValue(todo[i].Key, out var now) || !SameRecipe(now, todo[i].Value)) continue;
+            if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
+            _painted[todo[i].Key] = (todo[i].Value, pixels[i]);
+        }
+    }
+
     /// <summary>
     /// Paints the recipes whose pixels are not known yet. Each paints its own canvas, so a batch runs on all cores
     /// (recipes paint from their arguments only); failures are logged here, on the calling thread.
     /// </summary>
     static void PaintNew()
     {
-        var todo = _recipes.Where(r => !(_painted.TryGetValue(r.Key, out var known) && SameRecipe(known.Recipe, r.Value))).ToArray();
+        TakeAhead();
+        var todo = Todo();
         if (todo.Length == 0) return;
-        var pixels = new byte[todo.Length][];
-        var errors = new Exception?[todo.Length];
-        void PaintOne(int i)
-        {
-            var recipe = todo[i].Value;
-            var canvas = new Canvas(recipe.Width, recipe.Height);
-            try { recipe.Paint(canvas); }
-            catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
-            var rgba = canvas.ToRgba();
-            BleedIntoClear(rgba, recipe.Width, recipe.Height);
-            pixels[i] = rgba;
-        }
-        if (todo.Length >= 4) Parallel.For(0, todo.Length, PaintOne);
-        else for (int i = 0; i < todo.Length; i++) PaintOne(i);
+        var (_, pixels, errors) = Paint(todo);
         for (int i = 0; i < todo.Length; i++)
         {
             if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
             _painted[todo[i].Key] = (todo[i].Value, pixels[i]);
         }
+    }
+
+    static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo)
+    {
+        var pixels = new byte[todo.Length][];
+        var errors = new Exception?[todo.Length];
+        // The batch's own pool: its arrays go with it once the batch is painted.
+        var pool = System.Buffers.ArrayPool<float>.Create(PageSize * PageSize * 4, Math.Max(2, Environment.ProcessorCount));
+        void PaintOne(int i)
+        {
+            var recipe = todo[i].Value;
+            var canvas = Canvas.Pooled(recipe.Width, recipe.Height, pool);
+            try { recipe.Paint(canvas); }
+            catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
+            var rgba = canvas.ToRgba();
+            canvas.ReturnBuffers();
+            BleedIntoClear(rgba, recipe.Width, recipe.Height);
+            pixels[i] = rgba;
+        }
+        // The largest first, handed out one at a time: the batch then ends with small ones spread over every core
+        // instead of one core left with a run of large ones.
+        var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => (long)todo[i].Value.Width * todo[i].Value.Height).ToArray();
+        if (todo.Length >= 4)
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering), PaintOne);
+        else foreach (int i in order) PaintOne(i);
+        return (todo, pixels, errors);
     }
 
     /// <summary>
@@ -227,6 +283,8 @@ public static class Sprites
     /// <summary>Forgets every registration (tests).</summary>
     public static void Clear()
     {
+        _ahead?.Wait();
+        _ahead = null;
         _recipes.Clear(); _baked.Clear(); _missing.Clear();
         foreach (var a in _atlases) a.Release();
         _atlases.Clear();

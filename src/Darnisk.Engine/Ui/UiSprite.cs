@@ -20,11 +20,9 @@ public class UiSprite : UiWidget
         set
         {
             _spriteName = value;
-            if (!HasExplicitSize && !string.IsNullOrEmpty(value) && Sprites.Has(value))
-            {
-                var r = Sprites.Get(value);
-                SetNaturalSize(r.Width, r.Height);
-            }
+            // The recipe's size: a sprite made before the first bake does not bake every picture to learn it.
+            if (!HasExplicitSize && !string.IsNullOrEmpty(value) && Sprites.TryGetSize(value, out int w, out int h))
+                SetNaturalSize(w, h);
         }
     }
 

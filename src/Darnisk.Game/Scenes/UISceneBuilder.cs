@@ -19,6 +19,15 @@ public static class UISceneBuilder
 
     public static void Build()
     {
+        // The boxes' own art joins the rest before anything is drawn, in the order their templates would add it (a
+        // later recipe of a name wins), so the first bake packs every page once: added one box at a time, each would
+        // repack and upload every page again in a frame of the loading page.
+        Darnisk.Game.Art.Tutorial.GuideSprites.Register();
+        Darnisk.Game.Art.Events.EventSprites.Register();
+        Darnisk.Game.Art.Offers.OfferSprites.Register();
+        // Painted on the other cores while the scene is built and its first frame updates; the first draw packs them.
+        Sprites.PaintAhead();
+
         // The leaderboard client comes first: the start-up component asks it to announce the session.
         if (!EngineObject.IsAlive(AndroidPackage.instance))
             new GameObject("AndroidPackage").AddComponent<AndroidPackage>();

@@ -52,4 +52,34 @@ public class CanvasTests
         for (int y = 0; y < 40; y++) for (int x = 0; x < 60; x++) if (t.GetPixel(x, y).A > 0.5f) lit++;
         Assert.InRange(lit, 30, 600);
     }
+
+    [Fact]
+    public void A_pooled_canvas_paints_exactly_as_a_new_one_after_its_arrays_served_another_picture()
+    {
+        // The first picture leaves every array it used dirty (pixels, coverage, blur) and hands them back; the second
+        // gets them again (sizes in the same powers of two).
+        static void Busy(Canvas c)
+        {
+            c.Clear(new UiColor(1, 0, 0));
+            c.SoftShadow(Paths.RoundedRect(4, 4, 90, 70, 12), 10, UiColor.Black);
+            c.FillCircle(50, 40, 30, new UiColor(0, 1, 0, 0.7f));
+        }
+        static void Picture(Canvas c)
+        {
+            c.SoftShadow(Paths.RoundedRect(6, 10, 80, 50, 14), 8, new UiColor(0, 0, 0, 0.5f));
+            c.FillRoundedRect(4, 4, 80, 50, 14, Brush.Gradient(UiColor.Hex("ffe27a"), UiColor.Hex("c77a00")));
+            c.SoftShadow(Paths.RoundedRect(30, 30, 40, 30, 8), 6, new UiColor(1, 1, 1, 0.4f));
+        }
+        var pool = System.Buffers.ArrayPool<float>.Create(1 << 20, 2);
+        var dirty = Canvas.Pooled(100, 80, pool);
+        Busy(dirty);
+        dirty.ReturnBuffers();
+        var pooled = Canvas.Pooled(96, 72, pool);
+        Picture(pooled);
+        var painted = pooled.ToRgba();
+        pooled.ReturnBuffers();
+        var fresh = new Canvas(96, 72);
+        Picture(fresh);
+        Assert.Equal(fresh.ToRgba(), painted);
+    }
 }

@@ -209,4 +209,26 @@ public class UiSpriteTests : UiFixture
         Assert.Equal((0, 0, 255, 255), Centre("swatch"));
         Assert.Equal(3, paints);
     }
+
+    [Fact]
+    public void Pictures_painted_ahead_on_a_worker_are_baked_unless_their_name_got_another_recipe_meanwhile()
+    {
+        var threads = new System.Collections.Concurrent.ConcurrentBag<(string Name, int Thread)>();
+        Solid("ahead_red", Red, painted: () => threads.Add(("red", Environment.CurrentManagedThreadId)));
+        Solid("ahead_swap", Green, painted: () => threads.Add(("green", Environment.CurrentManagedThreadId)));
+        Sprites.PaintAhead();
+        // A sprite made meanwhile learns its size from the recipe and bakes nothing.
+        Assert.Equal(new Vector2(16, 16), new UiSprite("A", "ahead_red").Size);
+        Assert.True(Sprites.NeedsBake);
+        Solid("ahead_swap", Blue, size: 20, painted: () => threads.Add(("blue", Environment.CurrentManagedThreadId)));
+
+        Assert.Equal((255, 0, 0, 255), Centre("ahead_red"));
+        Assert.Equal((0, 0, 255, 255), Centre("ahead_swap"));
+        Assert.Equal(20, Sprites.Get("ahead_swap").Width);
+        int me = Environment.CurrentManagedThreadId;
+        // Red was painted once, ahead, off this thread; the recipe registered after the start was painted by the bake.
+        Assert.Equal(new[] { "red" }, threads.Where(t => t.Name == "red").Select(t => t.Name));
+        Assert.NotEqual(me, threads.Single(t => t.Name == "red").Thread);
+        Assert.Equal(me, threads.Single(t => t.Name == "blue").Thread);
+    }
 }

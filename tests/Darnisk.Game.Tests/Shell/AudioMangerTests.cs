@@ -50,6 +50,23 @@ public class AudioMangerTests
     }
 
     [Fact]
+    public void Sounds_made_ahead_on_a_worker_are_the_recipes_own_and_a_use_meanwhile_waits_for_them()
+    {
+        SoundBank.Forget();
+        SoundBank.SynthesiseAhead();
+        // Asked for at once, as the loading page's first frame would on a fast start: it waits, it does not make its own.
+        var clips = SoundBank.Clips;
+        Assert.NotEqual(Environment.CurrentManagedThreadId, SoundBank.MadeOnThread);
+        var recipes = SoundRecipes.Effects.Concat(SoundRecipes.Music).ToList();
+        Assert.Equal(recipes.Count, clips.Count);
+        foreach (var (id, recipe) in recipes) Assert.True(recipe().AsSpan().SequenceEqual(clips[id].Samples), id);
+        // Every item still plays its clip.
+        var m = AudioManger.Instance;
+        m.PlaySound(SoundName.ButtonClick);
+        Assert.Contains("ButtonClick", Played());
+    }
+
+    [Fact]
     public void Container_is_made_once_and_kept_across_loads()
     {
         var a = AudioManger.Instance;
