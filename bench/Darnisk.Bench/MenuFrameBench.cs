@@ -58,6 +58,7 @@ public static class MenuFrameBench
     static int Measure(int frames, int pairs, string? shots, bool twin)
     {
         double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        using var rssLog = RssLog.StartIfAsked();
         long t = Stopwatch.GetTimestamp();
         Runtime.Reset();
         GameRandom.Reseed(7);
@@ -80,12 +81,14 @@ public static class MenuFrameBench
         // A player past the first levels, so no guide covers the screens.
         PlayerData.Instance.SetCurrentChallengeLevel(10);
         double registerMs = Ms(t);
+        RssLog.Stage("menu build");
         t = Stopwatch.GetTimestamp();
         SceneManager.Load(UISceneBuilder.SceneName);
         double buildMs = Ms(t);
         var split = new Render.FrameSplit();
         split.Install();
         void Tick() => Runtime.Tick(1.0 / 30);
+        RssLog.Stage("first frame");
         t = Stopwatch.GetTimestamp();
         double firstFrame = split.Frame(Tick, record: false);
         double paintMs = Sprites.NeedsBake ? double.NaN : 0;
@@ -94,6 +97,7 @@ public static class MenuFrameBench
         while (!(GlobalData.IsUIReady && LoadingPage.Instance is { IsShown: false } && MainInterfaceControllor.Instance is { } mi && mi.GameObject.ActiveInHierarchy) && loadingFrames < 600)
         { split.Frame(Tick, record: false); loadingFrames++; }
         double loadingMs = Ms(loadingStart);
+        RssLog.Stage("menu up");
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"menu-frame: {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}; load {RaceFrameBench.LoadAverage()}");
         Console.WriteLine("  start-up (this process):");
@@ -114,6 +118,7 @@ public static class MenuFrameBench
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
+        RssLog.Stage("menu at rest");
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
         long rssMax = 0, rssSum = 0;
@@ -129,11 +134,14 @@ public static class MenuFrameBench
             }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        RssLog.Stage("menu rested");
         if (sampler != null) { sampler.On = false; sampler.Print(); }
         Console.WriteLine(string.Create(inv, $"  main menu at rest: {bytes / 300.0:0} bytes allocated a frame over 300 frames (the bench's own memory readings left out), {GC.CollectionCount(0) - gen0} gen-0 collections"));
         Console.WriteLine(string.Create(inv, $"  resident while the menu rests (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
         Console.WriteLine("  memory of the menu:");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
+        // "BENCH_SMAPS=FILE": the whole map of the process at this moment, to look into.
+        if (Environment.GetEnvironmentVariable("BENCH_SMAPS") is { Length: > 0 } smaps) File.Copy("/proc/self/smaps", smaps, true);
 
         var mainUi = MainInterfaceControllor.Instance!;
         var screens = new List<(string Name, Action Enter, Action Frame, Action Leave)>
@@ -168,6 +176,7 @@ public static class MenuFrameBench
         var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split, List<double> MenuCpu, List<double> TwinCpu)>();
         foreach (var (name, enter, frame, leave) in screens)
         {
+            RssLog.Stage(name);
             enter();
             for (int i = 0; i < 10; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); }

@@ -50,6 +50,8 @@ public static class SceneManager
             Log.Exception($"scene {name} builder", ex);
         }
         LoadCount++;
+        // The build's garbage goes before the scene's first draws upload it: the two together made the process's peak.
+        if (Hosting.Display.HasWindow) GiveMemoryBack();
         _settleAt = Time.FrameCount + SettleFrames;
         try { SceneLoaded?.Invoke(name); }
         catch (Exception ex) { Log.Exception($"scene {name} loaded handler", ex); }
@@ -69,7 +71,14 @@ public static class SceneManager
     {
         if (_settleAt < 0 || Time.FrameCount < _settleAt) return;
         _settleAt = -1;
-        if (Hosting.Display.HasWindow) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (Hosting.Display.HasWindow) GiveMemoryBack();
+    }
+
+    static void GiveMemoryBack()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The renderer's and the loader's freed native memory too: the C allocator keeps it resident otherwise.
+        Hosting.NativeHeap.Trim();
     }
 
     static void RunToEnd(IEnumerator e)

@@ -19,6 +19,13 @@ public static class UISceneBuilder
 
     public static void Build()
     {
+        // The art of the boxes made while the loading page shows, registered before the first draw packs the pages:
+        // each family that came later repacked every page (read back from the GPU, packed and uploaded again), which
+        // was the peak of the start-up's memory. Registered after the rest, as they were, so the same names win.
+        Art.Tutorial.GuideSprites.Register();
+        Art.Events.EventSprites.Register();
+        Art.Offers.OfferSprites.Register();
+
         // The leaderboard client comes first: the start-up component asks it to announce the session.
         if (!EngineObject.IsAlive(AndroidPackage.instance))
             new GameObject("AndroidPackage").AddComponent<AndroidPackage>();
