@@ -40,6 +40,13 @@ public static class MemoryUse
             meshGpu += m.GpuBytes;
         }
         lines.Add(new("meshes", meshCpu, meshGpu, seen.Count));
+        var clips = new HashSet<Audio.AudioClip>();
+        long pcm = 0;
+        foreach (var item in Audio.AudioController.Items)
+            foreach (var c in item.Clips)
+                if (clips.Add(c)) pcm += c.Pcm.LongLength * sizeof(short);
+        var (soundBytes, streamBytes) = Audio.AudioController.Backend.HeldBytes();
+        lines.Add(new("sound clips (samples; device copies)", pcm, soundBytes + streamBytes, clips.Count));
         var gc = GC.GetGCMemoryInfo();
         lines.Add(new("managed heap (after a full collection)", GC.GetTotalMemory(true), 0, 0));
         lines.Add(new("managed heap committed", gc.TotalCommittedBytes, 0, 0));

@@ -71,6 +71,8 @@ public static class Sprites
     public static IReadOnlyCollection<string> Missing => _missing;
     public static IReadOnlyList<SpriteAtlas> Atlases => _atlases;
     public static bool NeedsBake => _dirty;
+    /// <summary>Times the pages were packed; each after the first repacks them all (a late registration).</summary>
+    public static int Bakes { get; private set; }
     internal static int PaintedCount => _painted.Count;
     internal static long PaintedBytes { get { long n = 0; foreach (var p in _painted.Values) n += p.Rgba?.LongLength ?? 0; return n; } }
 
@@ -87,6 +89,7 @@ public static class Sprites
     public static void BakeAll()
     {
         _dirty = false;
+        Bakes++;
         RecoverDroppedPixels();
         foreach (var a in _atlases) a.Release();
         _atlases.Clear();
