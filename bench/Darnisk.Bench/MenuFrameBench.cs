@@ -107,6 +107,7 @@ public static class MenuFrameBench
         Console.WriteLine(string.Create(inv, $"    menu scene build            {buildMs,8:0} ms"));
         Console.WriteLine(string.Create(inv, $"    first frame (paints sprites){firstFrame,8:0} ms"));
         Console.WriteLine(string.Create(inv, $"    loading page until the menu {loadingMs,8:0} ms over {loadingFrames} frames (its own pace at 30 a second: {loadingFrames / 30.0 * 1000:0} ms)"));
+        Console.WriteLine(string.Create(inv, $"    of all that, collections      {GC.GetTotalPauseDuration().TotalMilliseconds,8:0} ms ({GC.CollectionCount(0)} of them, {GC.CollectionCount(2)} full)"));
 
         if (shots != null) Directory.CreateDirectory(shots);
         string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");

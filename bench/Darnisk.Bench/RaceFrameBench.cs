@@ -137,6 +137,7 @@ public static class RaceFrameBench
         Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames (the bench's own memory readings left out): {thread / 300.0:0} bytes a frame on the main thread, {total / 300.0:0} in all threads, {GC.CollectionCount(0) - gen0} gen-0 collections"));
         // Memory of the race running (before the twin exists): after those 300 frames, the steady state.
         Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        RssLog.Stage("measured, end");
         Console.WriteLine("  memory of the race (before the twin exists; the peak includes the scene's build):");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
         // "BENCH_SMAPS=FILE": the whole map of the process at this moment, to look into.

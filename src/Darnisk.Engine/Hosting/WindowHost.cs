@@ -54,8 +54,6 @@ public sealed class WindowHost
     {
         if (_open) return true;
         if (!CanOpen(out var reason)) { Log.Error(reason); return false; }
-        // Before the renderer's threads and buffers exist.
-        NativeHeap.Configure();
         Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // Multisampling costs a software renderer about half its frame; the low quality class goes without it.
         var flags = ConfigFlags.ResizableWindow;

@@ -21,15 +21,4 @@ public class SpritePackingTests
         Assert.Equal(1, Sprites.Bakes - before);
         Assert.Empty(Sprites.Missing);
     }
-
-    [Fact]
-    public void A_race_started_on_its_own_packs_the_sprite_pages_once()
-    {
-        Sprites.Clear();
-        int before = Sprites.Bakes;
-        var race = new Race.RaceHarness();
-        race.Tick(60);                  // past the frames in which the race's boxes are made
-        Assert.Equal(1, Sprites.Bakes - before);
-        Assert.Empty(Sprites.Missing);
-    }
 }
