@@ -59,6 +59,7 @@ public static class MenuFrameBench
     static int Measure(int frames, int pairs, string? shots, bool twin)
     {
         double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        using var rssLog = RssLog.StartIfAsked();
         long t = Stopwatch.GetTimestamp();
         Runtime.Reset();
         GameRandom.Reseed(7);
@@ -83,6 +84,7 @@ public static class MenuFrameBench
         // A player past the first levels, so no guide covers the screens.
         PlayerData.Instance.SetCurrentChallengeLevel(10);
         double registerMs = Ms(t);
+        RssLog.Stage("menu build");
         t = Stopwatch.GetTimestamp();
         SceneManager.Load(UISceneBuilder.SceneName);
         double buildMs = Ms(t);
@@ -105,6 +107,7 @@ public static class MenuFrameBench
             if (UIManager.Instance?.curBoxType != UIBoxType.MainInterface)
                 Console.Error.WriteLine($"menu-frame: {type} left {UIManager.Instance?.curBoxType} in front");
         }
+        RssLog.Stage("first frame");
         t = Stopwatch.GetTimestamp();
         double firstFrame = split.Frame(Tick, record: false);
         double paintMs = Sprites.NeedsBake ? double.NaN : 0;
@@ -122,6 +125,7 @@ public static class MenuFrameBench
         double loadingMs = Ms(loadingStart);
         double period = 1000.0 / Math.Max(1, Time.TargetFrameRate);
         var over = work.Where(w => w > period).ToList();
+        RssLog.Stage("menu up");
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine($"menu-frame: {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}; load {RaceFrameBench.LoadAverage()}");
         Console.WriteLine("  start-up (this process):");
@@ -133,6 +137,7 @@ public static class MenuFrameBench
         Console.WriteLine(string.Create(inv, $"    loading page until the menu {loadingMs,8:0} ms over {loadingFrames} frames (its own pace at 30 a second: {loadingFrames / 30.0 * 1000:0} ms)"));
         if (work.Count > 0)
             Console.WriteLine(string.Create(inv, $"      its frames' own work: median {RaceFrameBench.Median(work):0.0} ms, slowest {work.Max():0.0} ms; {over.Count} of {work.Count} over the {period:0.0} ms period, by {over.Sum(w => w - period):0} ms in all"));
+        Console.WriteLine(string.Create(inv, $"    of all that, collections      {GC.GetTotalPauseDuration().TotalMilliseconds,8:0} ms ({GC.CollectionCount(0)} of them, {GC.CollectionCount(2)} full)"));
 
         if (shots != null) Directory.CreateDirectory(shots);
         string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");
@@ -148,6 +153,7 @@ public static class MenuFrameBench
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); Render.ShownFrame.Keep(s0); }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
+        RssLog.Stage("menu at rest");
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
         long rssMax = 0, rssSum = 0;
@@ -166,11 +172,14 @@ public static class MenuFrameBench
             }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        RssLog.Stage("menu rested");
         if (sampler != null) { sampler.On = false; sampler.Print(); }
         Console.WriteLine(string.Create(inv, $"  main menu at rest: {bytes / 300.0:0} bytes allocated a frame over 300 frames (the bench's own memory readings left out), {GC.CollectionCount(0) - gen0} gen-0 collections; {perFrame}"));
         Console.WriteLine(string.Create(inv, $"  resident while the menu rests (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
         Console.WriteLine("  memory of the menu:");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
+        // "BENCH_SMAPS=FILE": the whole map of the process at this moment, to look into.
+        if (Environment.GetEnvironmentVariable("BENCH_SMAPS") is { Length: > 0 } smaps) File.Copy("/proc/self/smaps", smaps, true);
 
         var mainUi = MainInterfaceControllor.Instance!;
         var screens = new List<(string Name, Action Enter, Action Frame, Action Leave)>
@@ -210,6 +219,7 @@ public static class MenuFrameBench
         var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split, List<double> MenuCpu, List<double> TwinCpu)>();
         foreach (var (name, enter, frame, leave) in screens)
         {
+            RssLog.Stage(name);
             enter();
             for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }

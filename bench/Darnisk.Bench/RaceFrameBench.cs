@@ -63,9 +63,11 @@ public static class RaceFrameBench
     /// </summary>
     static int Windowed(int level, string? mode, int frames, int warm, string? shot, string? hide, string? show, bool traffic, bool twin, int pairs)
     {
+        using var rssLog = RssLog.StartIfAsked();
         Runtime.Reset();
         GameRandom.Reseed(7);
         if (!WindowHost.CanOpen(out var reason)) { Console.Error.WriteLine($"race-frame: {reason}"); return 1; }
+        RssLog.Stage("window");
         var host = new WindowHost();
         if (!host.Open()) { Console.Error.WriteLine("race-frame: no window"); return 1; }
         Time.TargetFrameRate = 100000;
@@ -74,12 +76,15 @@ public static class RaceFrameBench
         RaceData.Source = new SelectionOverride(new TableRaceData()) { Level = level, WuJin = mode == "WuJin" ? true : null };
         RaceTestDriver.Auto = true;
         RaceHooks.LoadScene = (_, _) => { };
+        RssLog.Stage("paint");
         var paint = Stopwatch.StartNew();
         GameSceneBuilder.Register();
         Sprites.BakeAll();
         double paintMs = paint.Elapsed.TotalMilliseconds;
+        RssLog.Stage("build");
         var build = Stopwatch.StartNew();
         SceneManager.Load(GameSceneBuilder.SceneName);
+        RssLog.Stage("first frame");
         Runtime.Tick(1.0 / 30);
         double buildMs = build.Elapsed.TotalMilliseconds;
         var split = new Render.FrameSplit();
@@ -87,7 +92,16 @@ public static class RaceFrameBench
         // One delegate for every frame: a method group passed each frame would make a new one each time, and the
         // allocation count would be the bench's own.
         Action Tick = static () => Runtime.Tick(1.0 / 30);
-        for (int i = 0; i < warm; i++) split.Frame(Tick, record: false);
+        RssLog.Stage("warm-up");
+        for (int i = 0; i < warm; i++)
+        {
+            long allocated = GC.GetTotalAllocatedBytes(false);
+            split.Frame(Tick, record: false);
+            // With the log on: what each of the first frames allocates (late loads show here).
+            if (rssLog != null && i < 60) Console.WriteLine($"  frame {i}: {(GC.GetTotalAllocatedBytes(false) - allocated) >> 10} KB allocated");
+            if (i == SceneManager.SettleFrames) RssLog.Stage("warm-up, settled");
+        }
+        RssLog.Stage("measured");
         if (show != null && !Darnisk.Game.RaceUi.GameUIManager.ShowModule(show)) Console.Error.WriteLine($"race-frame: no race box {show}");
         foreach (var name in (hide ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
             GameObject.FindByName(name)?.SetActive(false);
@@ -128,8 +142,11 @@ public static class RaceFrameBench
         Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames (the bench's own memory readings left out): {thread / 300.0:0} bytes a frame on the main thread, {total / 300.0:0} in all threads, {GC.CollectionCount(0) - gen0} gen-0 collections; {perFrame}"));
         // Memory of the race running (before the twin exists): after those 300 frames, the steady state.
         Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        RssLog.Stage("measured, end");
         Console.WriteLine("  memory of the race (before the twin exists; the peak includes the scene's build):");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
+        // "BENCH_SMAPS=FILE": the whole map of the process at this moment, to look into.
+        if (Environment.GetEnvironmentVariable("BENCH_SMAPS") is { Length: > 0 } smaps) File.Copy("/proc/self/smaps", smaps, true);
 
         Render.PlainRaylibScene? plain = null;
         int twinFrame = 0;

@@ -13,4 +13,6 @@ public interface IAudioBackend
     /// <summary>Whether a started, unpaused, non-looping voice has played to its end.</summary>
     bool HasEnded(AudioVoice voice);
     void Shutdown();
+    /// <summary>Bytes the device side holds: loaded sounds (in the device's format) and the encoded music being streamed.</summary>
+    (long Sounds, long Streams) HeldBytes() => (0, 0);
 }

@@ -14,9 +14,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         public Music Music;
         public GCHandle Pin; // the stream reads the WAV image for as long as it plays
+        public long Bytes;
     }
 
     readonly List<AudioClip> _loaded = new();
+    long _streamBytes;
 
     RaylibAudioBackend() { }
 
@@ -42,13 +44,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     Sound BaseSound(AudioClip clip)
     {
         if (clip.Native is Sound s) return s;
-        var pcm = (short*)NativeMemory.Alloc((nuint)Math.Max(1, clip.Samples.Length), sizeof(short));
-        try
+        fixed (short* pcm = clip.Pcm)
         {
-            for (int i = 0; i < clip.Samples.Length; i++) pcm[i] = WavEncoder.ToPcm16(clip.Samples[i]);
             var wave = new Wave
             {
-                SampleCount = (uint)clip.Samples.Length,
+                SampleCount = (uint)clip.Pcm.Length,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = 1,
@@ -56,7 +56,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             };
             s = Raylib.LoadSoundFromWave(wave); // copies the samples
         }
-        finally { NativeMemory.Free(pcm); }
         clip.Native = s;
         _loaded.Add(clip);
         return s;
@@ -64,12 +63,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     static StreamHandle OpenStream(AudioClip clip, bool loop)
     {
-        var bytes = WavEncoder.Encode(clip.Samples, clip.SampleRate);
+        var bytes = WavEncoder.Encode(clip.Pcm, clip.SampleRate);
         var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
         var ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
         var music = Raylib.LoadMusicStreamFromMemory(ext, (byte*)pin.AddrOfPinnedObject(), bytes.Length);
         music.Looping = loop;
-        return new StreamHandle { Music = music, Pin = pin };
+        return new StreamHandle { Music = music, Pin = pin, Bytes = bytes.Length };
     }
 
     public void Start(AudioVoice voice, float volume)
@@ -78,6 +77,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             var h = OpenStream(voice.Clip, voice.Item.Loop);
             voice.Native = h;
+            _streamBytes += h.Bytes;
             Raylib.SetMusicVolume(h.Music, volume);
             Raylib.PlayMusicStream(h.Music);
             return;
@@ -96,6 +96,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 Raylib.StopMusicStream(h.Music);
                 Raylib.UnloadMusicStream(h.Music);
                 h.Pin.Free();
+                _streamBytes -= h.Bytes;
                 break;
             case Sound s:
                 Raylib.StopSound(s);
@@ -139,6 +140,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (voice.Native is Sound s) return !Raylib.IsSoundPlaying(s) && voice.Position > 0.05f;
         return voice.Position >= voice.Clip.Length;
+    }
+
+    public (long Sounds, long Streams) HeldBytes()
+    {
+        long sounds = 0;
+        foreach (var c in _loaded)
+            if (c.Native is Sound s) sounds += (long)s.FrameCount * s.Stream.Channels * (s.Stream.SampleSize / 8);
+        return (sounds, _streamBytes);
     }
 
     public void Shutdown()

@@ -22,7 +22,7 @@ public static class SceneManager
     /// <summary>True while an asynchronous load is waiting or preparing.</summary>
     public static bool IsLoading => _queue.Count > 0;
 
-    static SceneManager() => Runtime.Resetting += () => { ActiveScene = ""; LoadCount = 0; _queue.Clear(); _settleAt = -1; };
+    static SceneManager() => Runtime.Resetting += () => { ActiveScene = ""; LoadCount = 0; _queue.Clear(); _settleAt = -1; _giveBackAtFrameEnd = false; };
 
     /// <summary>Registers a builder that creates a scene's objects at once.</summary>
     public static void Register(string name, Action build) => _builders[name] = () => { build(); return null; };
@@ -53,6 +53,9 @@ public static class SceneManager
         _settleAt = Time.FrameCount + SettleFrames;
         try { SceneLoaded?.Invoke(name); }
         catch (Exception ex) { Log.Exception($"scene {name} loaded handler", ex); }
+        // The build's garbage goes before the scene's first draws fill the driver's memory: the two together made the
+        // process's peak.
+        if (Hosting.Display.HasWindow) GiveMemoryBack();
         return true;
     }
 
@@ -67,9 +70,30 @@ public static class SceneManager
     /// </summary>
     internal static void SettleMemoryIfDue()
     {
+        if (_giveBackAtFrameEnd)
+        {
+            _giveBackAtFrameEnd = false;
+            if (Hosting.Display.HasWindow) GiveMemoryBack();
+        }
         if (_settleAt < 0 || Time.FrameCount < _settleAt) return;
         _settleAt = -1;
-        if (Hosting.Display.HasWindow) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (Hosting.Display.HasWindow) GiveMemoryBack();
+    }
+
+    static bool _giveBackAtFrameEnd;
+
+    /// <summary>
+    /// Large pictures just went to the GPU (sprite pages): their CPU arrays are garbage now, and the scene's first
+    /// frames are about to fill the driver's memory. Collected at this frame's end rather than with the settle.
+    /// </summary>
+    public static void GiveMemoryBackAtFrameEnd() => _giveBackAtFrameEnd = true;
+
+    static void GiveMemoryBack()
+    {
+        _giveBackAtFrameEnd = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The renderer's and the loader's freed native memory too: the C allocator keeps it resident otherwise.
+        Hosting.NativeHeap.Trim();
     }
 
     static void RunToEnd(IEnumerator e)

@@ -40,9 +40,19 @@ public static class MemoryUse
             meshGpu += m.GpuBytes;
         }
         lines.Add(new("meshes", meshCpu, meshGpu, seen.Count));
+        var clips = new HashSet<Audio.AudioClip>();
+        long pcm = 0;
+        foreach (var item in Audio.AudioController.Items)
+            foreach (var c in item.Clips)
+                if (clips.Add(c)) pcm += c.Pcm.LongLength * sizeof(short);
+        var (soundBytes, streamBytes) = Audio.AudioController.Backend.HeldBytes();
+        lines.Add(new("sound clips (samples; device copies)", pcm, soundBytes + streamBytes, clips.Count));
         var gc = GC.GetGCMemoryInfo();
         lines.Add(new("managed heap (after a full collection)", GC.GetTotalMemory(true), 0, 0));
         lines.Add(new("managed heap committed", gc.TotalCommittedBytes, 0, 0));
+        var (inUse, free) = NativeHeap.Usage();
+        lines.Add(new("native heap in use (C allocator)", inUse, 0, 0));
+        lines.Add(new("native heap free, kept by the allocator", free, 0, 0));
         return lines;
     }
 
@@ -66,6 +76,55 @@ public static class MemoryUse
     static long Kb(string line) =>
         long.TryParse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var k) ? k * 1024 : 0;
 
+    /// <summary>
+    /// The resident set by kind of mapping (Linux smaps; empty elsewhere), the largest first: the C allocator's main
+    /// pool and its 64 MB thread pools, the graphics driver's and the runtime's files, shared memory (the window's
+    /// image), stacks, and the other anonymous memory (managed heap, compiled code, driver buffers).
+    /// </summary>
+    public static List<(string What, long Bytes)> ResidentByKind()
+    {
+        var kinds = new Dictionary<string, long>(StringComparer.Ordinal);
+        try
+        {
+            string kind = "";
+            foreach (var l in File.ReadLines("/proc/self/smaps"))
+            {
+                int dash = l.IndexOf('-', StringComparison.Ordinal), space = l.IndexOf(' ', StringComparison.Ordinal);
+                if (dash > 0 && space > dash && ulong.TryParse(l.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var start))
+                {
+                    // "start-end perms offset dev inode   path"
+                    var f = l.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                    kind = KindOf(f.Length > 5 ? f[5].Trim() : "", start);
+                }
+                else if (l.StartsWith("Rss:", StringComparison.Ordinal))
+                {
+                    kinds.TryGetValue(kind, out var n);
+                    kinds[kind] = n + Kb(l);
+                }
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return kinds.Where(k => k.Value > 0).OrderByDescending(k => k.Value).Select(k => (k.Key, k.Value)).ToList();
+    }
+
+    static string KindOf(string path, ulong start)
+    {
+        if (path == "[heap]") return "C heap, main pool";
+        if (path.StartsWith("[stack", StringComparison.Ordinal)) return "main stack";
+        if (path.StartsWith('[')) return "kernel pages " + path;
+        // The allocator's thread pools are 64 MB aligned; little else is.
+        if (path.Length == 0) return (start & (64UL * 1024 * 1024 - 1)) == 0 ? "anonymous, 64 MB aligned (C heap thread pools)" : "anonymous (managed heap, code, driver buffers, stacks)";
+        if (path.StartsWith("/SYSV", StringComparison.Ordinal) || path.StartsWith("/dev/shm", StringComparison.Ordinal) || path.StartsWith("/memfd:", StringComparison.Ordinal)) return "shared memory";
+        string name = Path.GetFileName(path.Replace(" (deleted)", "", StringComparison.Ordinal));
+        if (name.Contains("LLVM", StringComparison.Ordinal)) return "file: LLVM";
+        if (name.Contains("gallium", StringComparison.Ordinal) || name.Contains("_dri", StringComparison.Ordinal) || name.StartsWith("libGL", StringComparison.Ordinal) || name.Contains("glapi", StringComparison.Ordinal)) return "file: GL driver";
+        if (name.Contains("raylib", StringComparison.Ordinal)) return "file: raylib";
+        if (name.EndsWith(".dll", StringComparison.Ordinal)) return "file: assemblies";
+        if (path.Contains("dotnet", StringComparison.Ordinal)) return "file: .NET runtime";
+        return "file: other";
+    }
+
     /// <summary>The accounting as a small table.</summary>
     public static string Format(List<Line> lines)
     {
@@ -74,7 +133,10 @@ public static class MemoryUse
         foreach (var l in lines)
             sb.AppendLine(string.Create(inv, $"    {l.What,-40} cpu {l.CpuBytes / 1048576.0,7:0.0} MB  gpu {l.GpuBytes / 1048576.0,7:0.0} MB  ({l.Count})"));
         var (rss, peak) = Resident();
-        sb.Append(string.Create(inv, $"    resident {rss / 1048576.0:0} MB, peak {peak / 1048576.0:0} MB"));
-        return sb.ToString();
+        sb.AppendLine(string.Create(inv, $"    resident {rss / 1048576.0:0} MB, peak {peak / 1048576.0:0} MB, by kind of mapping:"));
+        var kinds = ResidentByKind();
+        foreach (var (what, bytes) in kinds)
+            if (bytes >= 512 * 1024) sb.AppendLine(string.Create(inv, $"      {what,-58} {bytes / 1048576.0,7:0.0} MB"));
+        return sb.ToString().TrimEnd();
     }
 }

@@ -33,6 +33,9 @@ public static class Sprites
     {
         AddBuiltIns();
         SpriteAtlas.Uploaded = DropPaintedCopies;
+        // Pages go to the GPU with the scene, not at its first draws: their CPU pixels are then garbage for the
+        // collection that ends the load.
+        SceneManager.SceneLoaded += _ => UploadPages();
         Runtime.Resetting += () => _missing.Clear();
     }
 
@@ -79,6 +82,8 @@ public static class Sprites
     public static IReadOnlyCollection<string> Missing => _missing;
     public static IReadOnlyList<SpriteAtlas> Atlases => _atlases;
     public static bool NeedsBake => _dirty;
+    /// <summary>Times the pages were packed; each after the first repacks them all (a late registration).</summary>
+    public static int Bakes { get; private set; }
     internal static int PaintedCount => _painted.Count;
     internal static long PaintedBytes { get { long n = 0; foreach (var p in _painted.Values) n += p.Rgba?.LongLength ?? 0; return n; } }
 
@@ -95,6 +100,7 @@ public static class Sprites
     public static void BakeAll()
     {
         _dirty = false;
+        Bakes++;
         RecoverDroppedPixels();
         foreach (var a in _atlases) a.Release();
         _atlases.Clear();
@@ -135,12 +141,20 @@ public static class Sprites
         }
     }
 
+    static void UploadPages()
+    {
+        if (!Hosting.Display.HasWindow) return;
+        if (_dirty) BakeAll();
+        foreach (var a in _atlases) a.GpuTexture();
+    }
+
     /// <summary>A page went to the GPU: the painted copies of its sprites go (the page has them).</summary>
     static void DropPaintedCopies(SpriteAtlas atlas)
     {
         foreach (var info in atlas.Packed)
             if (_painted.TryGetValue(info.Name, out var p) && _baked.TryGetValue(info.Name, out var b) && b == info)
                 _painted[info.Name] = (p.Recipe, null);
+        SceneManager.GiveMemoryBackAtFrameEnd();
     }
 
     /// <summary>Before a repack: the pixels of sprites whose copy was dropped, read back from their page.</summary>

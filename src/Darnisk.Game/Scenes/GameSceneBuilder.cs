@@ -36,6 +36,8 @@ public static class GameSceneBuilder
         Darnisk.Game.Art.Props.PropArt.Register();
         Darnisk.Game.Race.Effects.RaceEffects.Wire();
         Art.Items.ItemArt.Register();
+        // The race's guide box is made a few frames in: its art is packed with the rest, not by a repack then.
+        Art.Tutorial.GuideSprites.Register();
     }
 
     public static void Build()

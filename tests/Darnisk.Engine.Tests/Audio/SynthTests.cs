@@ -55,4 +55,15 @@ public class SynthTests
         Assert.Equal(-32767, BitConverter.ToInt16(bytes, 48));
         Assert.Equal(32767, BitConverter.ToInt16(bytes, 50)); // clamped
     }
+
+    [Fact]
+    public void Clip_holds_the_pcm_the_wav_image_carries_and_counts_what_it_clipped()
+    {
+        var floats = new[] { 0f, 1f, -1f, 2f, float.NaN, 0.5f, -3f };
+        var clip = new AudioClip("test", floats, 8000);
+        Assert.Equal(new short[] { 0, 32767, -32767, 32767, 0, 16384, -32767 }, clip.Pcm);
+        Assert.Equal(3, clip.ClippedSamples);   // 2, NaN and -3
+        Assert.Equal(floats.Length / 8000f, clip.Length);
+        Assert.Equal(WavEncoder.Encode(floats, 8000), WavEncoder.Encode(clip.Pcm, 8000));
+    }
 }

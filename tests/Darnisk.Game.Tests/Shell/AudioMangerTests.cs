@@ -46,7 +46,7 @@ public class AudioMangerTests
         }
         Assert.True(AudioController.GetItem("KelvaroDeath")!.Loop);
         Assert.True(AudioController.GetItem("Drifting")!.Loop);
-        Assert.All(SoundBank.Clips.Values, c => Assert.True(c.Samples.Length > 0 && c.Samples.All(s => s is >= -1f and <= 1f), c.Name));
+        Assert.All(SoundBank.Clips.Values, c => Assert.True(c.SampleCount > 0 && c.ClippedSamples == 0, c.Name));
     }
 
     [Fact]
