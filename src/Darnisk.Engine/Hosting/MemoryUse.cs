@@ -24,7 +24,7 @@ public static class MemoryUse
             pageCpu += a.CpuBytes;
             if (a.IsUploaded) pageGpu += (long)a.Width * a.Height * 4;
         }
-        lines.Add(new("sprite atlas pages", pageCpu, pageGpu, Sprites.Atlases.Count));
+        lines.Add(new($"sprite atlas pages, packed {Sprites.Bakes}x", pageCpu, pageGpu, Sprites.Atlases.Count));
         lines.Add(new("painted sprites (kept for repaints)", Sprites.PaintedBytes, 0, Sprites.PaintedCount));
         var (glyphCpu, glyphGpu, pages) = Fonts.AtlasBytes();
         lines.Add(new("glyph pages", glyphCpu, glyphGpu, pages));

@@ -59,7 +59,7 @@ public class AudioMangerTests
         Assert.NotEqual(Environment.CurrentManagedThreadId, SoundBank.MadeOnThread);
         var recipes = SoundRecipes.Effects.Concat(SoundRecipes.Music).ToList();
         Assert.Equal(recipes.Count, clips.Count);
-        foreach (var (id, recipe) in recipes) Assert.True(recipe().AsSpan().SequenceEqual(clips[id].Samples), id);
+        foreach (var (id, recipe) in recipes) Assert.True(new AudioClip(id, recipe()).Pcm.AsSpan().SequenceEqual(clips[id].Pcm), id);
         // Every item still plays its clip.
         var m = AudioManger.Instance;
         m.PlaySound(SoundName.ButtonClick);
