@@ -13,6 +13,8 @@ public static class Fonts
     public const string LatinBold = "Fonts/Quicksand-Bold.ttf", LatinRegular = "Fonts/Quicksand-Regular.ttf", Cjk = "Fonts/NotoSansCJKsc-Bold-Subset.ttf";
 
     static readonly Dictionary<string, UiFont> _fonts = new(StringComparer.Ordinal);
+    // Sprites are painted on worker threads, and their text asks for fonts there too.
+    static readonly object Gate = new();
     static readonly Dictionary<string, string[]> _declared = new(StringComparer.Ordinal)
     {
         [DefaultName] = new[] { LatinBold, Cjk },
@@ -22,8 +24,11 @@ public static class Fonts
     /// <summary>Declares a font as a list of content files tried in order.</summary>
     public static void Register(string name, params string[] contentFiles)
     {
-        _declared[name] = contentFiles;
-        _fonts.Remove(name);
+        lock (Gate)
+        {
+            _declared[name] = contentFiles;
+            _fonts.Remove(name);
+        }
     }
 
     public static UiFont Default => Get(DefaultName);
@@ -31,12 +36,16 @@ public static class Fonts
     /// <summary>The font of a name; an unknown name logs and gives the default font.</summary>
     public static UiFont Get(string? name)
     {
-        name ??= DefaultName;
+        lock (Gate) return GetLocked(name ?? DefaultName);
+    }
+
+    static UiFont GetLocked(string name)
+    {
         if (_fonts.TryGetValue(name, out var f)) return f;
         if (!_declared.TryGetValue(name, out var files))
         {
             Log.Warning($"no font named {name}; using the default");
-            return name == DefaultName ? new UiFont(name, Array.Empty<FontFace>()) : Get(DefaultName);
+            return name == DefaultName ? new UiFont(name, Array.Empty<FontFace>()) : GetLocked(DefaultName);
         }
         var faces = new List<FontFace>();
         foreach (var file in files)
@@ -55,6 +64,7 @@ public static class Fonts
     internal static (long Cpu, long Gpu, int Pages) AtlasBytes()
     {
         long cpu = 0, gpu = 0; int n = 0;
+        lock (Gate)
         foreach (var f in _fonts.Values)
             foreach (var a in f.AtlasList)
             {
@@ -67,6 +77,7 @@ public static class Fonts
     /// <summary>Drops the glyph textures (the window closed).</summary>
     public static void ReleaseTextures()
     {
-        foreach (var f in _fonts.Values) f.ReleaseAtlases();
+        lock (Gate)
+            foreach (var f in _fonts.Values) f.ReleaseAtlases();
     }
 }
