@@ -82,9 +82,9 @@ public static class UiRenderer
         return false;
     }
 
-    static void AddToRegion(List<UiVertex> q, UiRect? clip)
+    /// <summary>The bounds (UI units) of a quad and the strips it was split into.</summary>
+    static (float X0, float Y0, float X1, float Y1) PieceBounds(List<UiVertex> q)
     {
-        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         void Take(List<UiVertex> piece)
         {
@@ -96,6 +96,13 @@ public static class UiRenderer
         }
         Take(q);
         for (int k = 0; k < _stripCount; k++) Take(_strips[k]);
+        return (x0, y0, x1, y1);
+    }
+
+    static void AddToRegion(List<UiVertex> q, UiRect? clip)
+    {
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        var (x0, y0, x1, y1) = PieceBounds(q);
         if (clip is { } r) { x0 = MathF.Max(x0, r.XMin); x1 = MathF.Min(x1, r.XMax); y0 = MathF.Max(y0, r.YMin); y1 = MathF.Min(y1, r.YMax); }
         if (x1 <= x0 || y1 <= y0) return;
         _rx0 = MathF.Min(_rx0, cx + x0 * scale); _rx1 = MathF.Max(_rx1, cx + x1 * scale);
@@ -212,17 +219,7 @@ public static class UiRenderer
         }
         if (clip is not { } r) return true;
         // A cut on whole pixels keeps the pieces' edges there; a cut elsewhere is fine only where it cuts nothing.
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        void Take(List<UiVertex> piece)
-        {
-            for (int k = 0; k < piece.Count; k++)
-            {
-                var p = piece[k].Position;
-                x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X); y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
-            }
-        }
-        Take(q);
-        for (int k = 0; k < _stripCount; k++) Take(_strips[k]);
+        var (x0, y0, x1, y1) = PieceBounds(q);
         if (x0 >= r.XMax || x1 <= r.XMin || y0 >= r.YMax || y1 <= r.YMin) return true; // cut away entirely
         bool WholeX(float x) => MathF.Abs(cx + x * scale - MathF.Round(cx + x * scale)) < 1e-3f;
         bool WholeY(float y) => MathF.Abs(cy - y * scale - MathF.Round(cy - y * scale)) < 1e-3f;

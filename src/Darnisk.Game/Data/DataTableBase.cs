@@ -69,23 +69,9 @@ public abstract class DataTableBase
 
     // Typed reads: no fallback for a malformed cell; the message names the table, column and row.
     protected string Where(string name, int id) => $"{FileName} {name}_{id}";
-    protected int GetInt(string name, int id)
-    {
-        var cache = Cache(ref _ints);
-        if (cache.TryGetValue((name, id), out var v)) return v;
-        v = CellConvert.ToInt(GetProperty(name, id), Where(name, id));
-        cache[(name, id)] = v;
-        return v;
-    }
+    protected int GetInt(string name, int id) => Read(ref _ints, name, id, static (cell, where) => CellConvert.ToInt(cell, where));
 
-    protected float GetFloat(string name, int id)
-    {
-        var cache = Cache(ref _floats);
-        if (cache.TryGetValue((name, id), out var v)) return v;
-        v = CellConvert.ToFloat(GetProperty(name, id), Where(name, id));
-        cache[(name, id)] = v;
-        return v;
-    }
+    protected float GetFloat(string name, int id) => Read(ref _floats, name, id, static (cell, where) => CellConvert.ToFloat(cell, where));
 
     // Numbers read during a race (a coin's value, a mystery box's shares) are converted once per loaded table:
     // a read builds its key and its message as text, for every coin collected.
@@ -97,6 +83,15 @@ public abstract class DataTableBase
     {
         if (!ReferenceEquals(_cachedFor, DataTable)) { _ints?.Clear(); _floats?.Clear(); _cachedFor = DataTable; }
         return cache ??= new Dictionary<(string, int), T>();
+    }
+
+    T Read<T>(ref Dictionary<(string, int), T>? store, string name, int id, Func<string?, string, T> convert)
+    {
+        var cache = Cache(ref store);
+        if (cache.TryGetValue((name, id), out var v)) return v;
+        v = convert(GetProperty(name, id), Where(name, id));
+        cache[(name, id)] = v;
+        return v;
     }
     protected bool GetBool(string name, int id) => CellConvert.ToBool(GetProperty(name, id), Where(name, id));
     protected T GetEnum<T>(string name, int id) where T : struct, Enum => CellConvert.ToEnum<T>(GetProperty(name, id), Where(name, id));
