@@ -60,7 +60,8 @@ public sealed class WindowHost
         // (see WindowFrame). DARNISK_WINDOW_MULTISAMPLE=1 multisamples the window itself instead, as before.
         var flags = ConfigFlags.ResizableWindow;
         bool multisample = LaunchOptions.Current.Quality != "Low";
-        bool windowItself = multisample && Environment.GetEnvironmentVariable("DARNISK_WINDOW_MULTISAMPLE") == "1";
+        // The game's own buffer is made through GLX: elsewhere the window is multisampled itself, as before.
+        bool windowItself = multisample && (Environment.GetEnvironmentVariable("DARNISK_WINDOW_MULTISAMPLE") == "1" || !OperatingSystem.IsLinux());
         Raylib.SetConfigFlags(windowItself ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(_width, _height, _title);
         if (!Raylib.IsWindowReady()) { Log.Error("the window could not be opened"); return false; }
