@@ -148,8 +148,10 @@ public static class MenuFrameBench
         // itself is measured, its heroes on their podium.
         for (int i = 0; i < 30; i++) split.Frame(Tick, record: false);
         Close(UIBoxType.SignIn);
-        // Settle, then the main menu at rest: its allocations and its memory.
-        for (int i = 0; i < 60; i++) split.Frame(Tick, record: false);
+        // Settle, then the main menu at rest: its allocations and its memory. At rest means after the keyboard's focus
+        // frame has come up by itself (ten seconds after a box arrives), so its first show is not counted as rest.
+        for (int i = 0; i < 60 || (i < 600 && PublicSceneObject.Instance?.focusPoint?.curFocusItem == null); i++) split.Frame(Tick, record: false);
+        for (int i = 0; i < 30; i++) split.Frame(Tick, record: false);
         if (Shot("menu-main") is { } s0) { Screenshot.Request(s0); split.Frame(Tick, record: false); Render.ShownFrame.Keep(s0); }
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
