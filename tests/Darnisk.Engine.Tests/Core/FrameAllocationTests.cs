@@ -64,6 +64,23 @@ public class FrameAllocationTests : UiFixture
         Assert.Equal(0, bytes);
     }
 
+    [Fact]
+    public void An_ad_load_waiting_over_many_frames_allocates_nothing_until_it_ends()
+    {
+        Darnisk.Engine.Platform.Ads.AdSimulation.Install();
+        Darnisk.Engine.Platform.Ads.AdSimulation.Configure("latency=30");
+        bool loaded = false;
+        Darnisk.Engine.Platform.Ads.AdSimulation.AfterLatency(() => loaded = true);
+        for (int i = 0; i < 60; i++) Runtime.Tick(1.0 / 30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Runtime.Tick(1.0 / 30);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(loaded, "the load is still waiting");
+        Assert.Equal(0, bytes);
+        for (int i = 0; i < 800 && !loaded; i++) Runtime.Tick(1.0 / 30);
+        Assert.True(loaded, "the load ends when its latency has passed");
+    }
+
     /// <summary>A pooled effect that ends itself by an invocation, as the race's blasts do.</summary>
     sealed class Blink : Behaviour
     {

@@ -22,7 +22,7 @@ public static class AdSimulation
 
     static AdSettings _settings = new();
     static Random _rng = new(1);
-    static readonly List<(float Due, Action Done)> _pending = new();
+    static readonly List<(float Due, Action Done)> _pending = new(), _due = new();
 
     static AdSimulation()
     {
@@ -121,14 +121,16 @@ public static class AdSimulation
     {
         if (_pending.Count > 0)
         {
+            // Loads wait many frames: the due ones move to a kept list, so a frame that ends none allocates nothing.
             float now = Time.RealTimeSinceStartup;
-            var due = _pending.Where(p => p.Due <= now).ToList();
-            _pending.RemoveAll(p => p.Due <= now);
-            foreach (var p in due)
+            for (int i = 0; i < _pending.Count; i++)
+                if (_pending[i].Due <= now) { _due.Add(_pending[i]); _pending.RemoveAt(i--); }
+            for (int i = 0; i < _due.Count; i++)
             {
-                try { p.Done(); }
+                try { _due[i].Done(); }
                 catch (Exception ex) { Log.Exception("ad load", ex); }
             }
+            _due.Clear();
         }
         var s = Showing;
         if (s == null) return;
