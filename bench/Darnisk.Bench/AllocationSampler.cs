@@ -57,3 +57,34 @@ sealed class FrameAllocations
         ? $"none of the {_frames} frames allocated"
         : $"{_allocating} of the {_frames} frames allocated ({_total} bytes; the largest {_largest} bytes, frame {_largestAt}), the other {_frames - _allocating} nothing";
 }
+
+/// <summary>
+/// Frames run in a row with what they allocate (the main thread's bytes, every thread's, gen-0 collections, which
+/// frames allocated) and the resident set sampled every tenth frame; the bench's own readings of the resident set
+/// allocate (they read a file) and are left out of the counts.
+/// </summary>
+sealed record RestMeasure(long ThreadBytes, long TotalBytes, int Gen0, long RssMax, long RssMean, FrameAllocations PerFrame)
+{
+    public static RestMeasure Run(Action frame, int frames = 300)
+    {
+        long thread = GC.GetAllocatedBytesForCurrentThread(), total = GC.GetTotalAllocatedBytes(true);
+        int gen0 = GC.CollectionCount(0), samples = 0;
+        long rssMax = 0, rssSum = 0;
+        var perFrame = new FrameAllocations();
+        for (int i = 0; i < frames; i++)
+        {
+            long frameStart = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - frameStart);
+            if (i % 10 == 9)
+            {
+                long sampling = GC.GetAllocatedBytesForCurrentThread();
+                var (now, _) = Darnisk.Engine.Hosting.MemoryUse.Resident(); rssMax = Math.Max(rssMax, now); rssSum += now; samples++;
+                long spent = GC.GetAllocatedBytesForCurrentThread() - sampling;
+                thread += spent; total += spent;
+            }
+        }
+        return new RestMeasure(GC.GetAllocatedBytesForCurrentThread() - thread, GC.GetTotalAllocatedBytes(true) - total,
+            GC.CollectionCount(0) - gen0, rssMax, samples == 0 ? 0 : rssSum / samples, perFrame);
+    }
+}

@@ -128,16 +128,9 @@ public static class DifficultyBench
         RaceData.Source = new TableRaceData();
         RaceLaunch.Apply(level, "Level", hero: null, drive: "auto");
         RaceTestDriver.Style = driver;
-        RaceResult? result = null;
-        RaceHooks.ResultsOpened += r => result = r;
-        RaceHooks.LoadScene = (_, _) => { };
-        GameInput.Install();
-        // The pointer's routing: the drivers answer the race's boxes by tapping their buttons.
-        Darnisk.Engine.Ui.UiSystem.Install();
-        GameSceneBuilder.Register();
-        SceneManager.Load(GameSceneBuilder.SceneName);
+        var result = BenchRace.Load();
         double gapSum = 0; int gapFrames = 0, sightFrames = 0;
-        for (int frames = 0; result == null && frames < 30 * 900; frames++)
+        for (int frames = 0; result() == null && frames < 30 * 900; frames++)
         {
             Runtime.Tick(1.0 / 30);
             var cm = CarManager.Instance;
@@ -155,13 +148,13 @@ public static class DifficultyBench
             gapSum += nearest; gapFrames++;
             if (nearest <= SightDistance) sightFrames++;
         }
-        if (result == null)
+        if (result() == null)
         {
             // Say what held the race, so a stuck run is not mistaken for a loss.
             var open = GameObject.FindObjectsOfType<Darnisk.Game.RaceUi.RaceBox>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name);
             Console.Error.WriteLine($"level {level} {driver} seed {seed}: no result; paused {GameData.Instance?.IsPause}; open: {string.Join(", ", open)}");
         }
-        var r = result ?? new RaceResult(0, 0, 0, false, GameLevelModelType.Rank);
+        var r = result() ?? new RaceResult(0, 0, 0, false, GameLevelModelType.Rank);
         return new Outcome(level, driver, seed, r.Rank, r.Cars, r.IsWin, gapFrames > 0 ? (float)(gapSum / gapFrames) : 0,
             gapFrames > 0 ? (float)sightFrames / gapFrames : 0, r.Time);
     }

@@ -156,28 +156,11 @@ public static class MenuFrameBench
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         RssLog.Stage("menu at rest");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int gen0 = GC.CollectionCount(0);
-        long rssMax = 0, rssSum = 0;
-        var perFrame = new FrameAllocations();
-        for (int i = 0; i < 300; i++)
-        {
-            long frameStart = GC.GetAllocatedBytesForCurrentThread();
-            split.Frame(Tick, record: false);
-            perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - frameStart);
-            if (i % 10 == 9)
-            {
-                // The bench's own reading of the resident size allocates (it reads a file): left out of the count.
-                long sampling = GC.GetAllocatedBytesForCurrentThread();
-                var (now, _) = MemoryUse.Resident(); rssMax = Math.Max(rssMax, now); rssSum += now;
-                before += GC.GetAllocatedBytesForCurrentThread() - sampling;
-            }
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var rest = RestMeasure.Run(() => split.Frame(Tick, record: false));
         RssLog.Stage("menu rested");
         if (sampler != null) { sampler.On = false; sampler.Print(); }
-        Console.WriteLine(string.Create(inv, $"  main menu at rest: {bytes / 300.0:0} bytes allocated a frame over 300 frames (the bench's own memory readings left out), {GC.CollectionCount(0) - gen0} gen-0 collections; {perFrame}"));
-        Console.WriteLine(string.Create(inv, $"  resident while the menu rests (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        Console.WriteLine(string.Create(inv, $"  main menu at rest: {rest.ThreadBytes / 300.0:0} bytes allocated a frame over 300 frames (the bench's own memory readings left out), {rest.Gen0} gen-0 collections; {rest.PerFrame}"));
+        Console.WriteLine(string.Create(inv, $"  resident while the menu rests (300 frames, sampled every 10th): mean {rest.RssMean / 1048576.0:0} MB, max {rest.RssMax / 1048576.0:0} MB"));
         Console.WriteLine("  memory of the menu:");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
         // "BENCH_SMAPS=FILE": the whole map of the process at this moment, to look into.

@@ -115,33 +115,13 @@ public static class RaceFrameBench
         // The allocation check: the race's frames on their own, 300 of them.
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        long totalBefore = GC.GetTotalAllocatedBytes(true);
-        int gen0 = GC.CollectionCount(0);
-        long rssMax = 0, rssSum = 0;
         split.Sync = Environment.GetEnvironmentVariable("BENCH_SYNC") == "1";
-        var perFrame = new FrameAllocations();
-        for (int i = 0; i < 300; i++)
-        {
-            long frameStart = GC.GetAllocatedBytesForCurrentThread();
-            split.Frame(Tick, record: false);
-            perFrame.Add(GC.GetAllocatedBytesForCurrentThread() - frameStart);
-            if (i % 10 == 9)
-            {
-                // The bench's own reading of the resident size allocates (it reads a file): left out of the counts.
-                long sampling = GC.GetAllocatedBytesForCurrentThread();
-                var (now, _) = MemoryUse.Resident(); rssMax = Math.Max(rssMax, now); rssSum += now;
-                long spent = GC.GetAllocatedBytesForCurrentThread() - sampling;
-                bytesBefore += spent; totalBefore += spent;
-            }
-        }
+        var rest = RestMeasure.Run(() => split.Frame(Tick, record: false));
         split.Sync = false;
         if (sampler != null) { sampler.On = false; sampler.Print(); }
-        long thread = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        long total = GC.GetTotalAllocatedBytes(true) - totalBefore;
-        Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames (the bench's own memory readings left out): {thread / 300.0:0} bytes a frame on the main thread, {total / 300.0:0} in all threads, {GC.CollectionCount(0) - gen0} gen-0 collections; {perFrame}"));
+        Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames (the bench's own memory readings left out): {rest.ThreadBytes / 300.0:0} bytes a frame on the main thread, {rest.TotalBytes / 300.0:0} in all threads, {rest.Gen0} gen-0 collections; {rest.PerFrame}"));
         // Memory of the race running (before the twin exists): after those 300 frames, the steady state.
-        Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rssSum / 30.0 / 1048576:0} MB, max {rssMax / 1048576.0:0} MB"));
+        Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rest.RssMean / 1048576.0:0} MB, max {rest.RssMax / 1048576.0:0} MB"));
         RssLog.Stage("measured, end");
         Console.WriteLine("  memory of the race (before the twin exists; the peak includes the scene's build):");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));

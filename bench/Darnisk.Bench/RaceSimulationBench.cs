@@ -82,21 +82,14 @@ public static class RaceSimulationBench
         GameRandom.Reseed(11);
         RaceData.Source = new InMemoryRaceData { SelectedLevel = level };
         RaceTestDriver.Auto = true;
-        RaceResult? result = null;
-        RaceHooks.ResultsOpened += r => result = r;
-        RaceHooks.LoadScene = (_, _) => { };
-        GameInput.Install();
-        // The test driver answers the race's boxes by tapping them, so the pointer's routing must be there.
-        Darnisk.Engine.Ui.UiSystem.Install();
-        GameSceneBuilder.Register();
-        SceneManager.Load(GameSceneBuilder.SceneName);
+        var result = BenchRace.Load();
         var sw = Stopwatch.StartNew();
         frames = 0;
         // The scene's build and its first frame (the starts) are the load; the rest is the race.
         Runtime.Tick(1.0 / 30); frames++;
         loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        while (result == null && frames < 30 * 900) { Runtime.Tick(1.0 / 30); frames++; }
+        while (result() == null && frames < 30 * 900) { Runtime.Tick(1.0 / 30); frames++; }
         seconds = sw.Elapsed.TotalSeconds;
-        return result;
+        return result();
     }
 }
