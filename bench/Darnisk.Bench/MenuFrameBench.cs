@@ -25,7 +25,8 @@ namespace Darnisk.Bench;
 /// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
 /// frame, "--frames N" sets the frames per screen, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
-/// lie on whole pixels otherwise go straight to the single-sampled window).
+/// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
+/// frames otherwise redraw only what changed over the kept picture of the last).
 /// </summary>
 public static class MenuFrameBench
 {
@@ -44,6 +45,7 @@ public static class MenuFrameBench
                 case "--shots": shots = Next(); break;
                 case "--no-twin": twin = false; break;
                 case "--multisample-menus": WindowFrame.SingleSampleWhenExact = false; break;
+                case "--full-redraw": UiRenderer.DamageTracking = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -127,7 +129,7 @@ public static class MenuFrameBench
         var over = work.Where(w => w > period).ToList();
         RssLog.Stage("menu up");
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine($"menu-frame: {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}; load {RaceFrameBench.LoadAverage()}");
+        Console.WriteLine($"menu-frame: {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}; {(UiRenderer.DamageTracking ? "UI frames redraw what changed" : "every frame drawn whole")}; load {RaceFrameBench.LoadAverage()}");
         Console.WriteLine("  start-up (this process):");
         Console.WriteLine(string.Create(inv, $"    process start to Main       {processMs,8:0} ms"));
         Console.WriteLine(string.Create(inv, $"    window open                 {windowMs,8:0} ms"));
@@ -209,23 +211,31 @@ public static class MenuFrameBench
             for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }
             int multi = 0, counted = 0, part = 0;
-            long regionPixels = 0;
+            long regionPixels = 0, damagePixels = 0;
             string? inexact = null;
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
             split.Clear();
             for (int p = 0; p < pairs; p++)
             {
                 if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
-                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; counted++; }, frames / pairs)); mc.Add(cpu);
+                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; counted++; }, frames / pairs)); mc.Add(cpu);
                 if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
             }
             string how = WindowFrame.Available
                 ? $"    of {counted} frames: {counted - multi - part} single-sampled, {part} single-sampled but for a region drawn again multisampled"
                     + (part > 0 ? string.Create(CultureInfo.InvariantCulture, $" (on average {100.0 * regionPixels / part / (Display.Width * Display.Height):0} % of the window)") : "")
-                    + $", {multi} multisampled; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
+                    + $", {multi} multisampled; redrawn "
+                    + string.Create(CultureInfo.InvariantCulture, $"{100.0 * damagePixels / Math.Max(1, counted) / (Display.Width * Display.Height):0.0} % of the window a frame on average")
+                    + $"; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
                 : "    every frame multisampled (the window's own multisampling)";
             results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));
             if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }
+            // "BENCH_DAMAGE=1": what changed in the last frame, and the rectangle redrawn.
+            if (Environment.GetEnvironmentVariable("BENCH_DAMAGE") == "1")
+            {
+                Console.WriteLine($"  {name}: redrawn {UiRenderer.LastDamage}; changed:");
+                foreach (var (n, b) in UiRenderer.LastChanges()) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {n,-30} {b.X0,7:0.0} {b.Y0,7:0.0} {b.X1,7:0.0} {b.Y1,7:0.0}"));
+            }
             leave();
             for (int i = 0; i < 20; i++) split.Frame(Tick, record: false);
         }

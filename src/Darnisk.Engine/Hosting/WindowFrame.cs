@@ -33,6 +33,11 @@ public static unsafe class WindowFrame
 
     static uint _fbo, _color, _depth;
     static int _width, _height;
+    // The window's last picture, kept single-sampled (made on first use): a UI frame redraws only what changed over
+    // it and copies it onto the window.
+    static uint _keptFbo, _keptColor, _keptDepth;
+    static int _keptWidth, _keptHeight;
+    static bool _keptValid, _onKept;
 
     /// <summary>True when the window is single-sampled and multisampled frames go through the game's own buffer.</summary>
     public static bool Available { get; private set; }
@@ -149,6 +154,12 @@ public static unsafe class WindowFrame
         if (c != 0) _deleteRenderbuffers(1, &c);
         if (d != 0) _deleteRenderbuffers(1, &d);
         _fbo = _color = _depth = 0;
+        f = _keptFbo; c = _keptColor; d = _keptDepth;
+        if (f != 0) _deleteFramebuffers(1, &f);
+        if (c != 0) _deleteRenderbuffers(1, &c);
+        if (d != 0) _deleteRenderbuffers(1, &d);
+        _keptFbo = _keptColor = _keptDepth = 0;
+        _keptValid = _onKept = PictureKept = false;
         Available = false;
         Multisampled = false;
     }
@@ -167,6 +178,8 @@ public static unsafe class WindowFrame
     {
         Multisampled = false;
         RegionPixels = 0;
+        PictureKept = _keptValid && _keptWidth == Display.Width && _keptHeight == Display.Height;
+        _keptValid = _onKept = false;
         if (!Available) return;
         if ((Display.Width != _width || Display.Height != _height) && !Size(Display.Width, Display.Height))
         {
@@ -187,6 +200,62 @@ public static unsafe class WindowFrame
         Multisampled = false;
     }
 
+    /// <summary>
+    /// True when the kept picture (see <see cref="UseKept"/>) holds the last finished frame as the window showed it:
+    /// the frame begun may draw over it only what changed. False on the first frame, after a resize and after any
+    /// frame drawn otherwise (a race, a console).
+    /// </summary>
+    public static bool PictureKept { get; private set; }
+
+    /// <summary>True while the current frame draws onto the kept picture.</summary>
+    public static bool OnKept => _onKept;
+
+    /// <summary>
+    /// The frame draws onto the kept picture instead of the window (only before anything was drawn in the frame); it
+    /// is copied onto the window at the frame's end and kept for the next. False (the target unchanged) without it.
+    /// </summary>
+    internal static bool UseKept()
+    {
+        if (!Available) return false;
+        Rlgl.DrawRenderBatchActive();
+        if (_keptFbo == 0 || _keptWidth != _width || _keptHeight != _height)
+        {
+            while (_getError() != 0) { }
+            uint f = _keptFbo, c = _keptColor, d = _keptDepth;
+            if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); _genRenderbuffers(1, &d); }
+            _keptFbo = f; _keptColor = c; _keptDepth = d;
+            _keptWidth = _width; _keptHeight = _height;
+            _bindRenderbuffer(GL_RENDERBUFFER, c);
+            _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, _width, _height);
+            _bindRenderbuffer(GL_RENDERBUFFER, d);
+            _storageMultisample(GL_RENDERBUFFER, 0, GL_DEPTH24_STENCIL8, _width, _height);
+            _bindRenderbuffer(GL_RENDERBUFFER, 0);
+            _bindFramebuffer(GL_FRAMEBUFFER, f);
+            _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
+            _attachRenderbuffer(GL_FRAMEBUFFER, GL_DEPTH_STENCIL_ATTACHMENT, GL_RENDERBUFFER, d);
+            // Top row first, as the window is, so edges fall on the pixels they fall on there.
+            if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
+            bool ok = _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
+            if (!ok)
+            {
+                Log.Error("the kept frame buffer could not be made; every frame is drawn whole");
+                _deleteFramebuffers(1, &f); _deleteRenderbuffers(1, &c); _deleteRenderbuffers(1, &d);
+                _keptFbo = _keptColor = _keptDepth = 0;
+                _keptFailed = true;
+            }
+        }
+        if (_keptFbo == 0) { _bindFramebuffer(GL_FRAMEBUFFER, Multisampled ? _fbo : 0); return false; }
+        _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
+        Multisampled = false;
+        _onKept = true;
+        return true;
+    }
+
+    static bool _keptFailed;
+    static readonly bool _noBlit = Environment.GetEnvironmentVariable("XX_NOBLIT") == "1";
+    /// <summary>Whether a kept picture can be had at all (the multisampled buffer exists and the kept one could be made).</summary>
+    public static bool CanKeep => Available && !_keptFailed;
+
     /// <summary>Starts drawing a region of a frame that went to the window again, multisampled (the UI's second pass).</summary>
     internal static void BeginRegion()
     {
@@ -194,7 +263,6 @@ public static unsafe class WindowFrame
         Rlgl.DrawRenderBatchActive();
         _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
-        RegionPixels = 0;
     }
 
     /// <summary>Resolves a region (window pixels, y down) of the multisampled buffer onto the window, which is bound after.</summary>
@@ -203,12 +271,13 @@ public static unsafe class WindowFrame
         if (!Multisampled) return;
         Rlgl.DrawRenderBatchActive();
         int y = _height - yTop - height;
+        uint target = _onKept ? _keptFbo : 0;
         _bindFramebuffer(GL_READ_FRAMEBUFFER, _fbo);
-        _bindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
+        _bindFramebuffer(GL_DRAW_FRAMEBUFFER, target);
         _blit(x, y, x + width, y + height, x, y, x + width, y + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
-        _bindFramebuffer(GL_FRAMEBUFFER, 0);
+        _bindFramebuffer(GL_FRAMEBUFFER, target);
         Multisampled = false;
-        RegionPixels = width * height;
+        RegionPixels += width * height;
     }
 
     /// <summary>Pixels of the current frame drawn again multisampled around what needed it (0 when none).</summary>
@@ -220,6 +289,7 @@ public static unsafe class WindowFrame
     internal static void Rebind()
     {
         if (Multisampled) _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
+        else if (_onKept) _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
     }
 
     /// <summary>Resolves the multisampled frame onto the window (before the screenshot and the swap).</summary>
@@ -227,6 +297,18 @@ public static unsafe class WindowFrame
     {
         LastFrameMultisampled = Multisampled;
         LastRegionPixels = RegionPixels;
+        if (_onKept)
+        {
+            // The kept picture is the frame: onto the window, and kept for the next.
+            Rlgl.DrawRenderBatchActive();
+            _bindFramebuffer(GL_READ_FRAMEBUFFER, _keptFbo);
+            _bindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
+            if (!_noBlit) _blit(0, 0, _width, _height, 0, 0, _width, _height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+            _bindFramebuffer(GL_FRAMEBUFFER, 0);
+            _onKept = false;
+            _keptValid = true;
+            return;
+        }
         if (!Multisampled) return;
         Rlgl.DrawRenderBatchActive();
         Resolve();

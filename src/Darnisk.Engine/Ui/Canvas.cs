@@ -118,6 +118,22 @@ public sealed class Canvas
         Fill(all, brush);
     }
 
+    /// <summary>
+    /// Puts another canvas's pixels at (x, y) as they are, replacing what is there (the parts that fall outside are
+    /// left out): a picture painted to its own edges set within a clear rim.
+    /// </summary>
+    public void Place(Canvas picture, int x, int y)
+    {
+        for (int row = 0; row < picture.Height; row++)
+        {
+            int ty = y + row;
+            if (ty < 0 || ty >= Height) continue;
+            int from = Math.Max(0, -x), to = Math.Min(picture.Width, Width - x);
+            if (to <= from) return;
+            Array.Copy(picture._px, (row * picture.Width + from) * 4, _px, (ty * Width + x + from) * 4, (to - from) * 4);
+        }
+    }
+
     /// <summary>Straight-alpha RGBA bytes, row by row from the top.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()

@@ -72,6 +72,7 @@ internal sealed unsafe class FontAtlas : IUiTexture
             _font.Glyphs[i].Image = default;
         }
         _loaded = true;
+        UiRenderer.TexturesChanged();
     }
 
     // The page is packed by the skyline packer: the row packer the one-call loader uses can run out of room on a page
@@ -140,6 +141,7 @@ internal sealed unsafe class FontAtlas : IUiTexture
     public void Release()
     {
         if (_loaded && Display.HasWindow) Raylib.UnloadFont(_font);
+        if (_loaded) UiRenderer.TexturesChanged();
         _loaded = false; _glyphs.Clear();
     }
 }

@@ -29,6 +29,7 @@ public sealed unsafe class SpriteAtlas : IUiTexture
     {
         if (_texture != 0 || !Display.HasWindow) return _texture;
         _texture = UploadRgba(Pixels, Width, Height);
+        UiRenderer.TexturesChanged();
         Pixels = Array.Empty<byte>();
         Uploaded?.Invoke(this);
         return _texture;
@@ -50,6 +51,7 @@ public sealed unsafe class SpriteAtlas : IUiTexture
     internal void Release()
     {
         if (_texture != 0 && Display.HasWindow) Rlgl.UnloadTexture(_texture);
+        if (_texture != 0) UiRenderer.TexturesChanged();
         _texture = 0;
     }
 

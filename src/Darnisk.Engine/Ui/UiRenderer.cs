@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Hosting;
 using Raylib_cs;
@@ -119,6 +120,7 @@ public static class UiRenderer
         _exact = true; _inexact = null;
         _rx0 = _ry0 = float.MaxValue; _rx1 = _ry1 = float.MinValue;
         _covers.Clear();
+        if (spare != null) _runs.Clear();
         UiScene.Collect(scene);
         var quads = spare != null ? _quads : new UiQuadList();
         var poly = spare != null ? _poly : new List<UiVertex>(8);
@@ -155,7 +157,11 @@ public static class UiRenderer
                         else current = new UiDrawCall { Camera = cam, Texture = tex, Band = order.Band, PanelDepth = order.PanelDepth };
                         calls.Add(current);
                     }
-                    if (current.Widgets.Count == 0 || current.Widgets[^1] != w) current.Widgets.Add(w);
+                    if (current.Widgets.Count == 0 || current.Widgets[^1] != w)
+                    {
+                        current.Widgets.Add(w);
+                        if (spare != null) _runs.Add((current, current.Triangles.Count, w));
+                    }
                     poly.Clear();
                     for (int k = 0; k < 4; k++)
                     {
@@ -394,30 +400,317 @@ public static class UiRenderer
         if (mayLeave && WindowFrame.SingleSampleWhenExact)
         {
             float x0 = _rx0, y0 = _ry0, x1 = _rx1, y1 = _ry1;
+            float ox0 = float.MaxValue, oy0 = float.MaxValue, ox1 = float.MinValue, oy1 = float.MinValue;
             bool known = true;
             for (int i = 0; i < overlays.Count && known; i++)
-                known = Rendering.Renderer3D.PaintedArea(overlays[i], ref x0, ref y0, ref x1, ref y1);
-            if (known && x1 <= x0) WindowFrame.UseWindow();
-            else if (known)
+                known = Rendering.Renderer3D.PaintedArea(overlays[i], ref ox0, ref oy0, ref ox1, ref oy1);
+            if (known && ox1 > ox0) { x0 = MathF.Min(x0, ox0); y0 = MathF.Min(y0, oy0); x1 = MathF.Max(x1, ox1); y1 = MathF.Max(y1, oy1); }
+            // A pixel around, for the edge pixels the bounds cut through.
+            if (known && x1 > x0)
             {
-                // A pixel around, for the edge pixels the bounds cut through.
                 rx = Math.Max(0, (int)MathF.Floor(x0) - 1); ry = Math.Max(0, (int)MathF.Floor(y0) - 1);
-                rw = Math.Min(Display.Width, (int)MathF.Ceiling(x1) + 1) - rx; rh = Math.Min(Display.Height, (int)MathF.Ceiling(y1) + 1) - ry;
-                if (rw <= 0 || rh <= 0) WindowFrame.UseWindow();
-                else if ((float)rw * rh <= MostRegion * Display.Width * Display.Height) { region = true; WindowFrame.UseWindow(); }
+                rw = Math.Max(0, Math.Min(Display.Width, (int)MathF.Ceiling(x1) + 1) - rx); rh = Math.Max(0, Math.Min(Display.Height, (int)MathF.Ceiling(y1) + 1) - ry);
             }
+            if (known && DamageTracking && WindowFrame.CanKeep && WindowFrame.UseKept())
+            {
+                DrawChanged(calls, overlays, (rx, ry, rx + rw, ry + rh), (ox0, oy0, ox1, oy1));
+                return;
+            }
+            if (known && (rw <= 0 || rh <= 0)) WindowFrame.UseWindow();
+            else if (known && (float)rw * rh <= MostRegion * Display.Width * Display.Height) { region = true; WindowFrame.UseWindow(); }
         }
+        _last.Valid = false;
+        LastDamagePixels = Display.Width * Display.Height;
         if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         Display.ClearIfPending();
         // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
-        DrawPass(calls, overlays, region ? null : overlays, null);
+        DrawPass(calls, overlays, region ? null : overlays, null, true);
         if (!region) return;
         WindowFrame.BeginRegion();
         Raylib.BeginScissorMode(rx, ry, rw, rh);
         Display.ReplayClear();
-        DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh));
+        DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh), false);
         Raylib.EndScissorMode();
         WindowFrame.ResolveRegion(rx, ry, rw, rh);
+    }
+
+    /// <summary>
+    /// Frames of UI alone redraw only what changed since the last (on by default): over the kept picture of the last
+    /// frame, within the rectangle where this frame's geometry differs from the last one's, every call reaching into it
+    /// is drawn again from the frame's clear, which gives there the very pixels a whole redraw gives. Off (or with
+    /// DARNISK_FULL_REDRAW=1) every frame is drawn whole; benchmarks and tests compare the two.
+    /// </summary>
+    public static bool DamageTracking { get; set; } = Environment.GetEnvironmentVariable("DARNISK_FULL_REDRAW") != "1";
+
+    /// <summary>Window pixels the last frame drawn redrew: the whole window when drawn whole, 0 when nothing changed.</summary>
+    public static int LastDamagePixels { get; private set; }
+
+    /// <summary>The rectangles the last frame redrew (1 when drawn whole, 0 when nothing changed).</summary>
+    public static int LastDamageRectangles { get; private set; }
+
+    /// <summary>The bounds (window pixels, y down: x, y, width, height) of what the last frame redrew; empty when drawn whole.</summary>
+    public static (int X, int Y, int Width, int Height) LastDamage { get; private set; }
+
+    // Bumped whenever a page's pixels on the GPU change (an upload, a release): the kept picture may show old ones.
+    static int _textureVersion;
+    internal static void TexturesChanged() => _textureVersion++;
+
+    /// <summary>A run of one widget's triangles in one call: what is compared with the last frame.</summary>
+    struct Piece
+    {
+        public IUiTexture? Texture;
+        public UiWidget Widget;
+        public int Call, First, Count, Hash;
+        public float X0, Y0, X1, Y1;
+        // Pages whose pixels stay as long as they are on the GPU (their version says when not); other textures (a
+        // camera's target, pixels of someone else's) are taken as changed every frame.
+        public bool Settled;
+    }
+
+    sealed class FrameRecord
+    {
+        public Piece[] Pieces = new Piece[256];
+        public int Count;
+        public UiVertex[] Vertices = new UiVertex[4096];
+        public int VertexCount;
+        public (float X0, float Y0, float X1, float Y1) Overlays;
+        public bool Valid;
+        public float Scale;
+        public int Width, Height, Textures, Scenes;
+        public Color Clear;
+    }
+
+    static FrameRecord _last = new(), _now = new();
+    static readonly bool _xxFull = Environment.GetEnvironmentVariable("XX_FULL") == "1";
+    // The run of each widget in each call as the last build made them (call, first triangle).
+    static readonly List<(UiDrawCall Call, int First, UiWidget Widget)> _runs = new();
+
+    /// <summary>The frame's pieces into <see cref="_now"/> (their triangles copied), and each call's bounds.</summary>
+    static void Record(List<UiDrawCall> calls)
+    {
+        var rec = _now;
+        rec.Count = rec.VertexCount = 0;
+        _bounds.Clear();
+        for (int c = 0; c < calls.Count; c++) _bounds.Add((float.MaxValue, float.MaxValue, float.MinValue, float.MinValue));
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        int ci = 0;
+        for (int r = 0; r < _runs.Count; r++)
+        {
+            var (call, first, widget) = _runs[r];
+            int end = r + 1 < _runs.Count && _runs[r + 1].Call == call ? _runs[r + 1].First : call.Triangles.Count;
+            int count = end - first;
+            if (count <= 0) continue;
+            while (ci < calls.Count && calls[ci] != call) ci++;
+            if (ci == calls.Count) { ci = 0; continue; } // cannot happen: calls keep their runs' order
+            var tris = CollectionsMarshal.AsSpan(call.Triangles).Slice(first, count);
+            if (rec.VertexCount + count > rec.Vertices.Length) Array.Resize(ref rec.Vertices, Math.Max(rec.Vertices.Length * 2, rec.VertexCount + count));
+            tris.CopyTo(rec.Vertices.AsSpan(rec.VertexCount));
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int k = 0; k < tris.Length; k++)
+            {
+                var p = tris[k].Position;
+                float px = cx + p.X * scale, py = cy - p.Y * scale;
+                x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px); y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
+            }
+            var hash = new HashCode();
+            hash.Add(call.Texture);
+            hash.AddBytes(MemoryMarshal.AsBytes(tris));
+            if (rec.Count == rec.Pieces.Length) Array.Resize(ref rec.Pieces, rec.Pieces.Length * 2);
+            rec.Pieces[rec.Count++] = new Piece
+            {
+                Texture = call.Texture, Widget = widget, Call = ci, First = rec.VertexCount, Count = count, Hash = hash.ToHashCode(),
+                X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Settled = call.Texture is null or SpriteAtlas or FontAtlas,
+            };
+            rec.VertexCount += count;
+            var b = _bounds[ci];
+            _bounds[ci] = (MathF.Min(b.X0, x0), MathF.Min(b.Y0, y0), MathF.Max(b.X1, x1), MathF.Max(b.Y1, y1));
+        }
+    }
+
+    /// <summary>The widgets of the last frame drawn whose pieces differed from the frame before (for the benchmarks' listing).</summary>
+    public static List<(string Name, (float X0, float Y0, float X1, float Y1) Bounds)> LastChanges()
+    {
+        var list = new List<(string, (float, float, float, float))>();
+        var rec = _last;
+        if (!rec.Valid) return list;
+        for (int i = 0; i < rec.Count && i < _nowMatched.Length; i++)
+            if (!_nowMatched[i]) { var p = rec.Pieces[i]; list.Add((p.Widget.GameObject.Name, (p.X0, p.Y0, p.X1, p.Y1))); }
+        return list;
+    }
+
+    static bool Same(in Piece a, in Piece b)
+        => a.Settled && b.Settled && a.Hash == b.Hash && a.Count == b.Count && a.Texture == b.Texture
+            && MemoryMarshal.AsBytes(_last.Vertices.AsSpan(a.First, a.Count)).SequenceEqual(MemoryMarshal.AsBytes(_now.Vertices.AsSpan(b.First, b.Count)));
+
+    // The matching's work space, kept: which pieces of each frame found their like, and the table of common runs.
+    static bool[] _lastMatched = new bool[256], _nowMatched = new bool[256];
+    static ushort[] _table = Array.Empty<ushort>();
+    /// <summary>The most cells the table of common pieces may take; past it the unlike middle is taken as changed.</summary>
+    const int MostCells = 1 << 18;
+
+    /// <summary>
+    /// Where the frame's pixels may differ from the last's (window pixels, y down): the bounds of every piece of either
+    /// frame that has no like in the other, the pieces that match keeping their order. A pixel outside them is covered
+    /// by the same pieces in the same order in both frames (a piece left out covers none of it), so it is the same.
+    /// </summary>
+    static void Changed()
+    {
+        FrameRecord a = _last, b = _now;
+        int n = a.Count, m = b.Count;
+        if (_lastMatched.Length < n) _lastMatched = new bool[Math.Max(n, _lastMatched.Length * 2)];
+        if (_nowMatched.Length < m) _nowMatched = new bool[Math.Max(m, _nowMatched.Length * 2)];
+        Array.Clear(_lastMatched, 0, n); Array.Clear(_nowMatched, 0, m);
+        int head = 0;
+        while (head < n && head < m && Same(a.Pieces[head], b.Pieces[head])) { _lastMatched[head] = _nowMatched[head] = true; head++; }
+        int tail = 0;
+        while (tail < n - head && tail < m - head && Same(a.Pieces[n - 1 - tail], b.Pieces[m - 1 - tail])) { _lastMatched[n - 1 - tail] = _nowMatched[m - 1 - tail] = true; tail++; }
+        int on = n - head - tail, nm = m - head - tail;
+        if (on > 0 && nm > 0)
+        {
+            if ((long)(on + 1) * (nm + 1) <= MostCells && Math.Min(on, nm) < ushort.MaxValue) MatchCommon(head, on, nm);
+            else if (on == nm)
+                for (int i = head; i < head + on; i++)
+                    if (Same(a.Pieces[i], b.Pieces[i])) _lastMatched[i] = _nowMatched[i] = true;
+        }
+        _damage.Clear();
+        for (int i = 0; i < n; i++) if (!_lastMatched[i]) AddDamage(a.Pieces[i].X0, a.Pieces[i].Y0, a.Pieces[i].X1, a.Pieces[i].Y1);
+        for (int i = 0; i < m; i++) if (!_nowMatched[i]) AddDamage(b.Pieces[i].X0, b.Pieces[i].Y0, b.Pieces[i].X1, b.Pieces[i].Y1);
+        // The models among the UI are drawn anew every frame, where they were and where they are.
+        AddDamage(a.Overlays.X0, a.Overlays.Y0, a.Overlays.X1, a.Overlays.Y1);
+        AddDamage(b.Overlays.X0, b.Overlays.Y0, b.Overlays.X1, b.Overlays.Y1);
+    }
+
+    // The rectangles redrawn this frame (window pixels, y down, ends excluded), few and apart.
+    static readonly List<(int X0, int Y0, int X1, int Y1)> _damage = new();
+    /// <summary>The most rectangles a frame redraws: each costs a walk over the calls.</summary>
+    const int MostRectangles = 6;
+
+    static long Area((int X0, int Y0, int X1, int Y1) r) => (long)(r.X1 - r.X0) * (r.Y1 - r.Y0);
+    static (int, int, int, int) Union((int X0, int Y0, int X1, int Y1) a, (int X0, int Y0, int X1, int Y1) b)
+        => (Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
+
+    /// <summary>
+    /// Adds a changed area (window pixels, y down) to the frame's rectangles, a pixel around it for the pixels an edge
+    /// cuts through; rectangles that overlap, or that are more than there may be, are joined where it adds least.
+    /// </summary>
+    static void AddDamage(float x0, float y0, float x1, float y1)
+    {
+        if (!(x1 > x0 && y1 > y0)) return;
+        var r = (X0: Math.Max(0, (int)MathF.Floor(x0) - 1), Y0: Math.Max(0, (int)MathF.Floor(y0) - 1),
+            X1: Math.Min(Display.Width, (int)MathF.Ceiling(x1) + 1), Y1: Math.Min(Display.Height, (int)MathF.Ceiling(y1) + 1));
+        if (r.X1 <= r.X0 || r.Y1 <= r.Y0) return;
+        AddDamageRect(r);
+        while (_damage.Count > MostRectangles)
+        {
+            int bi = 0, bj = 1; long best = long.MaxValue;
+            for (int i = 0; i < _damage.Count; i++)
+                for (int j = i + 1; j < _damage.Count; j++)
+                {
+                    long grow = Area(Union(_damage[i], _damage[j])) - Area(_damage[i]) - Area(_damage[j]);
+                    if (grow < best) { best = grow; bi = i; bj = j; }
+                }
+            var u = Union(_damage[bi], _damage[bj]);
+            _damage.RemoveAt(bj); _damage.RemoveAt(bi);
+            AddDamageRect(u);
+        }
+    }
+
+    static void AddDamageRect((int X0, int Y0, int X1, int Y1) r)
+    {
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int i = 0; i < _damage.Count; i++)
+            {
+                var u = Union(_damage[i], r);
+                // Joined when that redraws no more than the two apart would.
+                if (Area(u) <= Area(_damage[i]) + Area(r)) { r = u; _damage.RemoveAt(i); joined = true; break; }
+            }
+        }
+        _damage.Add(r);
+    }
+
+    /// <summary>The longest common run (in order) of the middle pieces, by their hashes; pairs then checked in full.</summary>
+    static void MatchCommon(int head, int on, int nm)
+    {
+        FrameRecord a = _last, b = _now;
+        int w = nm + 1;
+        if (_table.Length < (on + 1) * w) _table = new ushort[Math.Max((on + 1) * w, Math.Min(MostCells, _table.Length * 2))];
+        var t = _table;
+        // t[i, j]: the common run of the last frame's pieces from head + i and this frame's from head + j.
+        for (int j = 0; j <= nm; j++) t[on * w + j] = 0;
+        for (int i = on - 1; i >= 0; i--)
+        {
+            t[i * w + nm] = 0;
+            int hi = a.Pieces[head + i].Hash;
+            for (int j = nm - 1; j >= 0; j--)
+                t[i * w + j] = hi == b.Pieces[head + j].Hash && a.Pieces[head + i].Settled
+                    ? (ushort)(t[(i + 1) * w + j + 1] + 1)
+                    : Math.Max(t[(i + 1) * w + j], t[i * w + j + 1]);
+        }
+        for (int i = 0, j = 0; i < on && j < nm;)
+        {
+            if (a.Pieces[head + i].Hash == b.Pieces[head + j].Hash && a.Pieces[head + i].Settled && t[i * w + j] == t[(i + 1) * w + j + 1] + 1)
+            {
+                if (Same(a.Pieces[head + i], b.Pieces[head + j])) _lastMatched[head + i] = _nowMatched[head + j] = true;
+                i++; j++;
+            }
+            else if (t[(i + 1) * w + j] >= t[i * w + j + 1]) i++;
+            else j++;
+        }
+    }
+
+    /// <summary>
+    /// Draws a frame of UI alone onto the kept picture: within the rectangle that changed since the last frame (all of
+    /// the window when the last one cannot be built on), single-sampled, and where that meets <paramref name="inexact"/>
+    /// (around what needs multisampling and the models) again multisampled, resolved over it.
+    /// </summary>
+    static void DrawChanged(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, (int X0, int Y0, int X1, int Y1) inexact,
+        (float X0, float Y0, float X1, float Y1) painted)
+    {
+        Record(calls);
+        var now = _now;
+        now.Overlays = painted;
+        now.Scale = UiRoot.PixelScale; now.Width = Display.Width; now.Height = Display.Height;
+        now.Clear = WindowHost.ClearColor; now.Scenes = Core.SceneManager.LoadCount;
+        var last = _last;
+        bool onLast = WindowFrame.PictureKept && last.Valid && last.Scale == now.Scale && last.Width == now.Width && last.Height == now.Height
+            && last.Clear.Equals(now.Clear) && last.Scenes == now.Scenes && last.Textures == _textureVersion;
+        if (onLast && !_xxFull) Changed();
+        else { _damage.Clear(); _damage.Add((0, 0, Display.Width, Display.Height)); }
+        long pixels = 0;
+        int bx0 = int.MaxValue, by0 = int.MaxValue, bx1 = 0, by1 = 0;
+        foreach (var d in _damage)
+        {
+            pixels += Area(d);
+            bx0 = Math.Min(bx0, d.X0); by0 = Math.Min(by0, d.Y0); bx1 = Math.Max(bx1, d.X1); by1 = Math.Max(by1, d.Y1);
+        }
+        LastDamagePixels = (int)pixels;
+        LastDamage = onLast && _damage.Count > 0 ? (bx0, by0, bx1 - bx0, by1 - by0) : default;
+        LastDamageRectangles = _damage.Count;
+        // Nothing changed: the kept picture is the frame.
+        if (_damage.Count == 0) Display.SkipPendingClear();
+        bool firstPass = true;
+        foreach (var (dx0, dy0, dx1, dy1) in _damage)
+        {
+            int rx0 = Math.Max(dx0, inexact.X0), ry0 = Math.Max(dy0, inexact.Y0), rx1 = Math.Min(dx1, inexact.X1), ry1 = Math.Min(dy1, inexact.Y1);
+            bool region = rx1 > rx0 && ry1 > ry0;
+            Raylib.BeginScissorMode(dx0, dy0, dx1 - dx0, dy1 - dy0);
+            if (Display.ClearPending) Display.ClearIfPending(); else Display.ReplayClear();
+            DrawPass(calls, overlays, region ? null : overlays, (dx0, dy0, dx1, dy1), firstPass);
+            Raylib.EndScissorMode();
+            firstPass = false;
+            if (!region) continue;
+            WindowFrame.BeginRegion();
+            Raylib.BeginScissorMode(rx0, ry0, rx1 - rx0, ry1 - ry0);
+            Display.ReplayClear();
+            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false);
+            Raylib.EndScissorMode();
+            WindowFrame.ResolveRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
+        }
+        now.Textures = _textureVersion;
+        now.Valid = true;
+        (_last, _now) = (_now, _last);
     }
 
     /// <summary>
@@ -425,7 +718,7 @@ public static class UiRenderer
     /// that reach into it, with the scissor set to it.
     /// </summary>
     static void DrawPass(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, IReadOnlyList<Rendering.Camera>? drawn,
-        (int X0, int Y0, int X1, int Y1)? region)
+        (int X0, int Y0, int X1, int Y1)? region, bool first)
     {
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
@@ -448,7 +741,8 @@ public static class UiRenderer
             // A camera's clear ends the scissor.
             if (region is { } r) Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
         }
-        if (region == null) { _bounds.Clear(); HiddenTriangles = 0; }
+        if (region == null) _bounds.Clear();
+        if (first) HiddenTriangles = 0;
         for (int c = 0; c < calls.Count; c++)
         {
             var call = calls[c];
@@ -481,7 +775,7 @@ public static class UiRenderer
                         tx0 = MathF.Min(tx0, px); tx1 = MathF.Max(tx1, px); ty0 = MathF.Min(ty0, py); ty1 = MathF.Max(ty1, py);
                     }
                     // Under a later opaque cover it would change no pixel that stays.
-                    if (_covers.Count > 0 && Hidden(c, i, tx0, ty0, tx1, ty1)) { if (region == null) HiddenTriangles++; continue; }
+                    if (_covers.Count > 0 && Hidden(c, i, tx0, ty0, tx1, ty1)) { if (first) HiddenTriangles++; continue; }
                     x0 = MathF.Min(x0, tx0); x1 = MathF.Max(x1, tx1); y0 = MathF.Min(y0, ty0); y1 = MathF.Max(y1, ty1);
                     Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }

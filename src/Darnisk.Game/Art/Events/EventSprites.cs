@@ -101,9 +101,23 @@ public static class EventSprites
     }
 
     /// <summary>An eight-slice wheel with a gold rim and studs.</summary>
+    /// <summary>
+    /// Clear texels around the wheel's picture, whose shadow reaches its edge: turned, its edges then cut only clear
+    /// texels and it looks the same drawn with or without multisampling. The wheel widget grows by as much.
+    /// </summary>
+    public const int WheelRim = 3;
+    /// <summary>The wheel's picture, without its rim.</summary>
+    public const int WheelPicture = 320;
+
     static void Wheel(string name, string[] slices)
     {
-        Sprites.Register(name, 320, 320, c =>
+        Sprites.Register(name, WheelPicture + 2 * WheelRim, WheelPicture + 2 * WheelRim, rimmed =>
+        {
+            var c = new Canvas(WheelPicture, WheelPicture);
+            Paint(c);
+            rimmed.Place(c, WheelRim, WheelRim);
+        });
+        void Paint(Canvas c)
         {
             const float cx = 160, cy = 160;
             c.SoftShadow(Paths.Circle(cx, cy + 6, 150), 12, Shadow);
@@ -128,6 +142,6 @@ public static class EventSprites
                 c.DrawLine(new Vector2(cx, cy), new Vector2(cx + 138 * MathF.Cos(a), cy + 138 * MathF.Sin(a)), 3, new UiColor(1, 1, 1, 0.8f));
             }
             Disc(c, cx, cy, 30, C("fffbe0"), C("ffc93c"), C("8a4a00"));
-        });
+        }
     }
 }

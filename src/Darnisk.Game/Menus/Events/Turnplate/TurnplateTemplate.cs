@@ -20,7 +20,9 @@ public static class TurnplateTemplate
         var wheelArea = new UiGroup("WheelArea") { Position = new Vector2(-170, -10), Width = 10, Height = 10 };
         box.Add(wheelArea);
         wheelArea.Add(new UiSprite("RingBack", "glow_burst") { Width = 470, Height = 470, Depth = 3 });
-        var wheel = new UiSprite("TurnplateCircle", "turnplate_cycle") { Width = 340, Height = 340, Depth = 4, Position = new Vector2(0, 5) };
+        // The picture fills 340 units; its sprite's clear rim adds as much around it, in proportion.
+        const float wheelSize = 340f * (Art.Events.EventSprites.WheelPicture + 2 * Art.Events.EventSprites.WheelRim) / Art.Events.EventSprites.WheelPicture;
+        var wheel = new UiSprite("TurnplateCircle", "turnplate_cycle") { Width = wheelSize, Height = wheelSize, Depth = 4, Position = new Vector2(0, 5) };
         wheelArea.Add(wheel);
         var table = TurnplateData.Instance;
         for (int i = 0; i < 8; i++)
