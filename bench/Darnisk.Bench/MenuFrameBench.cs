@@ -26,14 +26,17 @@ namespace Darnisk.Bench;
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
 /// frame, "--frames N" sets the frames per screen, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
-/// frames otherwise redraw only what changed over the kept picture of the last).
+/// frames otherwise redraw only what changed over the kept picture of the last). "--frame-check FILE" instead plays a
+/// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
+/// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
+/// redrawn, for the tests to compare with the same run drawn whole.
 /// </summary>
 public static class MenuFrameBench
 {
     public static int Run(string[] args)
     {
         int frames = 90, pairs = 3;
-        string? shots = null;
+        string? shots = null, check = null;
         bool twin = true;
         for (int i = 0; i < args.Length; i++)
         {
@@ -46,19 +49,66 @@ public static class MenuFrameBench
                 case "--no-twin": twin = false; break;
                 case "--multisample-menus": WindowFrame.SingleSampleWhenExact = false; break;
                 case "--full-redraw": UiRenderer.DamageTracking = false; break;
+                case "--frame-check": check = Next(); break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-menubench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(frames, pairs, shots, twin); }
+        try { return Measure(frames, pairs, shots, twin, check); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    static void FrameCheck(string file, Render.FrameSplit split, Action tick, Action<UIBoxType> close)
+    {
+        var lines = new List<string>();
+        var shot = Path.Combine(Path.GetTempPath(), $"darnisk-framecheck-{Environment.ProcessId}.png");
+        bool outside = false;
+        WindowFrame.AddMultisampleNeed(() => outside);
+        var mainUi = MainInterfaceControllor.Instance!;
+        int n = 0;
+        void Frames(string label, int count, Action? each = null)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                each?.Invoke();
+                Screenshot.Request(shot);
+                split.Frame(tick, record: false);
+                string hash = File.Exists(shot) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(shot)))[..24] : "none";
+                File.Delete(shot);
+                double share = (double)UiRenderer.LastDamagePixels / (Display.Width * Display.Height);
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles}"));
+            }
+        }
+        Frames("rest", 20);
+        var colour = WindowHost.ClearColor;
+        WindowHost.ClearColor = new Raylib_cs.Color(colour.R, colour.G, (byte)(colour.B ^ 1), colour.A);
+        Frames("colour", 1);
+        Frames("after-colour", 3);
+        WindowHost.ClearColor = colour;
+        Frames("colour", 1);
+        Frames("carousel", 30, () => { if (Time.FrameCount % 10 == 0) mainUi.RightOnClick(); });
+        MenuHooks.ShowModule(UIBoxType.Setting);
+        Frames("box-in", 30);
+        UIManager.Instance?.AndroidBackOnClick();
+        Frames("box-out", 25);
+        outside = true;
+        Frames("outside", 3);
+        outside = false;
+        Frames("after-outside", 1);
+        Frames("rest", 5);
+        PlayerData.Instance.SetItemNum(ItemType.Score, 1_000_000);
+        MenuHooks.ShowModule(UIBoxType.Turnplate);
+        Frames("wheel", 50, () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } });
+        close(UIBoxType.Turnplate);
+        Frames("rest", 10);
+        File.WriteAllLines(file, lines);
     }
 
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
-    static int Measure(int frames, int pairs, string? shots, bool twin)
+    static int Measure(int frames, int pairs, string? shots, bool twin, string? check)
     {
         double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         using var rssLog = RssLog.StartIfAsked();
@@ -141,6 +191,7 @@ public static class MenuFrameBench
             Console.WriteLine(string.Create(inv, $"      its frames' own work: median {RaceFrameBench.Median(work):0.0} ms, slowest {work.Max():0.0} ms; {over.Count} of {work.Count} over the {period:0.0} ms period, by {over.Sum(w => w - period):0} ms in all"));
         Console.WriteLine(string.Create(inv, $"    of all that, collections      {GC.GetTotalPauseDuration().TotalMilliseconds,8:0} ms ({GC.CollectionCount(0)} of them, {GC.CollectionCount(2)} full)"));
 
+        if (check != null) { FrameCheck(check, split, Tick, Close); host.Close(); return 0; }
         if (shots != null) Directory.CreateDirectory(shots);
         string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");
 

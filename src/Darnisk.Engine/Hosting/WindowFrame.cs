@@ -252,7 +252,6 @@ public static unsafe class WindowFrame
     }
 
     static bool _keptFailed;
-    static readonly bool _noBlit = Environment.GetEnvironmentVariable("XX_NOBLIT") == "1";
     /// <summary>Whether a kept picture can be had at all (the multisampled buffer exists and the kept one could be made).</summary>
     public static bool CanKeep => Available && !_keptFailed;
 
@@ -303,7 +302,7 @@ public static unsafe class WindowFrame
             Rlgl.DrawRenderBatchActive();
             _bindFramebuffer(GL_READ_FRAMEBUFFER, _keptFbo);
             _bindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
-            if (!_noBlit) _blit(0, 0, _width, _height, 0, 0, _width, _height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+            _blit(0, 0, _width, _height, 0, 0, _width, _height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
             _bindFramebuffer(GL_FRAMEBUFFER, 0);
             _onKept = false;
             _keptValid = true;

@@ -421,6 +421,8 @@ public static class UiRenderer
         }
         _last.Valid = false;
         LastDamagePixels = Display.Width * Display.Height;
+        LastDamage = default;
+        LastDamageRectangles = 1;
         if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         Display.ClearIfPending();
         // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
@@ -481,7 +483,6 @@ public static class UiRenderer
     }
 
     static FrameRecord _last = new(), _now = new();
-    static readonly bool _xxFull = Environment.GetEnvironmentVariable("XX_FULL") == "1";
     // The run of each widget in each call as the last build made them (call, first triangle).
     static readonly List<(UiDrawCall Call, int First, UiWidget Widget)> _runs = new();
 
@@ -676,7 +677,7 @@ public static class UiRenderer
         var last = _last;
         bool onLast = WindowFrame.PictureKept && last.Valid && last.Scale == now.Scale && last.Width == now.Width && last.Height == now.Height
             && last.Clear.Equals(now.Clear) && last.Scenes == now.Scenes && last.Textures == _textureVersion;
-        if (onLast && !_xxFull) Changed();
+        if (onLast) Changed();
         else { _damage.Clear(); _damage.Add((0, 0, Display.Width, Display.Height)); }
         long pixels = 0;
         int bx0 = int.MaxValue, by0 = int.MaxValue, bx1 = 0, by1 = 0;
