@@ -691,17 +691,24 @@ public static class UiRenderer
         LastDamageRectangles = _damage.Count;
         // Nothing changed: the kept picture is the frame.
         if (_damage.Count == 0) Display.SkipPendingClear();
+        // Each rectangle single-sampled; then, once, what of them falls around what needs multisampling and the
+        // models (redrawn whole, a pixel there comes out as a whole redraw gives it, changed or not).
         bool firstPass = true;
+        int rx0 = int.MaxValue, ry0 = int.MaxValue, rx1 = int.MinValue, ry1 = int.MinValue;
         foreach (var (dx0, dy0, dx1, dy1) in _damage)
         {
-            int rx0 = Math.Max(dx0, inexact.X0), ry0 = Math.Max(dy0, inexact.Y0), rx1 = Math.Min(dx1, inexact.X1), ry1 = Math.Min(dy1, inexact.Y1);
-            bool region = rx1 > rx0 && ry1 > ry0;
             Raylib.BeginScissorMode(dx0, dy0, dx1 - dx0, dy1 - dy0);
             if (Display.ClearPending) Display.ClearIfPending(); else Display.ReplayClear();
-            DrawPass(calls, overlays, region ? null : overlays, (dx0, dy0, dx1, dy1), firstPass);
+            // The models paint only within the region drawn multisampled.
+            DrawPass(calls, overlays, null, (dx0, dy0, dx1, dy1), firstPass);
             Raylib.EndScissorMode();
             firstPass = false;
-            if (!region) continue;
+            int x0 = Math.Max(dx0, inexact.X0), y0 = Math.Max(dy0, inexact.Y0), x1 = Math.Min(dx1, inexact.X1), y1 = Math.Min(dy1, inexact.Y1);
+            if (x1 <= x0 || y1 <= y0) continue;
+            rx0 = Math.Min(rx0, x0); ry0 = Math.Min(ry0, y0); rx1 = Math.Max(rx1, x1); ry1 = Math.Max(ry1, y1);
+        }
+        if (rx1 > rx0 && ry1 > ry0)
+        {
             WindowFrame.BeginRegion();
             Raylib.BeginScissorMode(rx0, ry0, rx1 - rx0, ry1 - ry0);
             Display.ReplayClear();
