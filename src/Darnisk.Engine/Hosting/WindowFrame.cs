@@ -10,6 +10,8 @@ namespace Darnisk.Engine.Hosting;
 /// before the swap. A menu frame whose every edge lies on whole pixels draws straight onto the window and skips the
 /// multisampled clear, blends and resolve, which are most of its cost on a software renderer; its pixels come out the
 /// same. When the buffer cannot be made the window is opened multisampled as before (<see cref="Available"/> false).
+/// A frame of UI alone may draw onto a kept copy of the last frame instead, redrawing only what changed, and that copy
+/// goes onto the window at its end (the driver does not vouch for the window's own back buffer between frames).
 /// </summary>
 public static unsafe class WindowFrame
 {
@@ -34,8 +36,9 @@ public static unsafe class WindowFrame
     static uint _fbo, _color, _depth;
     static int _width, _height;
     // The window's last picture, kept single-sampled (made on first use): a UI frame redraws only what changed over
-    // it and copies it onto the window.
-    static uint _keptFbo, _keptColor, _keptDepth;
+    // it and copies it onto the window. Colour alone: the UI draws without depth, the models among it only in the
+    // multisampled pass.
+    static uint _keptFbo, _keptColor;
     static int _keptWidth, _keptHeight;
     static bool _keptValid, _onKept;
 
@@ -154,11 +157,10 @@ public static unsafe class WindowFrame
         if (c != 0) _deleteRenderbuffers(1, &c);
         if (d != 0) _deleteRenderbuffers(1, &d);
         _fbo = _color = _depth = 0;
-        f = _keptFbo; c = _keptColor; d = _keptDepth;
+        f = _keptFbo; c = _keptColor;
         if (f != 0) _deleteFramebuffers(1, &f);
         if (c != 0) _deleteRenderbuffers(1, &c);
-        if (d != 0) _deleteRenderbuffers(1, &d);
-        _keptFbo = _keptColor = _keptDepth = 0;
+        _keptFbo = _keptColor = 0;
         _keptValid = _onKept = PictureKept = false;
         Available = false;
         Multisampled = false;
@@ -207,9 +209,6 @@ public static unsafe class WindowFrame
     /// </summary>
     public static bool PictureKept { get; private set; }
 
-    /// <summary>True while the current frame draws onto the kept picture.</summary>
-    public static bool OnKept => _onKept;
-
     /// <summary>
     /// The frame draws onto the kept picture instead of the window (only before anything was drawn in the frame); it
     /// is copied onto the window at the frame's end and kept for the next. False (the target unchanged) without it.
@@ -221,26 +220,23 @@ public static unsafe class WindowFrame
         if (_keptFbo == 0 || _keptWidth != _width || _keptHeight != _height)
         {
             while (_getError() != 0) { }
-            uint f = _keptFbo, c = _keptColor, d = _keptDepth;
-            if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); _genRenderbuffers(1, &d); }
-            _keptFbo = f; _keptColor = c; _keptDepth = d;
+            uint f = _keptFbo, c = _keptColor;
+            if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); }
+            _keptFbo = f; _keptColor = c;
             _keptWidth = _width; _keptHeight = _height;
             _bindRenderbuffer(GL_RENDERBUFFER, c);
             _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, _width, _height);
-            _bindRenderbuffer(GL_RENDERBUFFER, d);
-            _storageMultisample(GL_RENDERBUFFER, 0, GL_DEPTH24_STENCIL8, _width, _height);
             _bindRenderbuffer(GL_RENDERBUFFER, 0);
             _bindFramebuffer(GL_FRAMEBUFFER, f);
             _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
-            _attachRenderbuffer(GL_FRAMEBUFFER, GL_DEPTH_STENCIL_ATTACHMENT, GL_RENDERBUFFER, d);
             // Top row first, as the window is, so edges fall on the pixels they fall on there.
             if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
             bool ok = _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
             if (!ok)
             {
                 Log.Error("the kept frame buffer could not be made; every frame is drawn whole");
-                _deleteFramebuffers(1, &f); _deleteRenderbuffers(1, &c); _deleteRenderbuffers(1, &d);
-                _keptFbo = _keptColor = _keptDepth = 0;
+                _deleteFramebuffers(1, &f); _deleteRenderbuffers(1, &c);
+                _keptFbo = _keptColor = 0;
                 _keptFailed = true;
             }
         }

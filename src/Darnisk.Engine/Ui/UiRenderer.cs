@@ -539,6 +539,8 @@ public static class UiRenderer
         return list;
     }
 
+    static bool SameColour(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
     static bool Same(in Piece a, in Piece b)
         => a.Settled && b.Settled && a.Hash == b.Hash && a.Count == b.Count && a.Texture == b.Texture
             && MemoryMarshal.AsBytes(_last.Vertices.AsSpan(a.First, a.Count)).SequenceEqual(MemoryMarshal.AsBytes(_now.Vertices.AsSpan(b.First, b.Count)));
@@ -676,7 +678,7 @@ public static class UiRenderer
         now.Clear = WindowHost.ClearColor; now.Scenes = Core.SceneManager.LoadCount;
         var last = _last;
         bool onLast = WindowFrame.PictureKept && last.Valid && last.Scale == now.Scale && last.Width == now.Width && last.Height == now.Height
-            && last.Clear.Equals(now.Clear) && last.Scenes == now.Scenes && last.Textures == _textureVersion;
+            && SameColour(last.Clear, now.Clear) && last.Scenes == now.Scenes && last.Textures == _textureVersion;
         if (onLast) Changed();
         else { _damage.Clear(); _damage.Add((0, 0, Display.Width, Display.Height)); }
         long pixels = 0;
