@@ -29,7 +29,8 @@ namespace Darnisk.Bench;
 /// frames otherwise redraw only what changed over the kept picture of the last). "--frame-check FILE" instead plays a
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
-/// redrawn, for the tests to compare with the same run drawn whole.
+/// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
+/// that long (a past-the-guides player, as measured).
 /// </summary>
 public static class MenuFrameBench
 {
@@ -37,6 +38,7 @@ public static class MenuFrameBench
     {
         int frames = 90, pairs = 3;
         string? shots = null, check = null;
+        int play = 0;
         bool twin = true;
         for (int i = 0; i < args.Length; i++)
         {
@@ -50,13 +52,14 @@ public static class MenuFrameBench
                 case "--multisample-menus": WindowFrame.SingleSampleWhenExact = false; break;
                 case "--full-redraw": UiRenderer.DamageTracking = false; break;
                 case "--frame-check": check = Next(); break;
+                case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-menubench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(frames, pairs, shots, twin, check); }
+        try { return Measure(frames, pairs, shots, twin, check, play); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
@@ -108,7 +111,7 @@ public static class MenuFrameBench
 
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
-    static int Measure(int frames, int pairs, string? shots, bool twin, string? check)
+    static int Measure(int frames, int pairs, string? shots, bool twin, string? check, int play)
     {
         double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         using var rssLog = RssLog.StartIfAsked();
@@ -192,6 +195,15 @@ public static class MenuFrameBench
         Console.WriteLine(string.Create(inv, $"    of all that, collections      {GC.GetTotalPauseDuration().TotalMilliseconds,8:0} ms ({GC.CollectionCount(0)} of them, {GC.CollectionCount(2)} full)"));
 
         if (check != null) { FrameCheck(check, split, Tick, Close); host.Close(); return 0; }
+        if (play > 0)
+        {
+            // The menu left to a player (xdotool under Xvfb) for a while, at the game's own pace.
+            Time.TargetFrameRate = 30;
+            Console.WriteLine("menu-frame: the menu is up; playing");
+            for (int i = 0; i < play * 30 && host.Step(); i++) { }
+            host.Close();
+            return 0;
+        }
         if (shots != null) Directory.CreateDirectory(shots);
         string? Shot(string name) => shots == null ? null : Path.Combine(shots, name + ".png");
 
