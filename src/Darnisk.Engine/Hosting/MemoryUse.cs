@@ -30,6 +30,8 @@ public static class MemoryUse
         lines.Add(new("glyph pages", glyphCpu, glyphGpu, pages));
         var (rtBytes, rtCount) = RenderTexture.PoolBytes();
         lines.Add(new("render targets (pooled)", 0, rtBytes, rtCount));
+        var (bw, bh) = WindowFrame.BufferSize;
+        lines.Add(new($"multisampled frame buffer {bw}x{bh}", 0, WindowFrame.BufferBytes, WindowFrame.Available ? 1 : 0));
 
         var seen = new HashSet<Mesh>();
         long meshCpu = 0, meshGpu = 0;

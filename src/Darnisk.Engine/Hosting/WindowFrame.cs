@@ -10,6 +10,10 @@ namespace Darnisk.Engine.Hosting;
 /// before the swap. A menu frame whose every edge lies on whole pixels draws straight onto the window and skips the
 /// multisampled clear, blends and resolve, which are most of its cost on a software renderer; its pixels come out the
 /// same. When the buffer cannot be made the window is opened multisampled as before (<see cref="Available"/> false).
+/// A frame that is multisampled only around a region (the menus' turning kart) needs the buffer only that far: while
+/// no frame needs it whole it is kept just large enough for the regions drawn lately, from the window's top-left
+/// corner (there the viewport's arithmetic is the window's own, so every sample lands where it would in a whole
+/// buffer), and it grows back to the window's size at the first frame that draws into it whole.
 /// </summary>
 public static unsafe class WindowFrame
 {
@@ -32,7 +36,25 @@ public static unsafe class WindowFrame
     static delegate* unmanaged<int, int, int, void> _parameteri;
 
     static uint _fbo, _color, _depth;
+    // The buffer's size: the window's, or smaller while frames use only its top-left part.
     static int _width, _height;
+    // The frame is to be multisampled but nothing has drawn yet: the buffer is bound (grown whole first) at the first drawing.
+    static bool _deferred;
+    // A region pass draws into the buffer (viewports and scissors are then given in its rows), or a texture is bound within it.
+    static bool _inRegion, _inTexture;
+    // Frames since one drew into the whole buffer, and the extent (from the top-left) the regions reached meanwhile.
+    static int _sinceWhole, _needW, _needH;
+
+    /// <summary>Frames without a whole multisampled frame after which the buffer is cut to what the regions need.</summary>
+    internal const int ShrinkAfter = 90;
+    // Sizes are kept in steps, so a region that moves a little does not make a new buffer.
+    const int Step = 32;
+
+    /// <summary>The buffer's size now (0 x 0 when there is none): benchmarks and tests.</summary>
+    public static (int Width, int Height) BufferSize => Available ? (_width, _height) : (0, 0);
+
+    /// <summary>Bytes the buffer's samples take (colour and depth-stencil, four bytes each a sample).</summary>
+    public static long BufferBytes => Available ? (long)_width * _height * Samples * 8 : 0;
 
     /// <summary>True when the window is single-sampled and multisampled frames go through the game's own buffer.</summary>
     public static bool Available { get; private set; }
@@ -107,6 +129,8 @@ public static unsafe class WindowFrame
         uint f, c, d;
         _genFramebuffers(1, &f); _genRenderbuffers(1, &c); _genRenderbuffers(1, &d);
         _fbo = f; _color = c; _depth = d;
+        _deferred = _inRegion = _inTexture = false;
+        _sinceWhole = 0; _needW = _needH = 0;
         bool ok = Size(width, height);
         if (ok)
         {
@@ -120,8 +144,16 @@ public static unsafe class WindowFrame
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
         if (!ok) { Delete(); return false; }
         Available = true;
+        if (!_hooked)
+        {
+            _hooked = true;
+            // A new scene starts from what it needs: the next frame that does not need the buffer whole cuts it.
+            SceneManager.SceneLoaded += _ => _sinceWhole = Math.Max(_sinceWhole, ShrinkAfter);
+        }
         return true;
     }
+
+    static bool _hooked;
 
     static bool Size(int width, int height)
     {
@@ -139,6 +171,7 @@ public static unsafe class WindowFrame
         if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
         bool ok = _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
+        NativeHeap.Trim();   // the old samples' pages go back to the system
         return ok;
     }
 
@@ -151,6 +184,7 @@ public static unsafe class WindowFrame
         _fbo = _color = _depth = 0;
         Available = false;
         Multisampled = false;
+        _deferred = _inRegion = _inTexture = false;
     }
 
     /// <summary>Frees the buffer (the window is closing; its context still exists).</summary>
@@ -166,35 +200,85 @@ public static unsafe class WindowFrame
     public static void BeginFrame()
     {
         Multisampled = false;
+        _deferred = _inRegion = _inTexture = false;
         RegionPixels = 0;
         if (!Available) return;
-        if ((Display.Width != _width || Display.Height != _height) && !Size(Display.Width, Display.Height))
-        {
-            Log.Error("the multisampled frame buffer could not follow the window's size; frames go single-sampled");
-            Delete();
-            return;
-        }
-        _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
+        if (!IsWhole) { _deferred = true; return; }   // bound (grown) when something draws
+        _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
+    }
+
+    static bool IsWhole => _width == Display.Width && _height == Display.Height;
+
+    static bool Resize(int width, int height)
+    {
+        if (Size(width, height)) return true;
+        Log.Error("the multisampled frame buffer could not be sized; frames go single-sampled");
+        Delete();
+        return false;
+    }
+
+    /// <summary>
+    /// Something is about to draw into the frame (the window's clear, or a camera that paints every pixel): a frame
+    /// still to be multisampled gets the whole buffer now, bound.
+    /// </summary>
+    internal static void Drawing()
+    {
+        if (!_deferred) return;
+        _deferred = false;
+        if (!IsWhole && !Resize(Display.Width, Display.Height)) return;
+        _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
     }
 
     /// <summary>The frame draws onto the window itself. Only before anything was drawn in the frame.</summary>
     public static void UseWindow()
     {
         if (!Multisampled) return;
+        Multisampled = false;
+        if (_deferred) { _deferred = false; return; }
         Rlgl.DrawRenderBatchActive();
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
-        Multisampled = false;
     }
 
-    /// <summary>Starts drawing a region of a frame that went to the window again, multisampled (the UI's second pass).</summary>
-    internal static void BeginRegion()
+    /// <summary>
+    /// Starts drawing a region (window pixels, y down) of a frame that went to the window again, multisampled (the
+    /// UI's second pass). Until <see cref="ResolveRegion"/> viewports and scissors go through <see cref="Viewport"/>
+    /// and <see cref="Scissor"/>, which place them in the buffer.
+    /// </summary>
+    internal static void BeginRegion(int x, int yTop, int width, int height)
     {
         if (!Available) return;
         Rlgl.DrawRenderBatchActive();
+        int needW = Math.Min(Display.Width, x + width), needH = Math.Min(Display.Height, yTop + height);
+        _needW = Math.Max(_needW, needW); _needH = Math.Max(_needH, needH);
+        if (_width < needW || _height < needH)
+        {
+            // Grown in steps, never smaller than it was: a moving region settles into one size.
+            int w = Math.Min(Display.Width, Math.Max(_width, RoundUp(needW))), h = Math.Min(Display.Height, Math.Max(_height, RoundUp(needH)));
+            if (!Resize(w, h)) return;
+        }
         _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
+        _inRegion = true;
         RegionPixels = 0;
+        Viewport(0, 0, Display.Width, Display.Height);
+    }
+
+    static int RoundUp(int v) => (v + Step - 1) / Step * Step;
+
+    // Rows from the window's bottom to the buffer's (GL y is bottom up; the buffer holds the window's top rows).
+    static int Lift => _inRegion && !_inTexture ? _height - Display.Height : 0;
+
+    /// <summary>Sets the viewport (x, y from the window's bottom); within a region pass, in the buffer's rows.</summary>
+    internal static void Viewport(int x, int y, int width, int height) => Rlgl.Viewport(x, y + Lift, width, height);
+
+    /// <summary>Starts the scissor (window pixels, y down); within a region pass, in the buffer's rows.</summary>
+    internal static void Scissor(int x, int yTop, int width, int height)
+    {
+        if (Lift == 0) { Raylib.BeginScissorMode(x, yTop, width, height); return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, _height - (yTop + height), width, height);
     }
 
     /// <summary>Resolves a region (window pixels, y down) of the multisampled buffer onto the window, which is bound after.</summary>
@@ -202,11 +286,13 @@ public static unsafe class WindowFrame
     {
         if (!Multisampled) return;
         Rlgl.DrawRenderBatchActive();
-        int y = _height - yTop - height;
+        int y = _height - yTop - height, wy = Display.Height - yTop - height;
         _bindFramebuffer(GL_READ_FRAMEBUFFER, _fbo);
         _bindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
-        _blit(x, y, x + width, y + height, x, y, x + width, y + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+        _blit(x, y, x + width, y + height, x, wy, x + width, wy + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
+        _inRegion = false;
+        Rlgl.Viewport(0, 0, Display.Width, Display.Height);
         Multisampled = false;
         RegionPixels = width * height;
     }
@@ -219,19 +305,41 @@ public static unsafe class WindowFrame
     /// <summary>Binds the frame's target again after Raylib bound the window (the end of drawing into a texture).</summary>
     internal static void Rebind()
     {
-        if (Multisampled) _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
+        _inTexture = false;
+        if (Multisampled && !_deferred) _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
     }
+
+    /// <summary>A texture is bound as the target (its viewports are its own, not the buffer's).</summary>
+    internal static void IntoTexture() => _inTexture = true;
 
     /// <summary>Resolves the multisampled frame onto the window (before the screenshot and the swap).</summary>
     public static void EndFrame()
     {
+        bool whole = Multisampled && !_deferred;
+        if (_deferred) { _deferred = false; Multisampled = false; }   // nothing drew into it
         LastFrameMultisampled = Multisampled;
         LastRegionPixels = RegionPixels;
+        if (Available) Shrink(whole);
         if (!Multisampled) return;
         Rlgl.DrawRenderBatchActive();
         Resolve();
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
         Multisampled = false;
+    }
+
+    /// <summary>
+    /// After a while without a whole multisampled frame the buffer is cut to what the regions reached meanwhile
+    /// (freed but for a pixel when none did); the count starts again after each look, so it changes at most once a while.
+    /// </summary>
+    static void Shrink(bool whole)
+    {
+        if (whole) { _sinceWhole = 0; _needW = _needH = 0; return; }
+        if (++_sinceWhole < ShrinkAfter) return;
+        int w = Math.Min(Display.Width, Math.Max(1, RoundUp(_needW))), h = Math.Min(Display.Height, Math.Max(1, RoundUp(_needH)));
+        _sinceWhole = 0; _needW = _needH = 0;
+        // Worth a new buffer only when it saves a good part of this one.
+        if ((long)w * h * 5 > (long)_width * _height * 4) return;
+        Resize(w, h);
     }
 
     static void Resolve()

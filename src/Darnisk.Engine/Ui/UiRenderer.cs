@@ -412,8 +412,8 @@ public static class UiRenderer
         // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
         DrawPass(calls, overlays, region ? null : overlays, null);
         if (!region) return;
-        WindowFrame.BeginRegion();
-        Raylib.BeginScissorMode(rx, ry, rw, rh);
+        WindowFrame.BeginRegion(rx, ry, rw, rh);
+        WindowFrame.Scissor(rx, ry, rw, rh);
         Display.ReplayClear();
         DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh));
         Raylib.EndScissorMode();
@@ -446,7 +446,7 @@ public static class UiRenderer
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
             // A camera's clear ends the scissor.
-            if (region is { } r) Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+            if (region is { } r) WindowFrame.Scissor(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
         }
         if (region == null) { _bounds.Clear(); HiddenTriangles = 0; }
         for (int c = 0; c < calls.Count; c++)
