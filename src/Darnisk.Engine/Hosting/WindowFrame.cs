@@ -45,8 +45,11 @@ public static unsafe class WindowFrame
     // Frames since one drew into the whole buffer, and the extent (from the top-left) the regions reached meanwhile.
     static int _sinceWhole, _needW, _needH;
 
-    /// <summary>Frames without a whole multisampled frame after which the buffer is cut to what the regions need.</summary>
-    internal const int ShrinkAfter = 90;
+    /// <summary>
+    /// Frames without a whole multisampled frame after which the buffer is cut to what the regions need (three seconds
+    /// at the game's pace; benchmarks and tests set it lower to see a cut buffer at once).
+    /// </summary>
+    public static int ShrinkAfter { get; set; } = 90;
     // Sizes are kept in steps, so a region that moves a little does not make a new buffer.
     const int Step = 32;
 

@@ -129,4 +129,40 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
         _out.WriteLine($"{differ} pixels differ, by at most {worst}");
         Assert.True(worst <= 1 && differ <= single.Width * single.Height / 2000, $"{differ} pixels differ, by up to {worst}");
     }
+
+    /// <summary>
+    /// While frames need multisampling only around a region (a model turning among the UI, the radial ring) the
+    /// multisampled buffer shrinks to what that region needs: the screen must come out exactly as with the whole buffer.
+    /// </summary>
+    [Fact]
+    public void A_region_drawn_in_a_cut_multisampled_buffer_has_the_pixels_of_the_whole_buffer()
+    {
+        if (BenchChild.FindOnPath("xvfb-run") == null) { _out.WriteLine("ui showcase skipped: no xvfb-run here"); return; }
+        var repo = BenchChild.RepositoryRoot();
+        var dll = BenchChild.BenchDll(repo, out var why);
+        if (dll == null) { _out.WriteLine($"ui showcase skipped: {why}"); return; }
+
+        (RgbaImage Image, string Output) Shot(string name, params string[] options)
+        {
+            var shot = Path.Combine(AppContext.BaseDirectory, name);
+            File.Delete(shot);
+            var (code, output) = BenchChild.RunUnderXvfb(repo, dll, Width, Height, new[] { "ui-probe", shot, "--model" }.Concat(options).ToArray());
+            Assert.True(code == 0, $"ui-probe exited {code}:\n{output}");
+            _out.WriteLine(output);
+            Assert.Contains("drawn again multisampled", output);
+            var image = Png.Decode(File.ReadAllBytes(shot));
+            Assert.NotNull(image);
+            return (image!, output);
+        }
+        var whole = Shot("ui-showcase-whole-buffer.png");
+        var cut = Shot("ui-showcase-cut-buffer.png", "--cut-buffer");
+        Assert.Contains($"multisampled buffer {Width}x{Height}", whole.Output);
+        Assert.DoesNotContain($"multisampled buffer {Width}x{Height}", cut.Output);
+        Assert.Equal((whole.Image.Width, whole.Image.Height), (cut.Image.Width, cut.Image.Height));
+        int differ = 0;
+        for (int y = 0; y < cut.Image.Height; y++)
+            for (int x = 0; x < cut.Image.Width; x++)
+                if (cut.Image.GetPixel(x, y) != whole.Image.GetPixel(x, y)) differ++;
+        Assert.True(differ == 0, $"{differ} pixels differ between the cut and the whole multisampled buffer");
+    }
 }
