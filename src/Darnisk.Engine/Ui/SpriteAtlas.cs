@@ -37,8 +37,12 @@ public sealed unsafe class SpriteAtlas : IUiTexture
     internal static Action<SpriteAtlas>? Uploaded;
     public long CpuBytes => Pixels.LongLength;
 
+    /// <summary>The frame this page was last drawn from (benchmarks list pages a scene does not draw).</summary>
+    public int LastDrawnFrame { get; private set; } = -1;
+
     public uint GpuTexture()
     {
+        LastDrawnFrame = Core.Time.FrameCount;
         if (_texture != 0 || !Display.HasWindow) return _texture;
         _texture = _fill != null ? UploadBands(_fill) : UploadRgba(Pixels, Width, Height);
         Pixels = Array.Empty<byte>();
