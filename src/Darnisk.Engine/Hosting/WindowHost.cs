@@ -119,6 +119,7 @@ public sealed class WindowHost
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();
+        NativeHeap.GiveBackNowAndThen();
         Pace();
     }
 
