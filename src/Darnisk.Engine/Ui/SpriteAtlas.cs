@@ -82,15 +82,33 @@ public sealed unsafe class SpriteAtlas : IUiTexture
     {
         uint id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
         Settle(id, Width, Height);
-        var band = new byte[Width * Math.Min(BandRows, Height) * 4];
-        for (int y0 = 0; y0 < Height; y0 += BandRows)
+        ForEachBand(fill, BandRows, (y0, rows, band) =>
         {
-            int rows = Math.Min(BandRows, Height - y0);
+            fixed (byte* p = band) Rlgl.UpdateTexture(id, 0, y0, Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+        });
+        return id;
+    }
+
+    /// <summary>The page's rows a band at a time (from a row, so many rows, the band's pixels), each band cleared first.</summary>
+    void ForEachBand(Action<byte[], int, int> fill, int bandRows, Action<int, int, byte[]> take)
+    {
+        var band = new byte[Width * Math.Min(bandRows, Height) * 4];
+        for (int y0 = 0; y0 < Height; y0 += bandRows)
+        {
+            int rows = Math.Min(bandRows, Height - y0);
             Array.Clear(band);
             fill(band, y0, rows);
-            fixed (byte* p = band) Rlgl.UpdateTexture(id, 0, y0, Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+            take(y0, rows, band);
         }
-        return id;
+    }
+
+    /// <summary>The whole page put together from bands of so many rows, as the GPU gets it (tests); null without bands.</summary>
+    internal byte[]? FromBands(int bandRows)
+    {
+        if (_fill == null) return null;
+        var page = new byte[Width * Height * 4];
+        ForEachBand(_fill, bandRows, (y0, rows, band) => Array.Copy(band, 0, page, y0 * Width * 4, rows * Width * 4));
+        return page;
     }
 
     static void Settle(uint id, int width, int height)

@@ -254,7 +254,7 @@ public static class Sprites
         }
     }
 
-    static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo)
+    internal static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo)
     {
         var pixels = new byte[todo.Length][];
         var errors = new Exception?[todo.Length];
