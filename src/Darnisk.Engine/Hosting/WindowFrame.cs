@@ -200,15 +200,23 @@ public static unsafe class WindowFrame
     /// Starts a frame in the multisampled buffer (after BeginDrawing); a frame that turns out not to need it moves to
     /// the window with <see cref="UseWindow"/> before anything is drawn. Nothing happens without the buffer.
     /// </summary>
-    public static void BeginFrame()
+    public static void BeginFrame() => Begin(untilDrawn: false);
+
+    /// <summary>
+    /// The window host's start of a frame: the buffer is bound (grown whole first when it was cut) only once something
+    /// draws (see <see cref="Drawing"/>), so a frame that leaves for the window never makes it whole.
+    /// </summary>
+    internal static void BeginHostFrame() => Begin(untilDrawn: true);
+
+    static void Begin(bool untilDrawn)
     {
         Multisampled = false;
         _deferred = _inRegion = _inTexture = false;
         RegionPixels = 0;
         if (!Available) return;
         Multisampled = true;
-        if (!IsWhole) { _deferred = true; return; }   // bound (grown) when something draws
-        _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
+        _deferred = true;
+        if (!untilDrawn || IsWhole) Drawing();
     }
 
     static bool IsWhole => _width == Display.Width && _height == Display.Height;

@@ -105,7 +105,7 @@ public sealed class WindowHost
     {
         UpdateSize();
         Raylib.BeginDrawing();
-        WindowFrame.BeginFrame();
+        WindowFrame.BeginHostFrame();
         // The clear waits for the first drawing: a camera that paints the whole window makes it unnecessary.
         Display.DeferClear(ClearNow);
     }
