@@ -20,43 +20,6 @@ public static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int MallOpt(int option, int value);
-
-    const int M_TRIM_THRESHOLD = -1, M_MMAP_THRESHOLD = -3, M_ARENA_MAX = -8;
-
-    /// <summary>
-    /// Sets the allocator up before the window opens. Large blocks (the renderer's pictures, buffers and resized
-    /// multisampled frames) get pages of their own, given back to the system when freed; without a fixed threshold
-    /// the allocator raises it after the first large free and later large blocks sit in the pool, resident, long
-    /// after they are freed. Free space at the pool's top goes back once it passes a megabyte.
-    /// </summary>
-    public static void Configure()
-    {
-        if (_missing || !IsGlibc()) return;
-        // DARNISK_MALLOC=default leaves the allocator as the C library sets it (to compare).
-        if (Environment.GetEnvironmentVariable("DARNISK_MALLOC") == "default") return;
-        try
-        {
-            MallOpt(M_MMAP_THRESHOLD, MmapThreshold);
-            MallOpt(M_TRIM_THRESHOLD, TrimThreshold);
-            if (ArenaMax > 0) MallOpt(M_ARENA_MAX, ArenaMax);
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { _missing = true; }
-    }
-
-    // The options' numbers are glibc's own; another C library may read them otherwise.
-    static bool IsGlibc()
-    {
-        try
-        {
-            return NativeLibrary.TryLoad("libc.so.6", out var lib) && NativeLibrary.TryGetExport(lib, "gnu_get_libc_version", out _);
-        }
-        catch (Exception) { return false; }
-    }
-
-    internal static int MmapThreshold = 256 * 1024, TrimThreshold = 1024 * 1024, ArenaMax = 0;
-
     [LibraryImport("libc", EntryPoint = "mallinfo2")]
     private static partial MallInfo2 MallInfo();
 

@@ -54,7 +54,6 @@ public sealed class WindowHost
     {
         if (_open) return true;
         if (!CanOpen(out var reason)) { Log.Error(reason); return false; }
-        NativeHeap.Configure();
         Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
         // Multisampling costs a software renderer about half its frame; the low quality class goes without it. The
         // window itself is single-sampled and the frames that need multisampling get it from the game's own buffer
