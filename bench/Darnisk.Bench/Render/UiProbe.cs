@@ -10,7 +10,8 @@ namespace Darnisk.Bench.Render;
 /// a scroll list, Chinese text and prices) in a 1280 x 720 window. Needs a display (run it under xvfb-run).
 /// "--multisample" keeps the frame multisampled where it would go to the single-sampled window (to compare the two).
 /// "--model" adds turned shapes drawn among the UI by a camera of their own (as the menus' kart is); "--cut-buffer"
-/// lets the multisampled buffer shrink to the regions at once instead of after a few seconds.
+/// lets the multisampled buffer shrink to the regions at once instead of after a few seconds; "--whole-after-cut"
+/// then keeps the frames from the third on multisampled whole, so the shot shows the buffer grown back.
 /// Exit 0 when the screenshot was written, 1 otherwise, 2 on a bad command line.
 /// </summary>
 public static class UiProbe
@@ -24,19 +25,20 @@ public static class UiProbe
             Console.Error.WriteLine("usage: ui-probe OUT.png [--multisample]");
             return 2;
         }
-        bool model = false;
+        bool model = false, wholeAfterCut = false;
         foreach (var option in args.Skip(1))
             switch (option)
             {
                 case "--multisample": WindowFrame.SingleSampleWhenExact = false; break;
                 case "--model": model = true; break;
                 case "--cut-buffer": WindowFrame.ShrinkAfter = 1; break;
+                case "--whole-after-cut": WindowFrame.ShrinkAfter = 1; wholeAfterCut = true; break;
                 default: Console.Error.WriteLine($"ui-probe: unknown option {option}"); return 2;
             }
         var output = Path.GetFullPath(args[0]);
         Runtime.Reset();
         var host = new WindowHost("ui probe", Width, Height);
-        string how = "", buffer = "";
+        string how = "", buffer = "", cutBefore = "";
         if (!host.Open()) { Console.Error.WriteLine("ui-probe: no window could be opened"); return 1; }
         Renderer3D.Install();
         UiSystem.Install();
@@ -47,6 +49,12 @@ public static class UiProbe
         const int shotFrame = 6;
         int code = host.Run(frames: 40, done: () =>
         {
+            if (wholeAfterCut && host.FramesRun == 3)
+            {
+                var (w, h) = WindowFrame.BufferSize;
+                cutBefore = $"; cut to {w}x{h} first";
+                WindowFrame.SingleSampleWhenExact = false;
+            }
             if (host.FramesRun == shotFrame) Screenshot.Request(output);
             if (Screenshot.TakenCount == 0) return false;
             var (bw, bh) = WindowFrame.BufferSize;
@@ -62,7 +70,7 @@ public static class UiProbe
             Console.Error.WriteLine($"ui-probe: no screenshot written to {output}");
             return 1;
         }
-        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}");
+        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}{cutBefore}");
         return 0;
     }
 

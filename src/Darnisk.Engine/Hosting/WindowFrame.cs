@@ -49,7 +49,8 @@ public static unsafe class WindowFrame
     /// Frames without a whole multisampled frame after which the buffer is cut to what the regions need (three seconds
     /// at the game's pace; benchmarks and tests set it lower to see a cut buffer at once).
     /// </summary>
-    public static int ShrinkAfter { get; set; } = 90;
+    public static int ShrinkAfter { get => _shrinkAfter; set => _shrinkAfter = Math.Max(1, value); }
+    static int _shrinkAfter = 90;
     // Sizes are kept in steps, so a region that moves a little does not make a new buffer.
     const int Step = 32;
 

@@ -133,6 +133,7 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
     /// <summary>
     /// While frames need multisampling only around a region (a model turning among the UI, the radial ring) the
     /// multisampled buffer shrinks to what that region needs: the screen must come out exactly as with the whole buffer.
+    /// A frame multisampled whole after that grows it back, again with the whole buffer's pixels.
     /// </summary>
     [Fact]
     public void A_region_drawn_in_a_cut_multisampled_buffer_has_the_pixels_of_the_whole_buffer()
@@ -149,20 +150,34 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
             var (code, output) = BenchChild.RunUnderXvfb(repo, dll, Width, Height, new[] { "ui-probe", shot, "--model" }.Concat(options).ToArray());
             Assert.True(code == 0, $"ui-probe exited {code}:\n{output}");
             _out.WriteLine(output);
-            Assert.Contains("drawn again multisampled", output);
             var image = Png.Decode(File.ReadAllBytes(shot));
             Assert.NotNull(image);
             return (image!, output);
         }
-        var whole = Shot("ui-showcase-whole-buffer.png");
+        void Same((RgbaImage Image, string Output) a, (RgbaImage Image, string Output) b, string what)
+        {
+            Assert.Equal((a.Image.Width, a.Image.Height), (b.Image.Width, b.Image.Height));
+            int differ = 0;
+            for (int y = 0; y < a.Image.Height; y++)
+                for (int x = 0; x < a.Image.Width; x++)
+                    if (a.Image.GetPixel(x, y) != b.Image.GetPixel(x, y)) differ++;
+            Assert.True(differ == 0, $"{differ} pixels differ: {what}");
+        }
+        string whole = $"multisampled buffer {Width}x{Height}";
+
+        var full = Shot("ui-showcase-whole-buffer.png");
         var cut = Shot("ui-showcase-cut-buffer.png", "--cut-buffer");
-        Assert.Contains($"multisampled buffer {Width}x{Height}", whole.Output);
-        Assert.DoesNotContain($"multisampled buffer {Width}x{Height}", cut.Output);
-        Assert.Equal((whole.Image.Width, whole.Image.Height), (cut.Image.Width, cut.Image.Height));
-        int differ = 0;
-        for (int y = 0; y < cut.Image.Height; y++)
-            for (int x = 0; x < cut.Image.Width; x++)
-                if (cut.Image.GetPixel(x, y) != whole.Image.GetPixel(x, y)) differ++;
-        Assert.True(differ == 0, $"{differ} pixels differ between the cut and the whole multisampled buffer");
+        Assert.Contains("drawn again multisampled", full.Output);
+        Assert.Contains("drawn again multisampled", cut.Output);
+        Assert.Contains(whole, full.Output);
+        Assert.DoesNotContain(whole, cut.Output);
+        Same(full, cut, "the region in a cut buffer and in the whole one");
+
+        var kept = Shot("ui-showcase-kept-multisampled.png", "--multisample");
+        var grown = Shot("ui-showcase-grown-back.png", "--whole-after-cut");
+        Assert.Contains("cut to", grown.Output);
+        Assert.DoesNotContain($"cut to {Width}x{Height}", grown.Output);
+        Assert.Contains(whole, grown.Output);
+        Same(kept, grown, "a whole frame after the buffer was cut and one that never was");
     }
 }
