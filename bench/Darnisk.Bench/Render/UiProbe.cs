@@ -9,6 +9,9 @@ namespace Darnisk.Bench.Render;
 /// A screenshot of the UI kit's showcase screen (panels, sliced buttons, outlined and gradient labels, a radial fill,
 /// a scroll list, Chinese text and prices) in a 1280 x 720 window. Needs a display (run it under xvfb-run).
 /// "--multisample" keeps the frame multisampled where it would go to the single-sampled window (to compare the two).
+/// "--model" adds turned shapes drawn among the UI by a camera of their own (as the menus' kart is); "--cut-buffer"
+/// lets the multisampled buffer shrink to the regions at once instead of after a few seconds; "--whole-after-cut"
+/// then keeps the frames from the third on multisampled whole, so the shot shows the buffer grown back.
 /// Exit 0 when the screenshot was written, 1 otherwise, 2 on a bad command line.
 /// </summary>
 public static class UiProbe
@@ -22,26 +25,40 @@ public static class UiProbe
             Console.Error.WriteLine("usage: ui-probe OUT.png [--multisample]");
             return 2;
         }
-        if (args.Length > 1)
-        {
-            if (args[1] != "--multisample") { Console.Error.WriteLine($"ui-probe: unknown option {args[1]}"); return 2; }
-            WindowFrame.SingleSampleWhenExact = false;
-        }
+        bool model = false, wholeAfterCut = false;
+        foreach (var option in args.Skip(1))
+            switch (option)
+            {
+                case "--multisample": WindowFrame.SingleSampleWhenExact = false; break;
+                case "--model": model = true; break;
+                case "--cut-buffer": WindowFrame.ShrinkAfter = 1; break;
+                case "--whole-after-cut": WindowFrame.ShrinkAfter = 1; wholeAfterCut = true; break;
+                default: Console.Error.WriteLine($"ui-probe: unknown option {option}"); return 2;
+            }
         var output = Path.GetFullPath(args[0]);
         Runtime.Reset();
         var host = new WindowHost("ui probe", Width, Height);
-        string how = "";
+        string how = "", buffer = "", cutBefore = "";
         if (!host.Open()) { Console.Error.WriteLine("ui-probe: no window could be opened"); return 1; }
         Renderer3D.Install();
         UiSystem.Install();
         UiShowcase.Build();
+        if (model) AddModel();
 
         // A few frames first (atlases filled, layout settled), then the screenshot on the next drawn frame.
         const int shotFrame = 6;
         int code = host.Run(frames: 40, done: () =>
         {
+            if (wholeAfterCut && host.FramesRun == 3)
+            {
+                var (w, h) = WindowFrame.BufferSize;
+                cutBefore = $"; cut to {w}x{h} first";
+                WindowFrame.SingleSampleWhenExact = false;
+            }
             if (host.FramesRun == shotFrame) Screenshot.Request(output);
             if (Screenshot.TakenCount == 0) return false;
+            var (bw, bh) = WindowFrame.BufferSize;
+            buffer = $"; multisampled buffer {bw}x{bh}";
             how = WindowFrame.LastFrameMultisampled ? "multisampled"
                 : WindowFrame.LastRegionPixels > 0 ? $"single-sampled but for a region of {WindowFrame.LastRegionPixels} pixels drawn again multisampled"
                 : WindowFrame.Available ? "single-sampled" : "on the window as it is";
@@ -53,7 +70,32 @@ public static class UiProbe
             Console.Error.WriteLine($"ui-probe: no screenshot written to {output}");
             return 1;
         }
-        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}");
+        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}{cutBefore}");
         return 0;
+    }
+
+    const int ModelLayer = 9;
+
+    /// <summary>A box and a ball, turned, drawn among the UI by an orthographic camera that clears depth only.</summary>
+    static void AddModel()
+    {
+        var go = new GameObject("probe model camera") { Layer = ModelLayer };
+        go.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -1500);
+        var cam = go.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = UiRoot.DesignHeight / 2;
+        cam.NearClipPlane = 1;
+        cam.FarClipPlane = 3000;
+        cam.CullingMask = 1 << ModelLayer;
+        cam.ClearMode = CameraClearMode.DepthOnly;
+        cam.DrawsWithUi = true;
+        cam.UseFog = false;
+        var mb = new MeshBuilder();
+        mb.WithColor(new Color(0.85f, 0.25f, 0.2f)).At(new System.Numerics.Vector3(160, -40, 0), new System.Numerics.Vector3(25, 40, 10)).AddBox(System.Numerics.Vector3.Zero, new System.Numerics.Vector3(140, 90, 120));
+        mb.ResetTransform().WithColor(new Color(0.2f, 0.5f, 0.9f)).AddSphere(new System.Numerics.Vector3(290, 30, 0), 55, 16, 10);
+        var shape = new GameObject("probe model") { Layer = ModelLayer };
+        var r = shape.AddComponent<MeshRenderer>();
+        r.Mesh = mb.Build("probe model");
+        r.SharedMaterial = new Material(Shader.Lit, "probe model");
     }
 }

@@ -25,6 +25,7 @@ public static class Display
     /// <summary>Clears the frame now if its clear is still owed. Everything that draws to the window calls it first.</summary>
     public static void ClearIfPending()
     {
+        WindowFrame.Drawing();
         var c = _pendingClear;
         _pendingClear = null;
         c?.Invoke();
@@ -34,7 +35,7 @@ public static class Display
     public static bool ClearPending => _pendingClear != null;
 
     /// <summary>The frame's clear is no longer needed: whoever calls this paints every pixel (and clears depth) itself.</summary>
-    internal static void SkipPendingClear() => _pendingClear = null;
+    internal static void SkipPendingClear() { WindowFrame.Drawing(); _pendingClear = null; }
 
     /// <summary>Raised just before the window and its GL context go (HasWindow still true): free GPU resources here.</summary>
     public static event Action? WindowClosing;

@@ -25,11 +25,15 @@ public static class MemoryUse
             if (a.IsUploaded) pageGpu += (long)a.Width * a.Height * 4;
         }
         lines.Add(new($"sprite atlas pages, packed {Sprites.Bakes}x", pageCpu, pageGpu, Sprites.Atlases.Count));
+        foreach (var a in Sprites.Atlases)
+            lines.Add(new($"  page {a.Width}x{a.Height} (rows used {a.Packed.Select(i => i.Y + i.Height + 2).DefaultIfEmpty(0).Max()}), drawn {(a.LastDrawnFrame < 0 ? "never" : $"{Core.Time.FrameCount - a.LastDrawnFrame} frames ago")}", 0, a.IsUploaded ? (long)a.Width * a.Height * 4 : 0, a.Packed.Count));
         lines.Add(new("painted sprites (kept for repaints)", Sprites.PaintedBytes, 0, Sprites.PaintedCount));
         var (glyphCpu, glyphGpu, pages) = Fonts.AtlasBytes();
         lines.Add(new("glyph pages", glyphCpu, glyphGpu, pages));
         var (rtBytes, rtCount) = RenderTexture.PoolBytes();
         lines.Add(new("render targets (pooled)", 0, rtBytes, rtCount));
+        var (bw, bh) = WindowFrame.BufferSize;
+        lines.Add(new($"multisampled frame buffer {bw}x{bh}", 0, WindowFrame.BufferBytes, WindowFrame.Available ? 1 : 0));
 
         var seen = new HashSet<Mesh>();
         long meshCpu = 0, meshGpu = 0;

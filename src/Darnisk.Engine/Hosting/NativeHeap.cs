@@ -31,6 +31,24 @@ public static partial class NativeHeap
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { _missing = true; }
     }
 
+    static int _frames;
+    /// <summary>Frames between looks at the allocator's free space (five seconds at the game's pace).</summary>
+    const int FramesBetweenLooks = 150;
+    /// <summary>Free space past which a look gives it back.</summary>
+    const long KeptFreeLimit = 4L * 1024 * 1024;
+
+    /// <summary>
+    /// Called once a frame, after the swap: now and then gives back what the allocator keeps free. The renderer's
+    /// first frames of a screen (its shaders being compiled) leave megabytes free in the pool long after a load's
+    /// own give-back.
+    /// </summary>
+    public static void GiveBackNowAndThen()
+    {
+        if (_missing || ++_frames < FramesBetweenLooks) return;
+        _frames = 0;
+        if (Usage().Free > KeptFreeLimit) Trim();
+    }
+
     /// <summary>Bytes the allocator hands out now and bytes it keeps free in its pools; zeros where unknown.</summary>
     public static (long InUse, long Free) Usage()
     {

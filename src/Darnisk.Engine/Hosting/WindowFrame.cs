@@ -10,6 +10,10 @@ namespace Darnisk.Engine.Hosting;
 /// before the swap. A menu frame whose every edge lies on whole pixels draws straight onto the window and skips the
 /// multisampled clear, blends and resolve, which are most of its cost on a software renderer; its pixels come out the
 /// same. When the buffer cannot be made the window is opened multisampled as before (<see cref="Available"/> false).
+/// A frame that is multisampled only around a region (the menus' turning kart) needs the buffer only that far: while
+/// no frame needs it whole it is kept just large enough for the regions drawn lately, from the window's top-left
+/// corner (there the viewport's arithmetic is the window's own, so every sample lands where it would in a whole
+/// buffer), and it grows back to the window's size at the first frame that draws into it whole.
 /// A frame of UI alone may draw onto a kept copy of the last frame instead, redrawing only what changed, and that copy
 /// goes onto the window at its end (the driver does not vouch for the window's own back buffer between frames).
 /// </summary>
@@ -34,13 +38,35 @@ public static unsafe class WindowFrame
     static delegate* unmanaged<int, int, int, void> _parameteri;
 
     static uint _fbo, _color, _depth;
+    // The buffer's size: the window's, or smaller while frames use only its top-left part.
     static int _width, _height;
-    // The window's last picture, kept single-sampled (made on first use): a UI frame redraws only what changed over
-    // it and copies it onto the window. Colour alone: the UI draws without depth, the models among it only in the
-    // multisampled pass.
+    // The window's last picture, kept single-sampled at the window's size (made on first use): a UI frame redraws only
+    // what changed over it and copies it onto the window. Colour alone: the UI draws without depth, the models among
+    // it only in the multisampled pass.
     static uint _keptFbo, _keptColor;
     static int _keptWidth, _keptHeight;
-    static bool _keptValid, _onKept;
+    static bool _keptValid, _onKept, _keptFailed;
+    // The frame is to be multisampled but nothing has drawn yet: the buffer is bound (grown whole first) at the first drawing.
+    static bool _deferred;
+    // A region pass draws into the buffer (viewports and scissors are then given in its rows), or a texture is bound within it.
+    static bool _inRegion, _inTexture;
+    // Frames since one drew into the whole buffer, and the extent (from the top-left) the regions reached meanwhile.
+    static int _sinceWhole, _needW, _needH;
+
+    /// <summary>
+    /// Frames without a whole multisampled frame after which the buffer is cut to what the regions need (three seconds
+    /// at the game's pace; benchmarks and tests set it lower to see a cut buffer at once).
+    /// </summary>
+    public static int ShrinkAfter { get => _shrinkAfter; set => _shrinkAfter = Math.Max(1, value); }
+    static int _shrinkAfter = 90;
+    // Sizes are kept in steps, so a region that moves a little does not make a new buffer.
+    const int Step = 32;
+
+    /// <summary>The buffer's size now (0 x 0 when there is none): benchmarks and tests.</summary>
+    public static (int Width, int Height) BufferSize => Available ? (_width, _height) : (0, 0);
+
+    /// <summary>Bytes the buffer's samples take (colour and depth-stencil, four bytes each a sample).</summary>
+    public static long BufferBytes => Available ? (long)_width * _height * Samples * 8 : 0;
 
     /// <summary>True when the window is single-sampled and multisampled frames go through the game's own buffer.</summary>
     public static bool Available { get; private set; }
@@ -115,6 +141,8 @@ public static unsafe class WindowFrame
         uint f, c, d;
         _genFramebuffers(1, &f); _genRenderbuffers(1, &c); _genRenderbuffers(1, &d);
         _fbo = f; _color = c; _depth = d;
+        _deferred = _inRegion = _inTexture = false;
+        _sinceWhole = 0; _needW = _needH = 0;
         bool ok = Size(width, height);
         if (ok)
         {
@@ -128,8 +156,16 @@ public static unsafe class WindowFrame
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
         if (!ok) { Delete(); return false; }
         Available = true;
+        if (!_hooked)
+        {
+            _hooked = true;
+            // A new scene starts from what it needs: the next frame that does not need the buffer whole cuts it.
+            SceneManager.SceneLoaded += _ => _sinceWhole = Math.Max(_sinceWhole, ShrinkAfter);
+        }
         return true;
     }
+
+    static bool _hooked;
 
     static bool Size(int width, int height)
     {
@@ -147,6 +183,7 @@ public static unsafe class WindowFrame
         if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
         bool ok = _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
+        NativeHeap.Trim();   // the old samples' pages go back to the system
         return ok;
     }
 
@@ -164,6 +201,7 @@ public static unsafe class WindowFrame
         _keptValid = _onKept = PictureKept = false;
         Available = false;
         Multisampled = false;
+        _deferred = _inRegion = _inTexture = false;
     }
 
     /// <summary>Frees the buffer (the window is closing; its context still exists).</summary>
@@ -176,30 +214,57 @@ public static unsafe class WindowFrame
     /// Starts a frame in the multisampled buffer (after BeginDrawing); a frame that turns out not to need it moves to
     /// the window with <see cref="UseWindow"/> before anything is drawn. Nothing happens without the buffer.
     /// </summary>
-    public static void BeginFrame()
+    public static void BeginFrame() => Begin(untilDrawn: false);
+
+    /// <summary>
+    /// The window host's start of a frame: the buffer is bound (grown whole first when it was cut) only once something
+    /// draws (see <see cref="Drawing"/>), so a frame that leaves for the window never makes it whole.
+    /// </summary>
+    internal static void BeginHostFrame() => Begin(untilDrawn: true);
+
+    static void Begin(bool untilDrawn)
     {
         Multisampled = false;
+        _deferred = _inRegion = _inTexture = false;
         RegionPixels = 0;
         PictureKept = _keptValid && _keptWidth == Display.Width && _keptHeight == Display.Height;
         _keptValid = _onKept = false;
         if (!Available) return;
-        if ((Display.Width != _width || Display.Height != _height) && !Size(Display.Width, Display.Height))
-        {
-            Log.Error("the multisampled frame buffer could not follow the window's size; frames go single-sampled");
-            Delete();
-            return;
-        }
-        _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
+        _deferred = true;
+        if (!untilDrawn || IsWhole) Drawing();
+    }
+
+    static bool IsWhole => _width == Display.Width && _height == Display.Height;
+
+    static bool Resize(int width, int height)
+    {
+        if (Size(width, height)) return true;
+        Log.Error("the multisampled frame buffer could not be sized; frames go single-sampled");
+        Delete();
+        return false;
+    }
+
+    /// <summary>
+    /// Something is about to draw into the frame (the window's clear, or a camera that paints every pixel): a frame
+    /// still to be multisampled gets the whole buffer now, bound.
+    /// </summary>
+    internal static void Drawing()
+    {
+        if (!_deferred) return;
+        _deferred = false;
+        if (!IsWhole && !Resize(Display.Width, Display.Height)) return;
+        _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
     }
 
     /// <summary>The frame draws onto the window itself. Only before anything was drawn in the frame.</summary>
     public static void UseWindow()
     {
         if (!Multisampled) return;
+        Multisampled = false;
+        if (_deferred) { _deferred = false; return; }
         Rlgl.DrawRenderBatchActive();
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
-        Multisampled = false;
     }
 
     /// <summary>
@@ -209,6 +274,9 @@ public static unsafe class WindowFrame
     /// </summary>
     public static bool PictureKept { get; private set; }
 
+    /// <summary>True while the current frame draws onto the kept picture.</summary>
+    public static bool OnKept => _onKept;
+
     /// <summary>
     /// The frame draws onto the kept picture instead of the window (only before anything was drawn in the frame); it
     /// is copied onto the window at the frame's end and kept for the next. False (the target unchanged) without it.
@@ -217,15 +285,16 @@ public static unsafe class WindowFrame
     {
         if (!Available) return false;
         Rlgl.DrawRenderBatchActive();
-        if (_keptFbo == 0 || _keptWidth != _width || _keptHeight != _height)
+        int width = Math.Max(1, Display.Width), height = Math.Max(1, Display.Height);
+        if (_keptFbo == 0 || _keptWidth != width || _keptHeight != height)
         {
             while (_getError() != 0) { }
             uint f = _keptFbo, c = _keptColor;
             if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); }
             _keptFbo = f; _keptColor = c;
-            _keptWidth = _width; _keptHeight = _height;
+            _keptWidth = width; _keptHeight = height;
             _bindRenderbuffer(GL_RENDERBUFFER, c);
-            _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, _width, _height);
+            _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, width, height);
             _bindRenderbuffer(GL_RENDERBUFFER, 0);
             _bindFramebuffer(GL_FRAMEBUFFER, f);
             _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
@@ -240,37 +309,74 @@ public static unsafe class WindowFrame
                 _keptFailed = true;
             }
         }
-        if (_keptFbo == 0) { _bindFramebuffer(GL_FRAMEBUFFER, Multisampled ? _fbo : 0); return false; }
+        if (_keptFbo == 0) { _bindFramebuffer(GL_FRAMEBUFFER, Multisampled && !_deferred ? _fbo : 0); return false; }
         _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
+        // Nothing drew into the multisampled buffer: it is neither bound nor grown whole for this frame.
         Multisampled = false;
+        _deferred = false;
         _onKept = true;
         return true;
     }
 
-    static bool _keptFailed;
     /// <summary>Whether a kept picture can be had at all (the multisampled buffer exists and the kept one could be made).</summary>
     public static bool CanKeep => Available && !_keptFailed;
 
-    /// <summary>Starts drawing a region of a frame that went to the window again, multisampled (the UI's second pass).</summary>
-    internal static void BeginRegion()
+    /// <summary>
+    /// Starts drawing a region (window pixels, y down) of a frame that went to the window again, multisampled (the
+    /// UI's second pass). Until <see cref="ResolveRegion"/> viewports and scissors go through <see cref="Viewport"/>
+    /// and <see cref="Scissor"/>, which place them in the buffer.
+    /// </summary>
+    internal static void BeginRegion(int x, int yTop, int width, int height)
     {
         if (!Available) return;
         Rlgl.DrawRenderBatchActive();
+        int needW = Math.Min(Display.Width, x + width), needH = Math.Min(Display.Height, yTop + height);
+        _needW = Math.Max(_needW, needW); _needH = Math.Max(_needH, needH);
+        if (_width < needW || _height < needH)
+        {
+            // Grown in steps, never smaller than it was: a moving region settles into one size.
+            int w = Math.Min(Display.Width, Math.Max(_width, RoundUp(needW))), h = Math.Min(Display.Height, Math.Max(_height, RoundUp(needH)));
+            if (!Resize(w, h)) return;
+        }
         _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
+        _inRegion = true;
+        Viewport(0, 0, Display.Width, Display.Height);
     }
 
-    /// <summary>Resolves a region (window pixels, y down) of the multisampled buffer onto the window, which is bound after.</summary>
+    static int RoundUp(int v) => (v + Step - 1) / Step * Step;
+
+    // Rows from the window's bottom to the buffer's (GL y is bottom up; the buffer holds the window's top rows).
+    static int Lift => _inRegion && !_inTexture ? _height - Display.Height : 0;
+
+    /// <summary>Sets the viewport (x, y from the window's bottom); within a region pass, in the buffer's rows.</summary>
+    internal static void Viewport(int x, int y, int width, int height) => Rlgl.Viewport(x, y + Lift, width, height);
+
+    /// <summary>Starts the scissor (window pixels, y down); within a region pass, in the buffer's rows.</summary>
+    internal static void Scissor(int x, int yTop, int width, int height)
+    {
+        if (Lift == 0) { Raylib.BeginScissorMode(x, yTop, width, height); return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, _height - (yTop + height), width, height);
+    }
+
+    /// <summary>
+    /// Resolves a region (window pixels, y down) of the multisampled buffer onto the frame's target (the window, or
+    /// the kept picture), which is bound after.
+    /// </summary>
     internal static void ResolveRegion(int x, int yTop, int width, int height)
     {
         if (!Multisampled) return;
         Rlgl.DrawRenderBatchActive();
-        int y = _height - yTop - height;
+        int y = _height - yTop - height, wy = Display.Height - yTop - height;
         uint target = _onKept ? _keptFbo : 0;
         _bindFramebuffer(GL_READ_FRAMEBUFFER, _fbo);
         _bindFramebuffer(GL_DRAW_FRAMEBUFFER, target);
-        _blit(x, y, x + width, y + height, x, y, x + width, y + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+        _blit(x, y, x + width, y + height, x, wy, x + width, wy + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
         _bindFramebuffer(GL_FRAMEBUFFER, target);
+        _inRegion = false;
+        Rlgl.Viewport(0, 0, Display.Width, Display.Height);
         Multisampled = false;
         RegionPixels += width * height;
     }
@@ -283,22 +389,29 @@ public static unsafe class WindowFrame
     /// <summary>Binds the frame's target again after Raylib bound the window (the end of drawing into a texture).</summary>
     internal static void Rebind()
     {
-        if (Multisampled) _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
+        _inTexture = false;
+        if (Multisampled && !_deferred) _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         else if (_onKept) _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
     }
+
+    /// <summary>A texture is bound as the target (its viewports are its own, not the buffer's).</summary>
+    internal static void IntoTexture() => _inTexture = true;
 
     /// <summary>Resolves the multisampled frame onto the window (before the screenshot and the swap).</summary>
     public static void EndFrame()
     {
+        bool whole = Multisampled && !_deferred;
+        if (_deferred) { _deferred = false; Multisampled = false; }   // nothing drew into it
         LastFrameMultisampled = Multisampled;
         LastRegionPixels = RegionPixels;
+        if (Available) Shrink(whole);
         if (_onKept)
         {
             // The kept picture is the frame: onto the window, and kept for the next.
             Rlgl.DrawRenderBatchActive();
             _bindFramebuffer(GL_READ_FRAMEBUFFER, _keptFbo);
             _bindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
-            _blit(0, 0, _width, _height, 0, 0, _width, _height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+            _blit(0, 0, _keptWidth, _keptHeight, 0, 0, _keptWidth, _keptHeight, GL_COLOR_BUFFER_BIT, GL_NEAREST);
             _bindFramebuffer(GL_FRAMEBUFFER, 0);
             _onKept = false;
             _keptValid = true;
@@ -309,6 +422,21 @@ public static unsafe class WindowFrame
         Resolve();
         _bindFramebuffer(GL_FRAMEBUFFER, 0);
         Multisampled = false;
+    }
+
+    /// <summary>
+    /// After a while without a whole multisampled frame the buffer is cut to what the regions reached meanwhile
+    /// (freed but for a pixel when none did); the count starts again after each look, so it changes at most once a while.
+    /// </summary>
+    static void Shrink(bool whole)
+    {
+        if (whole) { _sinceWhole = 0; _needW = _needH = 0; return; }
+        if (++_sinceWhole < ShrinkAfter) return;
+        int w = Math.Min(Display.Width, Math.Max(1, RoundUp(_needW))), h = Math.Min(Display.Height, Math.Max(1, RoundUp(_needH)));
+        _sinceWhole = 0; _needW = _needH = 0;
+        // Worth a new buffer only when it saves a good part of this one.
+        if ((long)w * h * 5 > (long)_width * _height * 4) return;
+        Resize(w, h);
     }
 
     static void Resolve()

@@ -104,7 +104,7 @@ public sealed class WindowHost
     {
         UpdateSize();
         Raylib.BeginDrawing();
-        WindowFrame.BeginFrame();
+        WindowFrame.BeginHostFrame();
         // The clear waits for the first drawing: a camera that paints the whole window makes it unnecessary.
         Display.DeferClear(ClearNow);
     }
@@ -118,6 +118,7 @@ public sealed class WindowHost
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();
+        NativeHeap.GiveBackNowAndThen();
         Pace();
     }
 

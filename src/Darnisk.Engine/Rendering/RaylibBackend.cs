@@ -186,7 +186,7 @@ internal static unsafe class RaylibBackend
     public static void Clear(Camera cam, int x, int yTop, int w, int h)
     {
         if (cam.ClearMode == CameraClearMode.Nothing || w <= 0 || h <= 0) return;
-        RL.Raylib.BeginScissorMode(x, yTop, w, h);
+        WindowFrame.Scissor(x, yTop, w, h);
         if (cam.ClearMode == CameraClearMode.Sky)
             RL.Raylib.DrawRectangleGradientV(x, yTop, w, h, ToRl(cam.SkyTopColor), ToRl(cam.SkyHorizonColor));
         else if (cam.ClearMode == CameraClearMode.SolidColor)
@@ -208,7 +208,7 @@ internal static unsafe class RaylibBackend
         _cam.EyeMirrored = WorldFrame.MirrorPoint(_cam.Eye);
         RL.Rlgl.SetMatrixProjection(WorldFrame.ToColumnMajor(_cam.Projection));
         RL.Rlgl.SetMatrixModelView(WorldFrame.ToColumnMajor(_cam.View));
-        RL.Rlgl.Viewport(vx, vy, vw, vh);
+        WindowFrame.Viewport(vx, vy, vw, vh);
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
         foreach (var name in SurfaceNames) SetSceneUniforms(Shader.Find(name)!, cam);
@@ -248,7 +248,7 @@ internal static unsafe class RaylibBackend
     }
 
     /// <summary>Resets the viewport to the whole current target.</summary>
-    public static void FullViewport(int w, int h) => RL.Rlgl.Viewport(0, 0, w, h);
+    public static void FullViewport(int w, int h) => WindowFrame.Viewport(0, 0, w, h);
 
     static BlendMode _blend = BlendMode.Opaque;
 
@@ -336,6 +336,7 @@ internal static unsafe class RaylibBackend
     {
         if (rt == null) return (Display.Width, Display.Height);
         RL.Raylib.BeginTextureMode(EnsureTarget(rt));
+        WindowFrame.IntoTexture();
         return (rt.Width, rt.Height);
     }
 

@@ -107,6 +107,13 @@ public static class Sprites
         _baked.Clear();
         var painted = new List<(string Name, SpriteRecipe Recipe, byte[] Rgba)>();
         PaintNew();
+        if (_paintedBytes > CollectAfterPainting)
+        {
+            // The paintings' canvases and scratch are garbage now, far larger than the pictures: collected before the
+            // pages are made, those take their place instead of adding to them.
+            _paintedBytes = 0;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
         foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, _painted[name].Rgba!));
         // Shelves, tallest first.
         painted.Sort((a, b) => b.Recipe.Height != a.Recipe.Height ? b.Recipe.Height.CompareTo(a.Recipe.Height) : string.CompareOrdinal(a.Name, b.Name));
@@ -128,11 +135,29 @@ public static class Sprites
         for (int p = 0; p < pages.Count; p++)
         {
             int height = Math.Max(4, NextPowerOfTwo(pageHeights[p]));
-            var pixels = new byte[PageSize * height * 4];
-            var atlas = new SpriteAtlas(PageSize, height, pixels);
-            foreach (var (info, rgba) in pages[p])
+            var onPage = pages[p];
+            foreach (var (info, rgba) in onPage)
             {
-                Blit(pixels, PageSize, height, info, rgba);
+                info.ClearEdge = SpriteInfo.ClearLines(rgba, info.Width, info.Height);
+                info.Opaque = SpriteInfo.AllOpaque(rgba);
+            }
+            SpriteAtlas atlas;
+            if (Hosting.Display.HasWindow)
+            {
+                // The page goes to the GPU a band at a time from the painted pictures: no whole copy of it is made here.
+                atlas = new SpriteAtlas(PageSize, height, (band, y0, rows) =>
+                {
+                    foreach (var (info, rgba) in onPage) Blit(band, PageSize, y0, rows, info, rgba);
+                });
+            }
+            else
+            {
+                var pixels = new byte[PageSize * height * 4];
+                foreach (var (info, rgba) in onPage) Blit(pixels, PageSize, 0, height, info, rgba);
+                atlas = new SpriteAtlas(PageSize, height, pixels);
+            }
+            foreach (var (info, _) in onPage)
+            {
                 info.Atlas = atlas;
                 _baked[info.Name] = info;
                 atlas.Packed.Add(info);
@@ -229,22 +254,40 @@ public static class Sprites
         }
     }
 
-    static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo)
+    internal static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo)
     {
         var pixels = new byte[todo.Length][];
         var errors = new Exception?[todo.Length];
         // The batch's own pool: its arrays go with it once the batch is painted.
         var pool = System.Buffers.ArrayPool<float>.Create(PageSize * PageSize * 4, Math.Max(2, Environment.ProcessorCount));
+        // Canvases are four floats a pixel: every core on a large one at once would hold far more memory than the
+        // pictures themselves. A painting waits while the ones under way would pass the budget with it (one always goes).
+        var gate = new object();
+        long inFlight = 0, painted = 0;
         void PaintOne(int i)
         {
             var recipe = todo[i].Value;
-            var canvas = Canvas.Pooled(recipe.Width, recipe.Height, pool);
-            try { recipe.Paint(canvas); }
-            catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
-            var rgba = canvas.ToRgba();
-            canvas.ReturnBuffers();
-            BleedIntoClear(rgba, recipe.Width, recipe.Height);
-            pixels[i] = rgba;
+            long cost = PaintingBytes(recipe.Width, recipe.Height);
+            lock (gate)
+            {
+                while (inFlight > 0 && inFlight + cost > PaintingBudget) Monitor.Wait(gate);
+                inFlight += cost;
+                painted += cost;
+            }
+            try
+            {
+                var canvas = Canvas.Pooled(recipe.Width, recipe.Height, pool);
+                try { recipe.Paint(canvas); }
+                catch (Exception ex) { errors[i] = ex; canvas.Clear(UiColor.Magenta); }
+                var rgba = canvas.ToRgba();
+                canvas.ReturnBuffers();
+                BleedIntoClear(rgba, recipe.Width, recipe.Height);
+                pixels[i] = rgba;
+            }
+            finally
+            {
+                lock (gate) { inFlight -= cost; Monitor.PulseAll(gate); }
+            }
         }
         // The largest first, handed out one at a time: the batch then ends with small ones spread over every core
         // instead of one core left with a run of large ones.
@@ -252,7 +295,26 @@ public static class Sprites
         if (todo.Length >= 4)
             Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering), PaintOne);
         else foreach (int i in order) PaintOne(i);
+        Interlocked.Add(ref _paintedBytes, painted);
         return (todo, pixels, errors);
+    }
+
+    // What the paintings since the last collection held (see BakeAll).
+    static long _paintedBytes;
+    const long CollectAfterPainting = 32L * 1024 * 1024;
+
+    /// <summary>Bytes the paintings under way may hold at once (canvases, their scratch, the bytes made of them).</summary>
+    internal static long PaintingBudget = 48L * 1024 * 1024;
+
+    /// <summary>
+    /// What painting a sprite holds: the canvas and its two scratch planes as the pool rounds them up, the bytes and
+    /// the bleed's copy of them.
+    /// </summary>
+    internal static long PaintingBytes(int width, int height)
+    {
+        long px = (long)width * height;
+        return 4 * (RoundedUp(px * 4) + 2 * RoundedUp(px)) + px * 9;
+        static long RoundedUp(long n) { long p = 16; while (p < n) p <<= 1; return p; }
     }
 
     /// <summary>
@@ -345,16 +407,18 @@ public static class Sprites
         }
     }
 
-    /// <summary>Copies a sprite into its page and repeats its edge pixels into the padding, so filtering never bleeds.</summary>
-    static void Blit(byte[] page, int pw, int ph, SpriteInfo s, byte[] rgba)
+    /// <summary>
+    /// Copies a sprite into its page and repeats its edge pixels into the padding, so filtering never bleeds; only the
+    /// page's rows from <paramref name="y0"/> on, <paramref name="rows"/> of them, which <paramref name="page"/> holds.
+    /// </summary>
+    static void Blit(byte[] page, int pw, int y0, int rows, SpriteInfo s, byte[] rgba)
     {
-        s.ClearEdge = SpriteInfo.ClearLines(rgba, s.Width, s.Height);
-        s.Opaque = SpriteInfo.AllOpaque(rgba);
-        for (int yy = -Padding; yy < s.Height + Padding; yy++)
+        int from0 = Math.Max(-Padding, y0 - s.Y), to0 = Math.Min(s.Height + Padding, y0 + rows - s.Y);
+        for (int yy = from0; yy < to0; yy++)
         {
             int sy = Math.Clamp(yy, 0, s.Height - 1), dy = s.Y + yy;
-            if (dy < 0 || dy >= ph) continue;
-            int row = dy * pw;
+            if (dy < 0) continue;
+            int row = (dy - y0) * pw;
             for (int xx = -Padding; xx < 0; xx++) Pixel(s.X + xx, sy * s.Width);
             int from = Math.Max(0, -s.X), to = Math.Min(s.Width, pw - s.X);
             if (to > from) Buffer.BlockCopy(rgba, (sy * s.Width + from) * 4, page, (row + s.X + from) * 4, (to - from) * 4);

@@ -428,8 +428,8 @@ public static class UiRenderer
         // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
         DrawPass(calls, overlays, region ? null : overlays, null, true);
         if (!region) return;
-        WindowFrame.BeginRegion();
-        Raylib.BeginScissorMode(rx, ry, rw, rh);
+        WindowFrame.BeginRegion(rx, ry, rw, rh);
+        WindowFrame.Scissor(rx, ry, rw, rh);
         Display.ReplayClear();
         DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh), false);
         Raylib.EndScissorMode();
@@ -711,8 +711,8 @@ public static class UiRenderer
         }
         if (rx1 > rx0 && ry1 > ry0)
         {
-            WindowFrame.BeginRegion();
-            Raylib.BeginScissorMode(rx0, ry0, rx1 - rx0, ry1 - ry0);
+            WindowFrame.BeginRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
+            WindowFrame.Scissor(rx0, ry0, rx1 - rx0, ry1 - ry0);
             Display.ReplayClear();
             DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false);
             Raylib.EndScissorMode();
@@ -749,7 +749,7 @@ public static class UiRenderer
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
             // A camera's clear ends the scissor.
-            if (region is { } r) Raylib.BeginScissorMode(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
+            if (region is { } r) WindowFrame.Scissor(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
         }
         if (region == null) _bounds.Clear();
         if (first) HiddenTriangles = 0;

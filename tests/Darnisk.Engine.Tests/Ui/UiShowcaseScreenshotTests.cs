@@ -129,4 +129,55 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
         _out.WriteLine($"{differ} pixels differ, by at most {worst}");
         Assert.True(worst <= 1 && differ <= single.Width * single.Height / 2000, $"{differ} pixels differ, by up to {worst}");
     }
+
+    /// <summary>
+    /// While frames need multisampling only around a region (a model turning among the UI, the radial ring) the
+    /// multisampled buffer shrinks to what that region needs: the screen must come out exactly as with the whole buffer.
+    /// A frame multisampled whole after that grows it back, again with the whole buffer's pixels.
+    /// </summary>
+    [Fact]
+    public void A_region_drawn_in_a_cut_multisampled_buffer_has_the_pixels_of_the_whole_buffer()
+    {
+        if (BenchChild.FindOnPath("xvfb-run") == null) { _out.WriteLine("ui showcase skipped: no xvfb-run here"); return; }
+        var repo = BenchChild.RepositoryRoot();
+        var dll = BenchChild.BenchDll(repo, out var why);
+        if (dll == null) { _out.WriteLine($"ui showcase skipped: {why}"); return; }
+
+        (RgbaImage Image, string Output) Shot(string name, params string[] options)
+        {
+            var shot = Path.Combine(AppContext.BaseDirectory, name);
+            File.Delete(shot);
+            var (code, output) = BenchChild.RunUnderXvfb(repo, dll, Width, Height, new[] { "ui-probe", shot, "--model" }.Concat(options).ToArray());
+            Assert.True(code == 0, $"ui-probe exited {code}:\n{output}");
+            _out.WriteLine(output);
+            var image = Png.Decode(File.ReadAllBytes(shot));
+            Assert.NotNull(image);
+            return (image!, output);
+        }
+        void Same((RgbaImage Image, string Output) a, (RgbaImage Image, string Output) b, string what)
+        {
+            Assert.Equal((a.Image.Width, a.Image.Height), (b.Image.Width, b.Image.Height));
+            int differ = 0;
+            for (int y = 0; y < a.Image.Height; y++)
+                for (int x = 0; x < a.Image.Width; x++)
+                    if (a.Image.GetPixel(x, y) != b.Image.GetPixel(x, y)) differ++;
+            Assert.True(differ == 0, $"{differ} pixels differ: {what}");
+        }
+        string whole = $"multisampled buffer {Width}x{Height}";
+
+        var full = Shot("ui-showcase-whole-buffer.png");
+        var cut = Shot("ui-showcase-cut-buffer.png", "--cut-buffer");
+        Assert.Contains("drawn again multisampled", full.Output);
+        Assert.Contains("drawn again multisampled", cut.Output);
+        Assert.Contains(whole, full.Output);
+        Assert.DoesNotContain(whole, cut.Output);
+        Same(full, cut, "the region in a cut buffer and in the whole one");
+
+        var kept = Shot("ui-showcase-kept-multisampled.png", "--multisample");
+        var grown = Shot("ui-showcase-grown-back.png", "--whole-after-cut");
+        Assert.Contains("cut to", grown.Output);
+        Assert.DoesNotContain($"cut to {Width}x{Height}", grown.Output);
+        Assert.Contains(whole, grown.Output);
+        Same(kept, grown, "a whole frame after the buffer was cut and one that never was");
+    }
 }
