@@ -185,6 +185,8 @@ public sealed class CreatePropManager : Behaviour
         // The effects of collecting and of contacts, a few of each.
         if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
         CoinSparkle.Stock();
+        // Last: the emitters made before keep the seeds they had.
+        Props.ItemPool.StockPowerUps();
     }
 
     static float GroupLen(List<ItemPlaceInfo> list) => list.Count == 0 ? 0 : list[^1].pos.Z;
