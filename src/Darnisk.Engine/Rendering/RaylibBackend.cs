@@ -101,7 +101,7 @@ internal static unsafe class RaylibBackend
     {
         if (m.Gpu is GpuMesh g && m.GpuVersion == m.Version) return g.Handle;
         if (m.Triangles.Length == 0) return null;   // empty, or its arrays went after an upload since released
-        if (AllocTrace.On) Console.Error.WriteLine($"UPLOAD frame {Time.FrameCount} {m.Name} v{m.Version} had {m.Gpu != null} dyn {m.IsDynamic} tris {m.TriangleCount}");
+        if (AllocTrace.On && AllocTrace.Watching) Console.Error.WriteLine($"alloc: frame {Time.FrameCount} mesh {m.Name} uploaded ({m.TriangleCount} triangles)");
         // A changed mesh keeps its handle object: only the buffers are made again.
         var kept = m.Gpu as GpuMesh;
         Release(m);
