@@ -37,12 +37,12 @@ public static class ItemPool
 
     /// <summary>
     /// How many of each power-up object and its effects are built before a race: two of each fired at once across the
-    /// field, three of the air strike's bombs (one strike drops three).
+    /// field, three red shells (one use fires three) and six of the air strike's bombs (its waves overlap).
     /// </summary>
     static readonly (string Name, int Count)[] Stocked =
     [
-        ("MissileBehaviour", 2), ("GreenTurtleShellBehaviour", 2), ("RedTurtleShellBehaviour", 2), ("MineBehaviour", 2),
-        ("FlyBombBehaviour", 3), ("MushroomBehaviour", 2), ("FireBallBehaviour", 2), ("GlovesBehaviour", 2),
+        ("MissileBehaviour", 2), ("GreenTurtleShellBehaviour", 2), ("RedTurtleShellBehaviour", 3), ("MineBehaviour", 2),
+        ("FlyBombBehaviour", 6), ("MushroomBehaviour", 2), ("FireBallBehaviour", 2), ("GlovesBehaviour", 2),
         ("BananaPeelBehaviour", 2), ("LightingBehaviour", 2), (ShieldEffect, 2), ("FX_daodan02_hg", 2), ("FX_baozha02_hg", 2),
     ];
 

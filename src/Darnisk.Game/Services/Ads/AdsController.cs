@@ -413,7 +413,13 @@ public sealed class AdsController : Behaviour, IVideoAdListener
     {
         if (!Reachability.IsReachable) { RetryLater(nameof(RequestAdSdkBanner)); return; }
         float now = Clock();
-        if (now - _lastBannerRequestedTime >= bannerRequestDelay)
+        if (now - _lastBannerRequestedTime >= bannerRequestDelay && adView is { IsDisposed: false, LoadFailed: true } again)
+        {
+            _isAdSdkBannerAvailable = false;
+            again.Load();
+            _lastBannerRequestedTime = now;
+        }
+        else if (now - _lastBannerRequestedTime >= bannerRequestDelay)
         {
             if (adView is { IsValid: true }) adView.Dispose();
             var ad = AdNetwork.CreateBanner(AdSdk_bannerID, AdSimulation.BannerHeight);
