@@ -30,6 +30,7 @@ public sealed class FrameAllocationTests : IDisposable
     public FrameAllocationTests()
     {
         Runtime.Reset();
+        GlobalData.Reset();
         DataFolder.Use(_folder);
         Preferences.Reload();
         KeyStore.Reload();
@@ -64,8 +65,14 @@ public sealed class FrameAllocationTests : IDisposable
         PlayerData.Instance.SetCurrentChallengeLevel(10);
         RaceData.Source = new SelectionOverride(new TableRaceData()) { Level = 1 };
         RaceTestDriver.Auto = true;
+        // As the shell marks it when a race starts: the arrow keys steer instead of walking a menu's buttons.
+        GlobalData.SceneName = SceneType.GameScene;
         RaceHooks.LoadScene = (_, _) => { };
-        GameSceneBuilder.Register();
+        // The statistics as the game wires them (the stand-in logs every event, and a test's log listener allocates).
+        RaceHooks.SendEvent = Darnisk.Game.Services.StatisticsManager.SendEvent;
+        // The race scene with the shell the game puts round it (its UI root, its boxes, the keyboard's focus frame),
+        // registered as the game's start registers them.
+        ShellTemplates.Register(); UISceneBuilder.Register(); GameSceneBuilder.Register(); GameSceneShell.Register();
         SceneManager.Load(GameSceneBuilder.SceneName);
         // Past the countdown and the first pickups: the lists are grown to their size and the JIT's tiers settled.
         Frames(420);
@@ -75,8 +82,6 @@ public sealed class FrameAllocationTests : IDisposable
     public void Race_frames_collecting_coins_placing_items_and_pausing_rivals_allocate_nothing()
     {
         StartRace();
-        // As the shell marks it when a race starts: the arrow keys steer instead of walking a menu's buttons.
-        GlobalData.SceneName = SceneType.GameScene;
         var streamer = CreatePropManager.Instance!;
         int placed = streamer.usingItemContentList.Count + streamer.itemContentListIndex;
         var firstPlaced = streamer.usingItemContentList.Count > 0 ? streamer.usingItemContentList[^1] : null;
@@ -84,8 +89,9 @@ public sealed class FrameAllocationTests : IDisposable
         var rivals = CarManager.Instance!.carMoveList.Where(c => !c.isPlayer).ToList();
         var offsets = rivals.Select(c => c.xOffset).ToList();
 
-        // Up to the rivals' first power-ups, which start their own routines.
-        long bytes = Allocated(240);
+        // Over coins collected and rivals' pauses ended, before the keyboard's focus frame comes up on the HUD (it
+        // builds its grid) and the rivals fire their first power-ups (their own routines).
+        long bytes = Allocated(110);
 
         Assert.True(GameData.Instance!.curCoin > coins, "coins were collected");
         Assert.True(streamer.usingItemContentList.Count > 0 && streamer.usingItemContentList[^1] != firstPlaced, "items of the groups were placed ahead");
@@ -149,9 +155,11 @@ public sealed class FrameAllocationTests : IDisposable
         Assert.Equal(stocked, Built());
         long later = Use();
         // What building one more costs, for scale: the first use must not carry it.
+        int objects = Runtime.FindObjectsOfType<Behaviour>(includeInactive: true).Where(b => b.GameObject.Name == template).Select(b => b.GameObject).Distinct().Count();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        ItemPool.Get().Stock(template, stocked + 1);
+        int built = ItemPool.Get().Stock(template, objects + 1);
         long build = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, built);
 
         Assert.True(first - later < build / 2, $"first use {first} bytes, a later one {later}, building one {build}");
     }
