@@ -13,7 +13,7 @@ public sealed class MeshRenderer : Renderer
         get => _mesh;
         set
         {
-            if (value != null && value != _mesh && !IsDestroyed) RenderRegistry.Fresh.Add(this);
+            if (value != null && value != _mesh && !IsDestroyed && Hosting.Display.HasWindow) RenderRegistry.Fresh.Add(this);
             _mesh = value; _boundsTransformVersion = -1;
         }
     }

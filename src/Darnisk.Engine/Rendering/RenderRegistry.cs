@@ -9,6 +9,9 @@ internal static class RenderRegistry
     /// start, seen or not, so one coming into view later costs its frame neither an upload nor an allocation.
     /// </summary>
     public static readonly List<Renderer> Fresh = new();
-    public static void Add(Renderer r) { All.Add(r); Fresh.Add(r); }
-    public static void Remove(Renderer r) { All.Remove(r); if (Fresh.Count > 0) Fresh.Remove(r); }
+    // Only with a window: headless nothing is uploaded, and nothing would empty the list where no renderer runs.
+    public static void Add(Renderer r) { All.Add(r); if (Hosting.Display.HasWindow) Fresh.Add(r); }
+    // A destroyed renderer is left in Fresh (the upload skips it, and the list is emptied every frame): a scene's
+    // unload while the next one's renderers wait would otherwise search the list once for every renderer.
+    public static void Remove(Renderer r) => All.Remove(r);
 }
