@@ -221,7 +221,9 @@ public static class MenuFrameBench
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         RssLog.Stage("menu at rest");
+        Darnisk.Engine.Core.AllocTrace.Watching = true;
         var rest = RestMeasure.Run(() => split.Frame(Tick, record: false));
+        Darnisk.Engine.Core.AllocTrace.Watching = false;
         RssLog.Stage("menu rested");
         if (sampler != null) { sampler.On = false; sampler.Print(); }
         Console.WriteLine(string.Create(inv, $"  main menu at rest: {rest.ThreadBytes / 300.0:0} bytes allocated a frame over 300 frames (the bench's own memory readings left out), {rest.Gen0} gen-0 collections; {rest.PerFrame}"));

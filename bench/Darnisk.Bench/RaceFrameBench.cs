@@ -116,7 +116,9 @@ public static class RaceFrameBench
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         split.Sync = Environment.GetEnvironmentVariable("BENCH_SYNC") == "1";
+        Darnisk.Engine.Core.AllocTrace.Watching = true;
         var rest = RestMeasure.Run(() => split.Frame(Tick, record: false));
+        Darnisk.Engine.Core.AllocTrace.Watching = false;
         split.Sync = false;
         if (sampler != null) { sampler.On = false; sampler.Print(); }
         Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames (the bench's own memory readings left out): {rest.ThreadBytes / 300.0:0} bytes a frame on the main thread, {rest.TotalBytes / 300.0:0} in all threads, {rest.Gen0} gen-0 collections; {rest.PerFrame}"));

@@ -72,6 +72,8 @@ public static partial class Log
 
     static void Write(LogLevel level, string text)
     {
+        // Nobody reads the line: its redaction (regular expressions) would allocate in the frame that logged it.
+        if (!Enabled && Line == null) return;
         text = Redact(text);
         // A listener that throws must not turn a log line into a crash of the caller.
         try { Line?.Invoke(level, text); } catch { }

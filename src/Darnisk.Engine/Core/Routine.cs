@@ -12,6 +12,8 @@ public sealed class Routine
     float _until;
     int _lastFrame = -1;
     internal readonly Behaviour Owner;
+    // What the routine runs, for the allocation trace (the stack is empty once it ends).
+    internal readonly Type Body;
     // Frame sums of 1/30 s land a hair either side of whole seconds; waits should not lose a frame to that.
     const float Epsilon = 1e-4f;
 
@@ -22,6 +24,7 @@ public sealed class Routine
     {
         Owner = owner;
         Name = name;
+        Body = e.GetType();
         _stack.Push(e);
     }
 

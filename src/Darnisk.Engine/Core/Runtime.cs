@@ -92,7 +92,7 @@ public static class Runtime
         }
         foreach (var s in list)
         {
-            try { s.Run(); }
+            try { AllocTrace.Begin(); s.Run(); AllocTrace.End("system", s.Key); }
             catch (Exception ex) { Log.Exception($"system {s.Key}", ex); }
         }
     }
@@ -123,18 +123,18 @@ public static class Runtime
                 steps++;
                 Time.FixedTime += Time.FixedDeltaTime;
                 Time.InFixedStep = true;
-                foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.FixedUpdate) != 0 && b.IsEnabledNow && b.Started) b.CallFixedUpdate();
+                foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.FixedUpdate) != 0 && b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallFixedUpdate(); AllocTrace.End("FixedUpdate", b); }
                 RunSystems(EnginePhase.FixedStep);
                 Time.InFixedStep = false;
                 StepRoutines(RoutinePhase.Fixed);
             }
             if (steps == 10) _fixedAccumulator = 0;
 
-            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.Update) != 0 && b.IsEnabledNow && b.Started) b.CallUpdate();
+            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.Update) != 0 && b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallUpdate(); AllocTrace.End("Update", b); }
             StepRoutines(RoutinePhase.Frame);
             RunInvokes();
             RunSystems(EnginePhase.AfterUpdate);
-            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.LateUpdate) != 0 && b.IsEnabledNow && b.Started) b.CallLateUpdate();
+            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.LateUpdate) != 0 && b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallLateUpdate(); AllocTrace.End("LateUpdate", b); }
             RunSystems(EnginePhase.AfterLateUpdate);
             RunSystems(EnginePhase.Render);
             StepRoutines(RoutinePhase.EndOfFrame);
@@ -187,7 +187,7 @@ public static class Runtime
                 b.StartQueued = false;
                 if (b.IsDestroyed || b.Started) continue;
                 if (!b.IsEnabledNow) continue; // it starts when it is next enabled
-                b.CallStart();
+                AllocTrace.Begin(); b.CallStart(); AllocTrace.End("Start", b);
             }
             _startBatch.Clear();
         }
@@ -200,7 +200,7 @@ public static class Runtime
         int n = Routines.Count;
         var arr = System.Buffers.ArrayPool<Routine>.Shared.Rent(n);
         Routines.CopyTo(arr);
-        try { for (int i = 0; i < n; i++) if (!arr[i].Finished) arr[i].Step(phase); }
+        try { for (int i = 0; i < n; i++) if (!arr[i].Finished) { AllocTrace.Begin(); arr[i].Step(phase); AllocTrace.End("routine", arr[i]); } }
         finally { Array.Clear(arr, 0, n); System.Buffers.ArrayPool<Routine>.Shared.Return(arr); }
         Routines.RemoveAll(r => r.Finished);
     }
@@ -306,7 +306,7 @@ public static class Runtime
             {
                 if (i.Rate < 0) i.Dead = true; else i.Next += i.Rate;
                 var info = i.Info!;
-                try { if (i.Call != null) i.Call(); else info.Invoke(i.Target, null); }
+                try { AllocTrace.Begin(); if (i.Call != null) i.Call(); else info.Invoke(i.Target, null); AllocTrace.End(i.Method, i.Target); }
                 catch (Exception ex) { Guarded(i.Target, i.Method, ex); }
             }
         }

@@ -150,9 +150,10 @@ public sealed class SpawnPool : Behaviour
         if (!IsInvoking(nameof(RunDelayed))) InvokeRepeating(nameof(RunDelayed), 0, 0.05f);
     }
 
-    readonly List<(Transform T, float At)> _delayed = new();
+    // Room for a few effects waiting at once from the start: the first delayed despawns of a race grow no list.
+    readonly List<(Transform T, float At)> _delayed = new(16);
     // The list as the check began (a despawn may add to it), kept between checks: this runs 20 times a second.
-    readonly List<(Transform T, float At)> _delayedNow = new();
+    readonly List<(Transform T, float At)> _delayedNow = new(16);
 
     void RunDelayed()
     {

@@ -8,7 +8,15 @@ public sealed class MeshRenderer : Renderer
     Mesh? _boundsMesh;
     Bounds _worldBounds;
 
-    public Mesh? Mesh { get => _mesh; set { _mesh = value; _boundsTransformVersion = -1; } }
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (value != null && value != _mesh && !IsDestroyed && Hosting.Display.HasWindow) RenderRegistry.Fresh.Add(this);
+            _mesh = value; _boundsTransformVersion = -1;
+        }
+    }
 
     /// <summary>Never moves: it may be merged into a static batch.</summary>
     public bool IsStatic { get; set; }

@@ -101,13 +101,21 @@ internal static unsafe class RaylibBackend
     {
         if (m.Gpu is GpuMesh g && m.GpuVersion == m.Version) return g.Handle;
         if (m.Triangles.Length == 0) return null;   // empty, or its arrays went after an upload since released
+        if (AllocTrace.On && AllocTrace.Watching) Console.Error.WriteLine($"alloc: frame {Time.FrameCount} mesh {m.Name} uploaded ({m.TriangleCount} triangles)");
+        // A changed mesh keeps its handle object: only the buffers are made again.
+        var kept = m.Gpu as GpuMesh;
         Release(m);
         var h = Upload(m);
-        m.Gpu = new GpuMesh { Handle = h };
+        kept ??= new GpuMesh();
+        kept.Handle = h;
+        m.Gpu = kept;
         m.GpuVersion = m.Version;
         if (!m.KeepCpuCopy) m.DropCpuData();
         return h;
     }
+
+    /// <summary>Puts a mesh on the GPU now (if it is not there in its current version) rather than at its first draw.</summary>
+    public static void Prepare(Mesh m) => EnsureMesh(m);
 
     static RL.Texture2D EnsureTexture(Texture t)
     {

@@ -216,7 +216,8 @@ public static class Renderer3D
     {
         _stats = default;
         foreach (var r in RenderRegistry.All) r.IsVisible = false;
-        if (!Display.HasWindow) return;
+        if (!Display.HasWindow) { RenderRegistry.Fresh.Clear(); return; }
+        UploadFreshMeshes();
         ReserveQuads();
         // A copy: a camera's drawing may add or remove cameras.
         _drawing.Clear();
@@ -228,6 +229,19 @@ public static class Renderer3D
         }
         _drawing.Clear();
         RenderTexture.Trim();
+    }
+
+    /// <summary>
+    /// The meshes of renderers made (or given a mesh) since the last frame, put on the GPU now, drawn or not: a scene's
+    /// are then all there before its first frame is shown, and a part of the road or an item coming into view later
+    /// costs its frame no upload. Merged renderers are drawn by their batch and left out.
+    /// </summary>
+    static void UploadFreshMeshes()
+    {
+        var fresh = RenderRegistry.Fresh;
+        for (int i = 0; i < fresh.Count; i++)
+            if (fresh[i] is MeshRenderer { IsBatched: false, IsDestroyed: false, Mesh: { } mesh }) RaylibBackend.Prepare(mesh);
+        fresh.Clear();
     }
 
     static void DrawCamera(Camera cam)

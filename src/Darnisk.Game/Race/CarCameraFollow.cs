@@ -87,9 +87,12 @@ public sealed class CarCameraFollow : Behaviour
         StartRoutine(IEStartAnim(), nameof(IEStartAnim));
     }
 
+    // Kept and yielded again (a routine reads a wait's length as it is yielded): the race's pauses allocate nothing.
+    static readonly WaitForSeconds StartAnimWait = new(0.2f);
+
     IEnumerator IEStartAnim()
     {
-        yield return new WaitForSeconds(0.2f);
+        yield return StartAnimWait;
         isStartAnim = true;
     }
 

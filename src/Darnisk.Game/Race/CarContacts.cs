@@ -10,8 +10,9 @@ namespace Darnisk.Game.Race;
 public static class CarContacts
 {
     static readonly List<CarMove> _cars = new();
-    static readonly HashSet<long> _touching = new();
-    static readonly List<long> _scratch = new();
+    // Sized for a field's pairs touching at once: the first contacts of a race grow nothing.
+    static readonly HashSet<long> _touching = new(16);
+    static readonly List<long> _scratch = new(16);
     static readonly Dictionary<CarMove, int> _ids = new(ReferenceEqualityComparer.Instance);
     static int _nextId;
 

@@ -46,12 +46,15 @@ public sealed class OpponenetCarControl : Behaviour
         if (amount != 0) carMove.ChangeOffsetTo(carMove.xOffset + amount, false);
     }
 
+    // Kept and yielded again (a routine reads a wait's length as it is yielded): the race's pauses allocate nothing.
+    readonly WaitForSeconds _pause = new(0);
+
     IEnumerator IERandomChangeOffset()
     {
-        yield return new WaitForSeconds(6);
+        yield return _pause.Again(6);
         while (GameObject.ActiveInHierarchy)
         {
-            yield return new WaitForSeconds(GameRandom.Range(3f, 6f));
+            yield return _pause.Again(GameRandom.Range(3f, 6f));
             if (carMove != null && !carMove.isChangeXOffset) ChangeOffsetRand(0);
         }
     }

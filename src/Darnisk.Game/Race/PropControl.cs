@@ -64,12 +64,15 @@ public partial class PropControl : Behaviour
         UsePropByType(type);
     }
 
+    // Kept and yielded again (a routine reads a wait's length as it is yielded): the race's pauses allocate nothing.
+    readonly WaitForSeconds _autoUseWait = new(0);
+
     IEnumerator IEAutoUseProp()
     {
         while (Paused) yield return null;
         while (isShapeShift) yield return null;
         // Engine time: a delay once drawn runs on through a pause.
-        yield return new WaitForSeconds(GameRandom.Range(0.5f, 2.5f));
+        yield return _autoUseWait.Again(GameRandom.Range(0.5f, 2.5f));
         UseCurProp();
     }
 

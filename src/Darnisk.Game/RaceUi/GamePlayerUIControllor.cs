@@ -288,11 +288,15 @@ public sealed class GamePlayerUIControllor : RaceBox
 
     // ---- notices ----
 
+    // The rival's distance as shown, made once for the distances the tip shows (under 100 m): it changes every step.
+    static readonly string[] MetreTexts = Enumerable.Range(0, 128).Select(m => m.ToString(CultureInfo.InvariantCulture) + " m").ToArray();
+
     public void ShowOpponentTips(int carId, float xPercent, float distance)
     {
         opponentTipsVisible = true;
         opponentTipsCarId = carId;
-        opponentDisText = ((int)distance).ToString(CultureInfo.InvariantCulture) + " m";
+        int metres = (int)distance;
+        opponentDisText = metres >= 0 && metres < MetreTexts.Length ? MetreTexts[metres] : metres.ToString(CultureInfo.InvariantCulture) + " m";
         opponentTipsX = 240 * Math.Clamp(xPercent, 0, 1) - 120;
     }
 

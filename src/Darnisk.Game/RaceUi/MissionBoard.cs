@@ -23,6 +23,12 @@ public sealed class LevelMissionItem
     /// </summary>
     public string ShownCount()
     {
+        if (_counts != null && (int)curNum is var i && i >= 0 && i < _counts.Length && ReferenceEquals(_counts[i], countText)) return _shown![i];
+        return ShownOf(countText);
+    }
+
+    string ShownOf(string countText)
+    {
         if (type == MissionType.LimitTime) return countText.Replace(':', '.') + " s";
         if (type == MissionType.Ranking)
         {
@@ -32,6 +38,35 @@ public sealed class LevelMissionItem
                 return (place < 1 ? "-" : Ordinal(place)) + " / " + (target <= 1 ? "1st" : "top " + parts[1]);
         }
         return countText.Replace('I', '/');
+    }
+
+    // The count's texts (and their shown forms) for every whole progress up to the target, made as the mission is set
+    // up: a count that moves with every coin then allocates nothing in the race's frames.
+    string[]? _counts, _shown;
+    float _countsFor = float.NaN;
+    const int MostCounts = 2000;
+
+    internal void PrepareCounts()
+    {
+        _counts = _shown = null;
+        _countsFor = maxNum;
+        if (type == MissionType.LimitTime || float.IsNaN(maxNum)) return;
+        int n = (int)Math.Clamp(Math.Max(maxNum, 16), 0, MostCounts) + 1;
+        var target = ((int)maxNum).ToString(CultureInfo.InvariantCulture);
+        _counts = new string[n]; _shown = new string[n];
+        for (int i = 0; i < n; i++)
+        {
+            _counts[i] = i.ToString(CultureInfo.InvariantCulture) + "I" + target;
+            _shown[i] = ShownOf(_counts[i]);
+        }
+    }
+
+    /// <summary>The count's text for a progress against the target ("progress I target").</summary>
+    internal string CountText(float progress)
+    {
+        int i = (int)progress;
+        if (_counts != null && _countsFor == maxNum && i >= 0 && i < _counts.Length) return _counts[i];
+        return i.ToString(CultureInfo.InvariantCulture) + "I" + ((int)maxNum).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>1st, 2nd, 3rd, 4th ... 11th, 12th, 13th ... 21st.</summary>
@@ -144,12 +179,12 @@ public sealed class MissionBoard : Behaviour
         return null;
     }
 
-    static string Whole(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
 
     public void InitMissionItem(LevelMissionItem m)
     {
         m.shown = true;
-        m.countText = "0I" + Whole(m.maxNum);
+        m.PrepareCounts();
+        m.countText = m.CountText(0);
     }
 
     public void SetMissionItemData(LevelMissionItem m, bool isWithComplete)
@@ -162,7 +197,7 @@ public sealed class MissionBoard : Behaviour
             int h = (int)MathF.Floor((left - s) * 100);
             m.countText = s.ToString(CultureInfo.InvariantCulture) + ":" + h.ToString("00", CultureInfo.InvariantCulture);
         }
-        else m.countText = Whole(m.curNum) + "I" + Whole(m.maxNum);
+        else m.countText = m.CountText(m.curNum);
         if (isWithComplete && m.curNum >= m.maxNum && !m.isComplete) Complete(m);
     }
 

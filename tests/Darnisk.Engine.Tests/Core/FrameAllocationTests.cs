@@ -81,6 +81,46 @@ public class FrameAllocationTests : UiFixture
         Assert.True(loaded, "the load ends when its latency has passed");
     }
 
+    /// <summary>Waits again and again, with a kept wait or a new one each time, and counts when each wait ended.</summary>
+    sealed class Pauser : Behaviour
+    {
+        public bool Kept;
+        public readonly List<int> Ends = new(256);
+        readonly WaitForSeconds _wait = new(0);
+        int _n;
+        protected override void Start() => StartRoutine(Run());
+        IEnumerator Run()
+        {
+            while (true)
+            {
+                float seconds = 0.2f + 0.1f * (_n++ % 3);
+                yield return Kept ? _wait.Again(seconds) : new WaitForSeconds(seconds);
+                Ends.Add(Time.FrameCount);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_kept_timed_wait_yielded_again_allocates_nothing_and_waits_as_a_new_one_does()
+    {
+        var kept = new GameObject("Kept").AddComponent<Pauser>();
+        kept.Kept = true;
+        var fresh = new GameObject("Fresh").AddComponent<Pauser>();
+        for (int i = 0; i < 300; i++) Runtime.Tick(1.0 / 30);
+        Assert.True(kept.Ends.Count >= 20, "the routine waited many times");
+        Assert.Equal(fresh.Ends, kept.Ends);
+
+        GameObject.Destroy(fresh.GameObject);
+        Runtime.Tick(1.0 / 30);
+        int ends = kept.Ends.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Runtime.Tick(1.0 / 30);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(kept.Ends.Count - ends >= 20, "it went on waiting");
+        Assert.Equal(0, bytes);
+    }
+
     /// <summary>A pooled effect that ends itself by an invocation, as the race's blasts do.</summary>
     sealed class Blink : Behaviour
     {

@@ -8,12 +8,18 @@ namespace Darnisk.Engine.Platform.Ads;
 /// </summary>
 public abstract class AdNetworkAd
 {
-    protected AdNetworkAd(string placementId) => PlacementId = placementId ?? "";
+    protected AdNetworkAd(string placementId)
+    {
+        PlacementId = placementId ?? "";
+        _landed = Landed;
+    }
 
     public string PlacementId { get; }
     public bool IsLoaded { get; private protected set; }
     public bool IsLoading { get; private set; }
     public bool IsDisposed { get; private set; }
+    /// <summary>The last load ended without an ad (the object was never shown since): it may simply be loaded again.</summary>
+    public bool LoadFailed { get; private set; }
     /// <summary>False once disposed (the SDK's "still valid").</summary>
     public bool IsValid => !IsDisposed;
 
@@ -38,21 +44,27 @@ public abstract class AdNetworkAd
     {
         if (IsDisposed) { Log.Warning($"ad {PlacementId}: load after dispose ignored"); return; }
         if (IsLoading || IsLoaded) return;
-        if (!AdNetwork.IsInitialized) { Raise(() => Failed, "the ad network is not initialised"); return; }
+        LoadFailed = false;
+        if (!AdNetwork.IsInitialized) { LoadFailed = true; Raise(() => Failed, "the ad network is not initialised"); return; }
         IsLoading = true;
-        AdSimulation.AfterLatency(() =>
+        AdSimulation.AfterLatency(_landed);
+    }
+
+    // The load's end, one delegate for every load of the object: a failed load is tried again at rest in the menu.
+    readonly Action _landed;
+
+    void Landed()
+    {
+        IsLoading = false;
+        // Already on the main thread, in the input phase.
+        if (IsDisposed) return;
+        if (!Web.Reachability.IsReachable) { LoadFailed = true; if (Live) Failed?.Invoke("no internet connection"); return; }
+        if (AdSimulation.Roll(AdSimulation.FillFor(IsRewardedKind)))
         {
-            IsLoading = false;
-            // Already on the main thread, in the input phase.
-            if (IsDisposed) return;
-            if (!Web.Reachability.IsReachable) { if (Live) Failed?.Invoke("no internet connection"); return; }
-            if (AdSimulation.Roll(AdSimulation.FillFor(IsRewardedKind)))
-            {
-                IsLoaded = true;
-                if (Live) Loaded?.Invoke();
-            }
-            else if (Live) Failed?.Invoke(AdSimulation.Settings.FailureText);
-        });
+            IsLoaded = true;
+            if (Live) Loaded?.Invoke();
+        }
+        else { LoadFailed = true; if (Live) Failed?.Invoke(AdSimulation.Settings.FailureText); }
     }
 
     public void Dispose()

@@ -22,7 +22,8 @@ public static class AdSimulation
 
     static AdSettings _settings = new();
     static Random _rng = new(1);
-    static readonly List<(float Due, Action Done)> _pending = new(), _due = new();
+    // Room for every ad kind loading at once from the start: the first retry at rest in the menu grows no list.
+    static readonly List<(float Due, Action Done)> _pending = new(8), _due = new(8);
 
     static AdSimulation()
     {

@@ -26,7 +26,12 @@ public static class CoinSparkle
     }
 
     /// <summary>Builds the race's sparkles before it runs, so collecting coins takes them from the pool.</summary>
-    public static void Stock() => Pool().Stock(CoinProp.Sparkle, Stocked);
+    public static void Stock()
+    {
+        Pool().Stock(CoinProp.Sparkle, Stocked);
+        // A sparkle plays under the car that collected the coin: each car has room for them among its children.
+        foreach (var car in CarContacts.Cars) car.Transform.ReserveChildren(car.Transform.ChildCount + Stocked);
+    }
 
     public static void Play(string name, Vector3 at, Transform? parent)
     {

@@ -185,6 +185,10 @@ public sealed class CreatePropManager : Behaviour
         // The effects of collecting and of contacts, a few of each.
         if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
         CoinSparkle.Stock();
+        // Every car touching an item or two at once: the first pickups of the race grow no set.
+        ItemContacts.Reserve(2 * Math.Max(8, CarContacts.Cars.Count));
+        // Last: the emitters made before keep the seeds they had.
+        Props.ItemPool.StockPowerUps();
     }
 
     static float GroupLen(List<ItemPlaceInfo> list) => list.Count == 0 ? 0 : list[^1].pos.Z;

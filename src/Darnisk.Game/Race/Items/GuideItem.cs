@@ -14,6 +14,9 @@ public sealed class GuideItem : ItemBase
 
     static GuideItem() => Runtime.Resetting += _shown.Clear;
 
+    // Each step's statistics line, made once: a trigger is met on every lap.
+    static readonly string[][] StepEvents = Enum.GetValues<GuideStep>().Select(s => new[] { "Step", s.ToString() }).ToArray();
+
     public static void NewRace() => _shown.Clear();
 
     public override void GetItem(PropControl? propCon)
@@ -21,7 +24,8 @@ public sealed class GuideItem : ItemBase
         if (propCon == null || !propCon.isPlayer) return;
         var data = RaceData.Source;
         if (data.IsWuJinGameMode()) return;
-        if (!Enum.IsDefined(curStep)) return;
+        // A range check, not a look-up by value: the look-up allocates now and then, and the steps run from Left to UseSpeedup.
+        if (curStep < GuideStep.Left || curStep > GuideStep.UseSpeedup) return;
         // After the finish the results own the pause.
         // The fire step says "fire your power-up": over an empty slot its tap would fire nothing.
         if (!LiBaoProp.RaceFinished && Condition(curStep, data.GetCurrentChallengeLevel(), propCon.curHavePropId != 0) is { } guide && _shown.Add(curStep))
@@ -31,7 +35,7 @@ public sealed class GuideItem : ItemBase
             if (!TrackItemHooks.ShowGuide(guide, (int)guide)) gc?.ResumeGame();
         }
         GameObject.SetActive(false);
-        RaceHooks.SendEvent("Guide", new[] { "Step", curStep.ToString() });
+        RaceHooks.SendEvent("Guide", StepEvents[(int)curStep]);
     }
 
     /// <summary>The tutorial step a trigger shows at a challenge level, or null when it shows none.</summary>

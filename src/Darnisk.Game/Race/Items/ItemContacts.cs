@@ -32,6 +32,14 @@ public static class ItemContacts
 
     internal static void Remove(ItemBase item) => _items.Remove(item);
 
+    /// <summary>Room for <paramref name="pairs"/> cars and items touching at once, made before the race runs.</summary>
+    internal static void Reserve(int pairs)
+    {
+        _touching.EnsureCapacity(pairs);
+        _now.EnsureCapacity(pairs);
+        _enter.Capacity = Math.Max(_enter.Capacity, pairs);
+    }
+
     // The cars that can meet items in this step, read once: nothing moves while the items are scanned.
     struct Racer { public CarMove Car; public float MoveLen, XOffset, Length, Width; }
     static Racer[] _racers = new Racer[8];

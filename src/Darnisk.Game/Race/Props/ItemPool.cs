@@ -35,6 +35,27 @@ public static class ItemPool
     /// <summary>The bubble shown round a shielded car.</summary>
     public const string ShieldEffect = "ShieldEffect";
 
+    /// <summary>
+    /// How many of each power-up object and its effects are built before a race: two of each fired at once across the
+    /// field, three red shells (one use fires three) and six of the air strike's bombs (its waves overlap).
+    /// </summary>
+    static readonly (string Name, int Count)[] Stocked =
+    [
+        ("MissileBehaviour", 2), ("GreenTurtleShellBehaviour", 2), ("RedTurtleShellBehaviour", 3), ("MineBehaviour", 2),
+        ("FlyBombBehaviour", 6), ("MushroomBehaviour", 2), ("FireBallBehaviour", 2), ("GlovesBehaviour", 2),
+        ("BananaPeelBehaviour", 2), ("LightingBehaviour", 2), (ShieldEffect, 2), ("FX_daodan02_hg", 2), ("FX_baozha02_hg", 2),
+    ];
+
+    /// <summary>
+    /// Builds the power-up objects before the race runs, so the first use of each takes it from the pool instead of
+    /// building it (and its mesh, which then goes to the GPU with the scene) in the frame it is fired.
+    /// </summary>
+    public static void StockPowerUps()
+    {
+        var pool = Get();
+        foreach (var (name, count) in Stocked) if (pool.HasTemplate(name)) pool.Stock(name, count);
+    }
+
     public static SpawnPool Get()
     {
         if (PoolManager.TryGet(Name, out var pool)) return pool;

@@ -112,10 +112,13 @@ public partial class PropControl
     /// <summary>The blink tween's id: one per car, so two cars of one hero never stop each other's blink.</summary>
     object BlinkId => (this, "ChangeColorId");
 
+    // Kept and yielded again (a routine reads a wait's length as it is yielded): the race's pauses allocate nothing.
+    static readonly WaitForSeconds HalfSecond = new(0.5f), ShortWait = new(0.8f);
+
     IEnumerator IEInvincible()
     {
         isInvincible = true;
-        yield return new WaitForSeconds(0.8f);
+        yield return ShortWait;
         FindBlinkParts();
         colorA = 1;
         Tweens.KillById(BlinkId);

@@ -30,7 +30,7 @@ public partial class PropControl
             }
             if (isPlayer) RaceHooks.PlaySound("Shooting");
             yield return RaceClock.WhilePaused();
-            yield return new WaitForSeconds(0.5f);
+            yield return HalfSecond;
         }
     }
 
@@ -102,7 +102,7 @@ public partial class PropControl
                 RaceHooks.PlaySound("Shooting");
             }
             yield return RaceClock.WhilePaused();
-            yield return new WaitForSeconds(0.5f);
+            yield return HalfSecond;
         }
     }
 
@@ -163,9 +163,9 @@ public partial class PropControl
 
     IEnumerator IEStartLighting()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         CarCameraFollow.Instance?.SetLightingEffect(true);
-        yield return new WaitForSeconds(0.5f);
+        yield return HalfSecond;
         CarCameraFollow.Instance?.SetLightingEffect(false);
         var manager = CarManager.Instance;
         if (manager != null)

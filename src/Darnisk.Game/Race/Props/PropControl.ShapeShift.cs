@@ -57,7 +57,7 @@ public partial class PropControl
 
     IEnumerator IEWaitForPlayParticle()
     {
-        yield return new WaitForSeconds(0.8f);
+        yield return ShortWait;
         if (carMove != null)
         {
             PropHooks.PlayParticle(carMove, "ShapeSpeedUp", false, 0);
@@ -87,9 +87,11 @@ public partial class PropControl
 
     int HeroType => ModelIdTool.GetModelType(carMove?.carId ?? 0);
 
+    readonly WaitForSeconds _changeBackWait = new(0);
+
     IEnumerator IEChangeToCar()
     {
-        yield return new WaitForSeconds(ChangeBackOf(HeroType).Wait);
+        yield return _changeBackWait.Again(ChangeBackOf(HeroType).Wait);
         if (carMove != null)
         {
             PropHooks.StopParticle(carMove, "ShapeSpeedUp");

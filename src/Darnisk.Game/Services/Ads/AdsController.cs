@@ -247,7 +247,13 @@ public sealed class AdsController : Behaviour, IVideoAdListener
         if (!Reachability.IsReachable) { RetryLater(nameof(RequestAdSdkInterstitial)); return; }
         if (_isAdSdkInterstitialAvailable) return;
         float now = Clock();
-        if (now - _lastInterstitialRequestedTime >= interstitialRequestDelay)
+        if (now - _lastInterstitialRequestedTime >= interstitialRequestDelay && interstitialAd is { IsDisposed: false, LoadFailed: true } again)
+        {
+            // The ad whose load failed is loaded again, with its handlers: no new object every retry.
+            again.Load();
+            _lastInterstitialRequestedTime = now;
+        }
+        else if (now - _lastInterstitialRequestedTime >= interstitialRequestDelay)
         {
             interstitialAd?.Dispose();
             var ad = AdNetwork.CreateInterstitial(AdSdk_interstitialID);
@@ -261,14 +267,14 @@ public sealed class AdsController : Behaviour, IVideoAdListener
             ad.Load();
             _lastInterstitialRequestedTime = now;
         }
-        else StartRoutine(LoadInterstitialDelayed());
+        else LoadInterstitialDelayed();
     }
 
     void InterstitialFailed()
     {
         _isAdSdkInterstitialAvailable = false;
         if (_interstitialShowing) { _interstitialShowing = false; RunInterstitialCallback(); }
-        StartRoutine(LoadInterstitialDelayed());
+        LoadInterstitialDelayed();
     }
 
     void InterstitialDestroyed(AdNetworkFullScreenAd ad)
@@ -289,13 +295,11 @@ public sealed class AdsController : Behaviour, IVideoAdListener
         RequestAdSdkInterstitial();
     }
 
-    IEnumerator LoadInterstitialDelayed()
+    void LoadInterstitialDelayed()
     {
-        if (isRequestingInterstitialDelayed) yield break;
+        if (isRequestingInterstitialDelayed) return;
         isRequestingInterstitialDelayed = true;
-        yield return new WaitForSecondsRealtime(interstitialRequestDelay + 1f);
-        isRequestingInterstitialDelayed = false;
-        RequestAdSdkInterstitial();
+        _interstitialRetry = Due(interstitialRequestDelay + 1f);
     }
 
     public void ShowAdSdkInterstitial()
@@ -316,21 +320,26 @@ public sealed class AdsController : Behaviour, IVideoAdListener
         if (!Reachability.IsReachable) { RetryLater(nameof(RequestAdSdkRewardedVideo)); return; }
         if (_isAdSdkRewardedVideoAvailable) return;
         float now = Clock();
-        if (now - _lastRewardedVideoRequestedTime >= rewardedVideoRequestDelay)
+        if (now - _lastRewardedVideoRequestedTime >= rewardedVideoRequestDelay && rewardedVideoAd is { IsDisposed: false, LoadFailed: true } again)
+        {
+            again.Load();
+            _lastRewardedVideoRequestedTime = now;
+        }
+        else if (now - _lastRewardedVideoRequestedTime >= rewardedVideoRequestDelay)
         {
             rewardedVideoAd?.Dispose();
             var ad = AdNetwork.CreateRewardedVideo(AdSdk_rewardedVideoID);
             rewardedVideoAd = ad;
             ad.Register(GameObject);
             ad.Loaded += () => { if (ad == rewardedVideoAd) _isAdSdkRewardedVideoAvailable = true; };
-            ad.Failed += _ => { if (ad == rewardedVideoAd) { _isAdSdkRewardedVideoAvailable = false; StartRoutine(LoadRewardedVideoDelayed()); } };
+            ad.Failed += _ => { if (ad == rewardedVideoAd) { _isAdSdkRewardedVideoAvailable = false; LoadRewardedVideoDelayed(); } };
             ad.ImpressionLogged += () => { if (ad == rewardedVideoAd) _AdSdkRewardedVideoDidClose = false; };
             ad.Closed += () => { if (ad == rewardedVideoAd) { _AdSdkRewardedVideoDidClose = true; ad.Dispose(); HandleAdSdkRewardedVideoClosed(); } };
             ad.ScreenDestroyed += () => { if (ad == rewardedVideoAd) RewardedDestroyed(ad); };
             ad.Load();
             _lastRewardedVideoRequestedTime = now;
         }
-        else StartRoutine(LoadRewardedVideoDelayed());
+        else LoadRewardedVideoDelayed();
     }
 
     void RewardedDestroyed(AdNetworkFullScreenAd ad)
@@ -352,13 +361,11 @@ public sealed class AdsController : Behaviour, IVideoAdListener
         RequestAdSdkRewardedVideo();
     }
 
-    IEnumerator LoadRewardedVideoDelayed()
+    void LoadRewardedVideoDelayed()
     {
-        if (isRequestingRewardedVideoDelayed) yield break;
+        if (isRequestingRewardedVideoDelayed) return;
         isRequestingRewardedVideoDelayed = true;
-        yield return new WaitForSecondsRealtime(rewardedVideoRequestDelay);
-        isRequestingRewardedVideoDelayed = false;
-        RequestAdSdkRewardedVideo();
+        _rewardedRetry = Due(rewardedVideoRequestDelay);
     }
 
     public void ShowAdSdkRewardedVideo()
@@ -406,7 +413,13 @@ public sealed class AdsController : Behaviour, IVideoAdListener
     {
         if (!Reachability.IsReachable) { RetryLater(nameof(RequestAdSdkBanner)); return; }
         float now = Clock();
-        if (now - _lastBannerRequestedTime >= bannerRequestDelay)
+        if (now - _lastBannerRequestedTime >= bannerRequestDelay && adView is { IsDisposed: false, LoadFailed: true } again)
+        {
+            _isAdSdkBannerAvailable = false;
+            again.Load();
+            _lastBannerRequestedTime = now;
+        }
+        else if (now - _lastBannerRequestedTime >= bannerRequestDelay)
         {
             if (adView is { IsValid: true }) adView.Dispose();
             var ad = AdNetwork.CreateBanner(AdSdk_bannerID, AdSimulation.BannerHeight);
@@ -419,21 +432,36 @@ public sealed class AdsController : Behaviour, IVideoAdListener
                 _isAdSdkBannerAvailable = true;
                 if (showAdSdkBannerWhenLoaded) ad.Show();
             };
-            ad.Failed += _ => { if (ad == adView) StartRoutine(LoadBannerDelayed()); };
+            ad.Failed += _ => { if (ad == adView) LoadBannerDelayed(); };
             ad.ImpressionLogged += () => { if (ad == adView) _isAdSdkBannerShown = true; };
             ad.Load();
             _lastBannerRequestedTime = now;
         }
-        if (Clock() - _lastBannerRequestedTime < bannerRequestDelay) StartRoutine(LoadBannerDelayed());
+        if (Clock() - _lastBannerRequestedTime < bannerRequestDelay) LoadBannerDelayed();
     }
 
-    IEnumerator LoadBannerDelayed()
+    void LoadBannerDelayed()
     {
-        if (isRequestingBannerDelayed) yield break;
+        if (isRequestingBannerDelayed) return;
         isRequestingBannerDelayed = true;
-        yield return new WaitForSecondsRealtime(bannerRequestDelay + 1f);
-        isRequestingBannerDelayed = false;
-        RequestAdSdkBanner();
+        _bannerRetry = Due(bannerRequestDelay + 1f);
+    }
+
+    // ---- delayed retries ----
+
+    // A retry waits real seconds as a routine's wait would (from now, resuming in a later frame), kept as a due time
+    // looked at every frame: a routine started for every failed load fed the collector while the menu rested.
+    (float At, int Frame) _interstitialRetry, _rewardedRetry, _bannerRetry;
+
+    static (float, int) Due(float seconds) => (Time.RealTimeSinceStartup + seconds, Time.FrameCount);
+
+    static bool Reached((float At, int Frame) due) => Time.FrameCount > due.Frame && Time.RealTimeSinceStartup >= due.At - 1e-4f;
+
+    protected override void Update()
+    {
+        if (isRequestingInterstitialDelayed && Reached(_interstitialRetry)) { isRequestingInterstitialDelayed = false; RequestAdSdkInterstitial(); }
+        if (isRequestingRewardedVideoDelayed && Reached(_rewardedRetry)) { isRequestingRewardedVideoDelayed = false; RequestAdSdkRewardedVideo(); }
+        if (isRequestingBannerDelayed && Reached(_bannerRetry)) { isRequestingBannerDelayed = false; RequestAdSdkBanner(); }
     }
 
     /// <summary>Offered: after a minute, falls back to the video banner when no network banner loaded.</summary>

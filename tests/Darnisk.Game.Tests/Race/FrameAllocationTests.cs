@@ -1,0 +1,201 @@
+using Darnisk.Engine.Core;
+using Darnisk.Engine.Hosting;
+using Darnisk.Engine.Physics;
+using Darnisk.Engine.Platform;
+using Darnisk.Engine.Rendering;
+using Darnisk.Engine.Storage;
+using Darnisk.Engine.Tweening;
+using Darnisk.Engine.Ui;
+using Darnisk.Game.Data;
+using Darnisk.Game.Race;
+using Darnisk.Game.Race.Items;
+using Darnisk.Game.Race.Props;
+using Darnisk.Game.Scenes;
+using Darnisk.Game.Services.Ads;
+using Darnisk.Game.Shell;
+using Xunit;
+
+namespace Darnisk.Game.Tests.Race;
+
+/// <summary>
+/// The shipped scenes as a player meets them, counted with the GC's byte counter of the main thread: the race's frames
+/// where something happens (a new group of items laid ahead, coins collected, the rivals' timed pauses, the first use
+/// of a power-up) and the main menu at rest, with its ad load tried again, allocate nothing a game at 30 frames a
+/// second would collect. Not timed.
+/// </summary>
+public sealed class FrameAllocationTests : IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "darnisk-alloc-" + Guid.NewGuid().ToString("N"));
+
+    public FrameAllocationTests()
+    {
+        Runtime.Reset();
+        GlobalData.Reset();
+        DataFolder.Use(_folder);
+        Preferences.Reload();
+        KeyStore.Reload();
+        Log.Enabled = false;
+    }
+
+    public void Dispose()
+    {
+        RaceTestDriver.Auto = false;
+        Runtime.Reset();
+        try { Directory.Delete(_folder, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    static void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Runtime.Tick(1.0 / 30);
+    }
+
+    static long Allocated(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Level 1 raced by the test driver as a player past the first levels (no tutorial pauses), as the bench does.</summary>
+    static void StartRace()
+    {
+        GameRandom.Reseed(7);
+        Darnisk.Engine.Input.GameInput.Install();
+        Renderer3D.Install(); Physics.Install(); UiSystem.Install(); Tweens.Install();
+        PlayerData.Instance.SetCurrentChallengeLevel(10);
+        RaceData.Source = new SelectionOverride(new TableRaceData()) { Level = 1 };
+        RaceTestDriver.Auto = true;
+        // As the shell marks it when a race starts: the arrow keys steer instead of walking a menu's buttons.
+        GlobalData.SceneName = SceneType.GameScene;
+        RaceHooks.LoadScene = (_, _) => { };
+        // The statistics as the game wires them (the stand-in logs every event, and a test's log listener allocates).
+        RaceHooks.SendEvent = Darnisk.Game.Services.StatisticsManager.SendEvent;
+        // The race scene with the shell the game puts round it (its UI root, its boxes, the keyboard's focus frame),
+        // registered as the game's start registers them.
+        ShellTemplates.Register(); UISceneBuilder.Register(); GameSceneBuilder.Register(); GameSceneShell.Register();
+        SceneManager.Load(GameSceneBuilder.SceneName);
+        // Past the countdown and the first pickups: the lists are grown to their size and the JIT's tiers settled.
+        Frames(420);
+    }
+
+    [Fact]
+    public void Race_frames_collecting_coins_placing_items_and_pausing_rivals_allocate_nothing()
+    {
+        StartRace();
+        var streamer = CreatePropManager.Instance!;
+        int placed = streamer.usingItemContentList.Count + streamer.itemContentListIndex;
+        var firstPlaced = streamer.usingItemContentList.Count > 0 ? streamer.usingItemContentList[^1] : null;
+        int coins = GameData.Instance!.curCoin;
+        var rivals = CarManager.Instance!.carMoveList.Where(c => !c.isPlayer).ToList();
+        var offsets = rivals.Select(c => c.xOffset).ToList();
+
+        // Over coins collected and rivals' pauses ended, before the keyboard's focus frame comes up on the HUD (it
+        // builds its grid) and the rivals fire their first power-ups (their own routines).
+        long bytes = Allocated(110);
+
+        Assert.True(GameData.Instance!.curCoin > coins, "coins were collected");
+        Assert.True(streamer.usingItemContentList.Count > 0 && streamer.usingItemContentList[^1] != firstPlaced, "items of the groups were placed ahead");
+        Assert.True(rivals.Where((c, i) => c.xOffset != offsets[i]).Any(), "a rival changed lanes after its timed pause");
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Laying_a_new_group_ahead_and_placing_its_items_allocates_nothing()
+    {
+        StartRace();
+        var streamer = CreatePropManager.Instance!;
+        int groups = streamer.groupList.Count, records = streamer.itemContentList.Count;
+        float laid = streamer.propGroupTotalLen;
+
+        // The streamer's pass as it runs when the road ahead runs short, made to lay a group now.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        streamer.AddToItemContentListByID(streamer.itemGroupIDList.Count > 1 ? int.Parse(streamer.itemGroupIDList[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
+        streamer.CreateItem();
+        streamer.RecycleItem();
+        streamer.RecycleGroup();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(streamer.propGroupTotalLen > laid, "a group was laid ahead");
+        Assert.True(streamer.groupList.Count > groups || streamer.itemContentList.Count > records, "its records wait to be placed");
+        Assert.Equal(0, bytes);
+    }
+
+    public static TheoryData<PropType, string> PowerUps => new()
+    {
+        { PropType.Missile, "MissileBehaviour" },
+        { PropType.BananaPeel, "BananaPeelBehaviour" },
+        { PropType.Mine, "MineBehaviour" },
+        { PropType.GreenTurtleShell, "GreenTurtleShellBehaviour" },
+        { PropType.RedTurtleShell, "RedTurtleShellBehaviour" },
+        { PropType.Lighting, "LightingBehaviour" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PowerUps))]
+    public void The_first_use_of_a_power_up_takes_a_stocked_one_instead_of_building_it(PropType type, string template)
+    {
+        StartRace();
+        var player = PlayerCarControl.Instance!.GameObject.GetComponent<PropControl>()!;
+        int Built() => Runtime.FindObjectsOfType<Behaviour>(includeInactive: true).Count(b => b.GameObject.Name == template);
+        int stocked = Built();
+
+        // The frame it is fired in measured; then it flies, hits and goes back to the pool.
+        long Use()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.UsePropByType(type);
+            Frames(1);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Frames(300);
+            return bytes;
+        }
+
+        long first = Use();
+        Assert.True(stocked > 0, "built before the race ran");
+        Assert.Equal(stocked, Built());
+        long later = Use();
+        // What building one more costs, for scale: the first use must not carry it.
+        int objects = Runtime.FindObjectsOfType<Behaviour>(includeInactive: true).Where(b => b.GameObject.Name == template).Select(b => b.GameObject).Distinct().Count();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int built = ItemPool.Get().Stock(template, objects + 1);
+        long build = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, built);
+
+        Assert.True(first - later < build / 2, $"first use {first} bytes, a later one {later}, building one {build}");
+    }
+
+    [Fact]
+    public void The_main_menu_at_rest_allocates_nothing_while_its_ad_load_is_tried_again()
+    {
+        GameRandom.Reseed(7);
+        PlatformServices.Install(LaunchOptions.Current);
+        Tweens.Install(); UiSystem.Install(); Renderer3D.Install(); Physics.Install();
+        Darnisk.Engine.Input.GameInput.Install();
+        RaceData.Source = new TableRaceData();
+        RaceShellLinks.Wire(); MenuShellLinks.Wire();
+        Darnisk.Game.Services.ServiceLinks.Wire();
+        Darnisk.Game.Menus.Offers.OfferLinks.Wire();
+        Darnisk.Game.Tutorial.GuideLinks.Wire();
+        ShellTemplates.Register(); UISceneBuilder.Register(); GameSceneBuilder.Register(); GameSceneShell.Register();
+        PlayerData.Instance.SetCurrentChallengeLevel(10);
+        SceneManager.Load(UISceneBuilder.SceneName);
+        // At rest: the loading page gone and the keyboard's focus frame come up by itself.
+        for (int i = 0; i < 60 || (i < 900 && PublicSceneObject.Instance?.focusPoint?.curFocusItem == null); i++) Frames(1);
+        Frames(30);
+        var ads = AdsController.instance!;
+
+        long bytes = 0;
+        int retries = 0;
+        for (int i = 0; i < 900; i++)
+        {
+            bool waiting = ads.isRequestingInterstitialDelayed;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (waiting && !ads.isRequestingInterstitialDelayed) retries++;
+        }
+
+        Assert.True(retries > 0, "the failed ad load was tried again while the menu rested");
+        Assert.Equal(0, bytes);
+    }
+}
