@@ -276,6 +276,16 @@ public static class Runtime
 
     static readonly Stack<Invocation> _freeInvokes = new();
 
+    /// <summary>Room for <paramref name="count"/> invocations started during play (a pool's delayed despawn) that
+    /// then take a kept invocation and grow no list.</summary>
+    internal static void ReserveInvokes(int count)
+    {
+        while (_freeInvokes.Count < count) _freeInvokes.Push(new Invocation());
+        int room = _invokes.Count + count;
+        if (_invokes.Capacity < room) _invokes.Capacity = room;
+        if (_invokesNow.Capacity < room) _invokesNow.Capacity = room;
+    }
+
     internal static void CancelInvokes(Behaviour b, string? method)
     {
         foreach (var i in _invokes) if (i.Target == b && (method == null || i.Method == method)) i.Dead = true;

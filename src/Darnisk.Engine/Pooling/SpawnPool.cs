@@ -34,8 +34,10 @@ public sealed class SpawnPool : Behaviour
     {
         _registered = true;
         PoolManager.Add(this);
-        // The delayed despawn's method is looked up now, with the pool, not at the first despawn of a race.
-        FindMethod(nameof(RunDelayed), 0);
+        // The delayed despawn's method, its caller and its invocation are made now, with the pool, not at the first
+        // despawn of a race.
+        if (FindMethod(nameof(RunDelayed), 0) is { } run) InvokerFor(run);
+        Runtime.ReserveInvokes(ReservedInvokes);
     }
 
     protected override void OnDestroy()
@@ -43,6 +45,9 @@ public sealed class SpawnPool : Behaviour
         PoolManager.Remove(this);
         _registered = false;
     }
+
+    // Pools whose delayed despawns may have started at once, each with its invocation kept ready.
+    const int ReservedInvokes = 4;
 
     public void AddTemplate(string name, Func<GameObject> factory) => _templates[name] = factory;
 
@@ -104,6 +109,8 @@ public sealed class SpawnPool : Behaviour
             if (stack == null) _free[name] = stack = new Stack<Transform>();
             stack.Push(t);
         }
+        // Every instance built may be handed out at once: the first spawns of play grow no set.
+        _spawned.EnsureCapacity(_origin.Count);
         return built;
     }
 
@@ -161,9 +168,16 @@ public sealed class SpawnPool : Behaviour
         _delayedNow.Clear();
         _delayedNow.AddRange(_delayed);
         foreach (var d in _delayedNow)
-            if (d.At <= now + 1e-5f) { _delayed.Remove(d); Despawn(d.T); }
+            if (d.At <= now + 1e-5f) { RemoveDelayed(d); Despawn(d.T); }
         _delayedNow.Clear();
         if (_delayed.Count == 0) CancelInvoke(nameof(RunDelayed));
+    }
+
+    // The first entry equal to d, found by hand: the list's own removal makes the pair type's comparer at its first use.
+    void RemoveDelayed((Transform T, float At) d)
+    {
+        for (int k = 0; k < _delayed.Count; k++)
+            if (ReferenceEquals(_delayed[k].T, d.T) && _delayed[k].At.Equals(d.At)) { _delayed.RemoveAt(k); return; }
     }
 
     public void DespawnAll()

@@ -29,6 +29,8 @@ public static class CoinSparkle
     public static void Stock()
     {
         Pool().Stock(CoinProp.Sparkle, Stocked);
+        // The coin calls the sparkle through the track items' hooks: their defaults are made now, not at the first coin.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(TrackItemHooks).TypeHandle);
         // A sparkle plays under the car that collected the coin: each car has room for them among its children.
         foreach (var car in CarContacts.Cars) car.Transform.ReserveChildren(car.Transform.ChildCount + Stocked);
     }

@@ -185,6 +185,7 @@ public sealed class CreatePropManager : Behaviour
         // The effects of collecting and of contacts, a few of each.
         if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
         CoinSparkle.Stock();
+        TrackContent.Warm();
         // Every car touching an item or two at once: the first pickups of the race grow no set.
         ItemContacts.Reserve(2 * Math.Max(8, CarContacts.Cars.Count));
         // Last: the emitters made before keep the seeds they had.

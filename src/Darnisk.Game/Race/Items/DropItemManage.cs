@@ -46,6 +46,8 @@ public sealed class DropItemManage : Behaviour
         var canvas = Darnisk.Engine.Core.GameObject.FindByName("UICanvas")?.Transform;
         var layer = new UiPanel("DropItems") { Layer = UiLayers.UI, Depth = 30 };
         if (canvas != null) layer.Transform.SetParent(canvas, false);
+        // The stocked coins and captions fly under the layer: room for all of them from the start.
+        layer.Transform.ReserveChildren(StockedCoins + StockedLabels);
         uiCanva = layer.Transform;
         mainCamera = RaceCamera();
     }

@@ -26,9 +26,30 @@ public sealed class TableTrackContent : ITrackContent
         try { return PropConfigData.Instance.GetAddCoin(id); }
         catch (Exception ex) { Log.Error($"coin value of {id}: {ex.Message}"); return default; }
     }
-    public float GetPropRate(int propType, bool isPlayer) => Try(() => isPlayer
-        ? PropConfigData.Instance.GetPropRate(propType)
-        : PropConfigData.Instance.GetNPCPropRate(propType), $"mystery-box share of {propType}");
+    // Read for every mystery box opened: caught inline too.
+    public float GetPropRate(int propType, bool isPlayer)
+    {
+        try { return isPlayer ? PropConfigData.Instance.GetPropRate(propType) : PropConfigData.Instance.GetNPCPropRate(propType); }
+        catch (Exception ex) { Log.Error($"mystery-box share of {propType}: {ex.Message}"); return default; }
+    }
+
+    /// <summary>Reads the values the race reads as it runs (coin values, mystery-box shares) once before it runs:
+    /// the first read of each converts its cell and grows the table's store of them.</summary>
+    public void Warm()
+    {
+        Dictionary<string, string> cells;
+        try { cells = PropConfigData.Instance.DataTable; }
+        catch (Exception ex) { Log.Error($"power-up table: {ex.Message}"); return; }
+        foreach (var key in cells.Keys)
+        {
+            int cut = key.LastIndexOf('_');
+            if (cut <= 0 || !int.TryParse(key.AsSpan(cut + 1), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)) continue;
+            var column = key.AsSpan(0, cut);
+            if (column.SequenceEqual("AddCoin")) GetAddCoin(id);
+            else if (column.SequenceEqual("PropRate")) GetPropRate(id, true);
+            else if (column.SequenceEqual("NPCPropRate")) GetPropRate(id, false);
+        }
+    }
 
     static T? Try<T>(Func<T> read, string what)
     {
@@ -47,5 +68,11 @@ public static class TrackContent
     {
         get => _source ??= new TableTrackContent();
         set => _source = value;
+    }
+
+    /// <summary>Reads the shipped tables' race values before the race runs (a fixture is left as it is).</summary>
+    public static void Warm()
+    {
+        if (Source is TableTrackContent tables) tables.Warm();
     }
 }
