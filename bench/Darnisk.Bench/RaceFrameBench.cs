@@ -83,6 +83,8 @@ public static class RaceFrameBench
         double paintMs = paint.Elapsed.TotalMilliseconds;
         RssLog.Stage("build");
         var build = Stopwatch.StartNew();
+        // Marked as the race, as the level box does before it loads it: the arrow keys steer, not walk a menu's focus.
+        GlobalData.SceneName = SceneType.GameScene;
         SceneManager.Load(GameSceneBuilder.SceneName);
         RssLog.Stage("first frame");
         Runtime.Tick(1.0 / 30);
@@ -261,6 +263,8 @@ public static class RaceFrameBench
         double paintMs = paint.Elapsed.TotalMilliseconds;
 
         var build = Stopwatch.StartNew();
+        // Marked as the race, as the level box does before it loads it: the arrow keys steer, not walk a menu's focus.
+        GlobalData.SceneName = SceneType.GameScene;
         SceneManager.Load(GameSceneBuilder.SceneName);
         Runtime.Tick(1.0 / 30);
         double buildMs = build.Elapsed.TotalMilliseconds;

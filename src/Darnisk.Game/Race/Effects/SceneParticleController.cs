@@ -49,7 +49,8 @@ public sealed class SceneParticleController : Behaviour
         _ends.Add(delay > 0 ? (now + delay, delay + Life) : (now + Life, -1));
     }
 
-    readonly List<(float Until, float Then)> _ends = new();
+    // Room for a burst of effects from the start: the first contact of a race grows no list.
+    readonly List<(float Until, float Then)> _ends = new(16);
     const float Epsilon = 1e-4f;
 
     protected override void Update()

@@ -11,8 +11,18 @@ namespace Darnisk.Game.Race.Items;
 public static class ItemContacts
 {
     static readonly List<ItemBase> _items = new();
-    static readonly HashSet<(ItemBase, CarMove)> _touching = new();
-    static readonly HashSet<(ItemBase, CarMove)> _now = new();
+    // Swapped at the end of a step (the pairs touching now are the ones touching next), not copied. Pairs compare by
+    // reference with a comparer of their own: the pair's default one makes its parts' comparers at its first match.
+    static HashSet<(ItemBase, CarMove)> _touching = new(PairComparer.Instance);
+    static HashSet<(ItemBase, CarMove)> _now = new(PairComparer.Instance);
+
+    sealed class PairComparer : IEqualityComparer<(ItemBase, CarMove)>
+    {
+        public static readonly PairComparer Instance = new();
+        public bool Equals((ItemBase, CarMove) a, (ItemBase, CarMove) b) => ReferenceEquals(a.Item1, b.Item1) && ReferenceEquals(a.Item2, b.Item2);
+        public int GetHashCode((ItemBase, CarMove) p) =>
+            HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p.Item1), System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(p.Item2));
+    }
     static readonly List<(ItemBase Item, PropControl Car)> _enter = new();
 
     static ItemContacts() => Runtime.Resetting += () => { _items.Clear(); _touching.Clear(); _now.Clear(); _enter.Clear(); };
@@ -86,8 +96,7 @@ public static class ItemContacts
                 if (prop != null) _enter.Add((item, prop));
             }
         }
-        _touching.Clear();
-        foreach (var k in _now) _touching.Add(k);
+        (_touching, _now) = (_now, _touching);
         // Pickups change the item list (a collected item hides), so they run after the scan.
         foreach (var (item, car) in _enter) item.GetItem(car);
         Array.Clear(_racers, 0, n);
