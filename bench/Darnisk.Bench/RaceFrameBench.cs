@@ -85,6 +85,9 @@ public static class RaceFrameBench
         var build = Stopwatch.StartNew();
         // Marked as the race, as the level box does before it loads it: the arrow keys steer, not walk a menu's focus.
         GlobalData.SceneName = SceneType.GameScene;
+        // The game's start wires the shell's links before any race; unwired here, their class is at least set up as
+        // in the game, not at the first key of the measured frames.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Darnisk.Game.Shell.ShellLinks).TypeHandle);
         SceneManager.Load(GameSceneBuilder.SceneName);
         RssLog.Stage("first frame");
         Runtime.Tick(1.0 / 30);
@@ -265,6 +268,9 @@ public static class RaceFrameBench
         var build = Stopwatch.StartNew();
         // Marked as the race, as the level box does before it loads it: the arrow keys steer, not walk a menu's focus.
         GlobalData.SceneName = SceneType.GameScene;
+        // The game's start wires the shell's links before any race; unwired here, their class is at least set up as
+        // in the game, not at the first key of the measured frames.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Darnisk.Game.Shell.ShellLinks).TypeHandle);
         SceneManager.Load(GameSceneBuilder.SceneName);
         Runtime.Tick(1.0 / 30);
         double buildMs = build.Elapsed.TotalMilliseconds;
