@@ -21,7 +21,9 @@ public sealed class TextLayout
     public float Height => Lines.Count == 0 ? 0 : Lines.Count * LineHeight + (Lines.Count - 1) * SpacingY;
 
     // Lines of an earlier layout, kept for the next: a label whose text changes every frame lays out again and again.
-    readonly List<TextLine> _spare = new();
+    // Made with room for a few, as it would grow to at once: a label's second text (the first coin's count) then
+    // grows nothing in the frame.
+    readonly List<TextLine> _spare = new(4);
 
     /// <summary>Empties the layout for a new one at another size, keeping its line objects for reuse.</summary>
     internal void Reset(float size, float lineHeight, float spacingY)
