@@ -57,7 +57,7 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     /// <summary>Level 1 raced by the test driver as a player past the first levels (no tutorial pauses), as the bench does.</summary>
-    static void StartRace()
+    static void StartRace(int warm = 420)
     {
         GameRandom.Reseed(7);
         Darnisk.Engine.Input.GameInput.Install();
@@ -73,9 +73,28 @@ public sealed class FrameAllocationTests : IDisposable
         // The race scene with the shell the game puts round it (its UI root, its boxes, the keyboard's focus frame),
         // registered as the game's start registers them.
         ShellTemplates.Register(); UISceneBuilder.Register(); GameSceneBuilder.Register(); GameSceneShell.Register();
+        // The game's start wires the shell's links before any race; unwired here, their class is set up as in the game.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ShellLinks).TypeHandle);
         SceneManager.Load(GameSceneBuilder.SceneName);
         // Past the countdown and the first pickups: the lists are grown to their size and the JIT's tiers settled.
-        Frames(420);
+        Frames(warm);
+    }
+
+    [Fact]
+    public void The_first_coin_the_first_car_contact_and_a_trigger_met_twice_allocate_nothing()
+    {
+        // Stopped before the race's first coin (as the bench's warm-up does), so that the frames measured hold the
+        // first of each: the coin's sparkle, flight and count, two cars meeting, a trigger across the road.
+        StartRace(warm: 260);
+        var cars = CarManager.Instance!.carMoveList;
+        Assert.Equal(0, GameData.Instance!.curCoin);
+        Assert.DoesNotContain(cars, c => c.otherCar != null);
+
+        long bytes = Allocated(300);
+
+        Assert.True(GameData.Instance!.curCoin > 0, "coins were collected");
+        Assert.Contains(cars, c => c.otherCar != null);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
