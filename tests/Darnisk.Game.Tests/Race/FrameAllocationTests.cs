@@ -84,13 +84,15 @@ public sealed class FrameAllocationTests : IDisposable
     public void The_first_coin_the_first_car_contact_and_a_trigger_met_twice_allocate_nothing()
     {
         // Stopped before the race's first coin (as the bench's warm-up does), so that the frames measured hold the
-        // first of each: the coin's sparkle, flight and count, two cars meeting, a trigger across the road.
+        // first of each: the coin's sparkle, flight and count, two cars meeting, a trigger across the road met over
+        // two steps.
         StartRace(warm: 260);
         var cars = CarManager.Instance!.carMoveList;
         Assert.Equal(0, GameData.Instance!.curCoin);
         Assert.DoesNotContain(cars, c => c.otherCar != null);
 
-        long bytes = Allocated(300);
+        // To where the other race test stops too: the keyboard's focus frame then comes up on the HUD (it builds its grid).
+        long bytes = Allocated(270);
 
         Assert.True(GameData.Instance!.curCoin > 0, "coins were collected");
         Assert.Contains(cars, c => c.otherCar != null);
