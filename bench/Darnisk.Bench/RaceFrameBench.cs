@@ -18,7 +18,7 @@ namespace Darnisk.Bench;
 /// One race scene with its full art, driven by the test driver at 30 steps a second of game time, timed frame by
 /// frame: the update (everything before the render phase) and, with a display, the draw (the render phase up to
 /// the buffer swap). Headless by default; "--window" draws under a display (xvfb-run). "--screenshot FILE" keeps a
-/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured, "--hide A,B" leaves objects out, "--show BOX" opens a race box, "--traffic" parks the traffic models ahead.
+/// picture of the last measured frame, "--level N", "--mode WuJin", "--frames N" choose what is measured, "--alloc-frames N" the length of the allocation check (300), "--hide A,B" leaves objects out, "--show BOX" opens a race box, "--traffic" parks the traffic models ahead.
 /// </summary>
 public static class RaceFrameBench
 {
@@ -27,7 +27,7 @@ public static class RaceFrameBench
         int level = 1, frames = 300, warm = 260;
         string? mode = null, shot = null, hide = null, show = null;
         bool window = false, traffic = false, twin = true;
-        int pairs = 5;
+        int pairs = 5, allocFrames = 300;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : "";
@@ -44,6 +44,7 @@ public static class RaceFrameBench
                 case "--traffic": traffic = true; break;
                 case "--no-twin": twin = false; break;
                 case "--pairs": pairs = int.TryParse(Next(), out var pp) ? Math.Max(1, pp) : pairs; break;
+                case "--alloc-frames": allocFrames = int.TryParse(Next(), out var af) ? Math.Max(10, af) : allocFrames; break;
                 default: Console.Error.WriteLine($"race-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -51,7 +52,7 @@ public static class RaceFrameBench
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return window ? Windowed(level, mode, frames, warm, shot, hide, show, traffic, twin, pairs) : Measure(level, mode, frames, warm, shot, window, hide, show, traffic); }
+        try { return window ? Windowed(level, mode, frames, warm, shot, hide, show, traffic, twin, pairs, allocFrames) : Measure(level, mode, frames, warm, shot, window, hide, show, traffic); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
@@ -61,7 +62,7 @@ public static class RaceFrameBench
     /// of the pairs; then where the race frame goes (with the GPU waited for at each boundary), what it allocates and
     /// what the process holds.
     /// </summary>
-    static int Windowed(int level, string? mode, int frames, int warm, string? shot, string? hide, string? show, bool traffic, bool twin, int pairs)
+    static int Windowed(int level, string? mode, int frames, int warm, string? shot, string? hide, string? show, bool traffic, bool twin, int pairs, int allocFrames)
     {
         using var rssLog = RssLog.StartIfAsked();
         Runtime.Reset();
@@ -117,18 +118,18 @@ public static class RaceFrameBench
         Console.WriteLine($"race-frame: level {level}, {Display.Width}x{Display.Height}, {(LaunchOptions.Current.Quality != "Low" ? "4x multisampling" : "no multisampling")}, after {warm} frames of warm-up; load {LoadAverage()}");
         Console.WriteLine(string.Create(inv, $"  sprites painted {paintMs:0} ms, scene build {buildMs:0} ms"));
 
-        // The allocation check: the race's frames on their own, 300 of them.
+        // The allocation check: the race's frames on their own, 300 of them (or "--alloc-frames N", to reach later events).
         using var sampler = Environment.GetEnvironmentVariable("BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         if (sampler != null) sampler.On = true;
         split.Sync = Environment.GetEnvironmentVariable("BENCH_SYNC") == "1";
         Darnisk.Engine.Core.AllocTrace.Watching = true;
-        var rest = RestMeasure.Run(() => split.Frame(Tick, record: false));
+        var rest = RestMeasure.Run(() => split.Frame(Tick, record: false), allocFrames);
         Darnisk.Engine.Core.AllocTrace.Watching = false;
         split.Sync = false;
         if (sampler != null) { sampler.On = false; sampler.Print(); }
-        Console.WriteLine(string.Create(inv, $"  allocations over 300 race frames (the bench's own memory readings left out): {rest.ThreadBytes / 300.0:0} bytes a frame on the main thread, {rest.TotalBytes / 300.0:0} in all threads, {rest.Gen0} gen-0 collections; {rest.PerFrame}"));
+        Console.WriteLine(string.Create(inv, $"  allocations over {allocFrames} race frames (the bench's own memory readings left out): {rest.ThreadBytes / (double)allocFrames:0} bytes a frame on the main thread, {rest.TotalBytes / 300.0:0} in all threads, {rest.Gen0} gen-0 collections; {rest.PerFrame}"));
         // Memory of the race running (before the twin exists): after those 300 frames, the steady state.
-        Console.WriteLine(string.Create(inv, $"  resident while the race runs (300 frames, sampled every 10th): mean {rest.RssMean / 1048576.0:0} MB, max {rest.RssMax / 1048576.0:0} MB"));
+        Console.WriteLine(string.Create(inv, $"  resident while the race runs ({allocFrames} frames, sampled every 10th): mean {rest.RssMean / 1048576.0:0} MB, max {rest.RssMax / 1048576.0:0} MB"));
         RssLog.Stage("measured, end");
         Console.WriteLine("  memory of the race (before the twin exists; the peak includes the scene's build):");
         Console.WriteLine(MemoryUse.Format(MemoryUse.Account()));
