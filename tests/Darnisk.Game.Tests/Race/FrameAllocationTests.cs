@@ -102,7 +102,8 @@ public sealed class FrameAllocationTests : IDisposable
     [Fact]
     public void Race_frames_collecting_coins_placing_items_and_pausing_rivals_allocate_nothing()
     {
-        StartRace();
+        // From before the player's last coins of the stretch (the next ones come after the HUD's focus frame).
+        StartRace(warm: 380);
         var streamer = CreatePropManager.Instance!;
         int placed = streamer.usingItemContentList.Count + streamer.itemContentListIndex;
         var firstPlaced = streamer.usingItemContentList.Count > 0 ? streamer.usingItemContentList[^1] : null;
@@ -112,7 +113,7 @@ public sealed class FrameAllocationTests : IDisposable
 
         // Over coins collected and rivals' pauses ended, before the keyboard's focus frame comes up on the HUD (it
         // builds its grid) and the rivals fire their first power-ups (their own routines).
-        long bytes = Allocated(110);
+        long bytes = Allocated(150);
 
         Assert.True(GameData.Instance!.curCoin > coins, "coins were collected");
         Assert.True(streamer.usingItemContentList.Count > 0 && streamer.usingItemContentList[^1] != firstPlaced, "items of the groups were placed ahead");
