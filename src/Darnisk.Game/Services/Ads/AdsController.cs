@@ -253,21 +253,25 @@ public sealed class AdsController : Behaviour, IVideoAdListener
             again.Load();
             _lastInterstitialRequestedTime = now;
         }
-        else if (now - _lastInterstitialRequestedTime >= interstitialRequestDelay)
-        {
-            interstitialAd?.Dispose();
-            var ad = AdNetwork.CreateInterstitial(AdSdk_interstitialID);
-            interstitialAd = ad;
-            ad.Register(GameObject);
-            ad.Loaded += () => { if (ad == interstitialAd) _isAdSdkInterstitialAvailable = true; };
-            ad.Failed += _ => { if (ad == interstitialAd) InterstitialFailed(); };
-            ad.ImpressionLogged += () => { if (ad == interstitialAd) { _AdSdkInterstitialDidClose = false; _interstitialShowing = false; } };
-            ad.Closed += () => { if (ad == interstitialAd) { _AdSdkInterstitialDidClose = true; ad.Dispose(); HandleAdSdkInterstitialClosed(); } };
-            ad.ScreenDestroyed += () => { if (ad == interstitialAd) InterstitialDestroyed(ad); };
-            ad.Load();
-            _lastInterstitialRequestedTime = now;
-        }
+        else if (now - _lastInterstitialRequestedTime >= interstitialRequestDelay) NewInterstitial(now);
         else LoadInterstitialDelayed();
+    }
+
+    // Its own method: the handlers' shared state is made only when a new ad is (the compiler would make it on every
+    // call of the method that held them, a retry of the failed ad included).
+    void NewInterstitial(float now)
+    {
+        interstitialAd?.Dispose();
+        var ad = AdNetwork.CreateInterstitial(AdSdk_interstitialID);
+        interstitialAd = ad;
+        ad.Register(GameObject);
+        ad.Loaded += () => { if (ad == interstitialAd) _isAdSdkInterstitialAvailable = true; };
+        ad.Failed += _ => { if (ad == interstitialAd) InterstitialFailed(); };
+        ad.ImpressionLogged += () => { if (ad == interstitialAd) { _AdSdkInterstitialDidClose = false; _interstitialShowing = false; } };
+        ad.Closed += () => { if (ad == interstitialAd) { _AdSdkInterstitialDidClose = true; ad.Dispose(); HandleAdSdkInterstitialClosed(); } };
+        ad.ScreenDestroyed += () => { if (ad == interstitialAd) InterstitialDestroyed(ad); };
+        ad.Load();
+        _lastInterstitialRequestedTime = now;
     }
 
     void InterstitialFailed()
@@ -325,21 +329,23 @@ public sealed class AdsController : Behaviour, IVideoAdListener
             again.Load();
             _lastRewardedVideoRequestedTime = now;
         }
-        else if (now - _lastRewardedVideoRequestedTime >= rewardedVideoRequestDelay)
-        {
-            rewardedVideoAd?.Dispose();
-            var ad = AdNetwork.CreateRewardedVideo(AdSdk_rewardedVideoID);
-            rewardedVideoAd = ad;
-            ad.Register(GameObject);
-            ad.Loaded += () => { if (ad == rewardedVideoAd) _isAdSdkRewardedVideoAvailable = true; };
-            ad.Failed += _ => { if (ad == rewardedVideoAd) { _isAdSdkRewardedVideoAvailable = false; LoadRewardedVideoDelayed(); } };
-            ad.ImpressionLogged += () => { if (ad == rewardedVideoAd) _AdSdkRewardedVideoDidClose = false; };
-            ad.Closed += () => { if (ad == rewardedVideoAd) { _AdSdkRewardedVideoDidClose = true; ad.Dispose(); HandleAdSdkRewardedVideoClosed(); } };
-            ad.ScreenDestroyed += () => { if (ad == rewardedVideoAd) RewardedDestroyed(ad); };
-            ad.Load();
-            _lastRewardedVideoRequestedTime = now;
-        }
+        else if (now - _lastRewardedVideoRequestedTime >= rewardedVideoRequestDelay) NewRewardedVideo(now);
         else LoadRewardedVideoDelayed();
+    }
+
+    void NewRewardedVideo(float now)
+    {
+        rewardedVideoAd?.Dispose();
+        var ad = AdNetwork.CreateRewardedVideo(AdSdk_rewardedVideoID);
+        rewardedVideoAd = ad;
+        ad.Register(GameObject);
+        ad.Loaded += () => { if (ad == rewardedVideoAd) _isAdSdkRewardedVideoAvailable = true; };
+        ad.Failed += _ => { if (ad == rewardedVideoAd) { _isAdSdkRewardedVideoAvailable = false; LoadRewardedVideoDelayed(); } };
+        ad.ImpressionLogged += () => { if (ad == rewardedVideoAd) _AdSdkRewardedVideoDidClose = false; };
+        ad.Closed += () => { if (ad == rewardedVideoAd) { _AdSdkRewardedVideoDidClose = true; ad.Dispose(); HandleAdSdkRewardedVideoClosed(); } };
+        ad.ScreenDestroyed += () => { if (ad == rewardedVideoAd) RewardedDestroyed(ad); };
+        ad.Load();
+        _lastRewardedVideoRequestedTime = now;
     }
 
     void RewardedDestroyed(AdNetworkFullScreenAd ad)
@@ -419,25 +425,27 @@ public sealed class AdsController : Behaviour, IVideoAdListener
             again.Load();
             _lastBannerRequestedTime = now;
         }
-        else if (now - _lastBannerRequestedTime >= bannerRequestDelay)
-        {
-            if (adView is { IsValid: true }) adView.Dispose();
-            var ad = AdNetwork.CreateBanner(AdSdk_bannerID, AdSimulation.BannerHeight);
-            adView = ad;
-            _isAdSdkBannerAvailable = false;
-            ad.Register(GameObject);
-            ad.Loaded += () =>
-            {
-                if (ad != adView) return;
-                _isAdSdkBannerAvailable = true;
-                if (showAdSdkBannerWhenLoaded) ad.Show();
-            };
-            ad.Failed += _ => { if (ad == adView) LoadBannerDelayed(); };
-            ad.ImpressionLogged += () => { if (ad == adView) _isAdSdkBannerShown = true; };
-            ad.Load();
-            _lastBannerRequestedTime = now;
-        }
+        else if (now - _lastBannerRequestedTime >= bannerRequestDelay) NewBanner(now);
         if (Clock() - _lastBannerRequestedTime < bannerRequestDelay) LoadBannerDelayed();
+    }
+
+    void NewBanner(float now)
+    {
+        if (adView is { IsValid: true }) adView.Dispose();
+        var ad = AdNetwork.CreateBanner(AdSdk_bannerID, AdSimulation.BannerHeight);
+        adView = ad;
+        _isAdSdkBannerAvailable = false;
+        ad.Register(GameObject);
+        ad.Loaded += () =>
+        {
+            if (ad != adView) return;
+            _isAdSdkBannerAvailable = true;
+            if (showAdSdkBannerWhenLoaded) ad.Show();
+        };
+        ad.Failed += _ => { if (ad == adView) LoadBannerDelayed(); };
+        ad.ImpressionLogged += () => { if (ad == adView) _isAdSdkBannerShown = true; };
+        ad.Load();
+        _lastBannerRequestedTime = now;
     }
 
     void LoadBannerDelayed()
