@@ -23,7 +23,12 @@ public static class GameBoot
     }
 
     /// <summary>Work that needs neither the window nor the game's systems, started on worker threads before both.</summary>
-    public static void Prepare() => Darnisk.Game.Art.Sound.SoundBank.SynthesiseAhead();
+    public static void Prepare(LaunchOptions options)
+    {
+        Darnisk.Game.Art.Sound.SoundBank.SynthesiseAhead();
+        // The menu's pictures are painted while the window opens and the game is wired; another first scene paints its own.
+        if (options.Scene is null or UISceneBuilder.SceneName) UISceneBuilder.PaintArtAhead();
+    }
 
     /// <summary>Runs after every <see cref="Runtime.Reset"/>: the systems and links, then the first scene.</summary>
     public static void Install(LaunchOptions options)

@@ -94,8 +94,8 @@ public static class Program
             }
         }
 
-        // The game's sounds are made on a worker meanwhile: the window and the first scene need none of them.
-        GameBoot.Prepare();
+        // The game's sounds (and the menu's pictures) are made on workers meanwhile: the window needs none of them.
+        GameBoot.Prepare(options);
 
         if (options.Headless)
         {

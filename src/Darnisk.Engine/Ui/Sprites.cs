@@ -58,6 +58,8 @@ public static class Sprites
             Log.Error($"sprite {name}: size {recipe.Width} x {recipe.Height} is not usable");
             return;
         }
+        if (_capture != null) { _capture[name] = recipe; return; }
+        WaitForCapture();
         bool same = _recipes.TryGetValue(name, out var old) && SameRecipe(old, recipe);
         _recipes[name] = recipe;
         if (same) return; // the baked sprite still shows exactly this
@@ -68,7 +70,14 @@ public static class Sprites
     public static void Register(string name, int width, int height, Action<Canvas> paint, UiBorder border = default) =>
         Register(name, new SpriteRecipe(width, height, paint, border));
 
-    public static bool Has(string name) => _recipes.ContainsKey(name);
+    public static bool Has(string name)
+    {
+        // A capture sees only what it captured (it stands for a first start; the registered names belong to another
+        // thread), so code that registers a name only once captures what it would register.
+        if (_capture != null) return _capture.ContainsKey(name);
+        WaitForCapture();
+        return _recipes.ContainsKey(name);
+    }
 
     /// <summary>The size a name's recipe paints at (a sprite's natural size), without baking anything.</summary>
     public static bool TryGetSize(string name, out int width, out int height)
@@ -203,38 +212,85 @@ public static class Sprites
         foreach (var name in _painted.Where(kv => kv.Value.Rgba == null).Select(kv => kv.Key).ToList()) _painted.Remove(name);
     }
 
-    static Task<(KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors)>? _ahead;
+    // Batches painting on workers, oldest first: what each paints, and the work. The first bake takes them all.
+    static readonly List<(Task<KeyValuePair<string, SpriteRecipe>[]> Todo, Task<(KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors)> Work)> _ahead = new();
+    // On a thread capturing recipes to paint ahead, registrations land here instead (see PaintAhead(Action)).
+    [ThreadStatic] static Dictionary<string, SpriteRecipe>? _capture;
+    // A capture under way on a worker: registering on any other thread waits for it to end first.
+    static volatile Task? _capturing;
 
     /// <summary>
     /// Starts painting the recipes registered so far on worker threads, so the work overlaps whatever the caller does
     /// before the first bake (which takes the pictures, or paints a recipe itself if it was registered again since).
+    /// Recipes already being painted ahead are not painted twice.
     /// </summary>
     public static void PaintAhead()
     {
-        if (_ahead != null) return;
-        var todo = Todo();
+        WaitForCapture();
+        var todo = Todo(_recipes);
+        foreach (var (earlier, _) in _ahead)
+            todo = todo.Where(r => !earlier.Result.Any(t => t.Key == r.Key && SameRecipe(t.Value, r.Value))).ToArray();
         if (todo.Length == 0) return;
-        _ahead = Task.Factory.StartNew(() => Paint(todo), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        StartAhead(Task.FromResult(todo));
     }
 
-    static KeyValuePair<string, SpriteRecipe>[] Todo() =>
-        _recipes.Where(r => !(_painted.TryGetValue(r.Key, out var known) && SameRecipe(known.Recipe, r.Value))).ToArray();
+    /// <summary>
+    /// Starts painting, on worker threads, what <paramref name="register"/> would register on a first start, without
+    /// registering any of it: the game registers the same recipes later in its own order (a later recipe of a name
+    /// wins), and the first bake takes the pictures of those that match. <paramref name="register"/> runs on a worker
+    /// too, so it must touch nothing but sprite registrations (and its own once-flags); the next registration, lookup or
+    /// bake elsewhere waits for it. For the time before the registering code runs (the window opening).
+    /// </summary>
+    public static void PaintAhead(Action register)
+    {
+        WaitForCapture();
+        var capture = Task.Factory.StartNew(() =>
+        {
+            var captured = new Dictionary<string, SpriteRecipe>(StringComparer.Ordinal);
+            _capture = captured;
+            try { register(); }
+            catch (Exception ex) { Log.Exception("sprites to paint ahead", ex); }
+            finally { _capture = null; }
+            return captured.ToArray();
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        _capturing = capture;
+        StartAhead(capture);
+    }
+
+    static void StartAhead(Task<KeyValuePair<string, SpriteRecipe>[]> todo)
+    {
+        var work = todo.ContinueWith(t => Paint(t.Result),
+            CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
+        _ahead.Add((todo, work));
+    }
+
+    /// <summary>Waits until a capture running on a worker has ended (never on the capturing thread itself).</summary>
+    static void WaitForCapture()
+    {
+        if (_capturing is not { } c || _capture != null) return;
+        c.Wait();
+        _capturing = null;
+    }
+
+    static KeyValuePair<string, SpriteRecipe>[] Todo(Dictionary<string, SpriteRecipe> recipes) =>
+        recipes.Where(r => !(_painted.TryGetValue(r.Key, out var known) && SameRecipe(known.Recipe, r.Value))).ToArray();
 
     /// <summary>The pictures painted ahead, kept where their recipe is still the registered one.</summary>
     static void TakeAhead()
     {
-        if (_ahead == null) return;
-        var ahead = _ahead;
-        _ahead = null;
-        KeyValuePair<string, SpriteRecipe>[] todo; byte[][] pixels; Exception?[] errors;
-        try { (todo, pixels, errors) = ahead.Result; }
-        catch (AggregateException ex) { Log.Exception("sprites painted ahead", ex.InnerException ?? ex); return; }
-        for (int i = 0; i < todo.Length; i++)
+        foreach (var (_, work) in _ahead)
         {
-            if (!_recipes.TryGetValue(todo[i].Key, out var now) || !SameRecipe(now, todo[i].Value)) continue;
-            if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
-            _painted[todo[i].Key] = (todo[i].Value, pixels[i]);
+            KeyValuePair<string, SpriteRecipe>[] todo; byte[][] pixels; Exception?[] errors;
+            try { (todo, pixels, errors) = work.Result; }
+            catch (AggregateException ex) { Log.Exception("sprites painted ahead", ex.InnerException ?? ex); continue; }
+            for (int i = 0; i < todo.Length; i++)
+            {
+                if (!_recipes.TryGetValue(todo[i].Key, out var now) || !SameRecipe(now, todo[i].Value)) continue;
+                if (errors[i] is { } ex) Log.Exception($"sprite recipe {todo[i].Key}", ex);
+                _painted[todo[i].Key] = (todo[i].Value, pixels[i]);
+            }
         }
+        _ahead.Clear();
     }
 
     /// <summary>
@@ -244,7 +300,7 @@ public static class Sprites
     static void PaintNew()
     {
         TakeAhead();
-        var todo = Todo();
+        var todo = Todo(_recipes);
         if (todo.Length == 0) return;
         var (_, pixels, errors) = Paint(todo);
         for (int i = 0; i < todo.Length; i++)
@@ -359,8 +415,13 @@ public static class Sprites
     /// <summary>Forgets every registration (tests).</summary>
     public static void Clear()
     {
-        _ahead?.Wait();
-        _ahead = null;
+        WaitForCapture();
+        foreach (var (_, work) in _ahead)
+        {
+            try { work.Wait(); }
+            catch (AggregateException) { /* forgotten with the rest */ }
+        }
+        _ahead.Clear();
         _recipes.Clear(); _baked.Clear(); _missing.Clear();
         foreach (var a in _atlases) a.Release();
         _atlases.Clear();

@@ -19,12 +19,7 @@ public static class UISceneBuilder
 
     public static void Build()
     {
-        // The boxes' own art joins the rest before anything is drawn, in the order their templates would add it (a
-        // later recipe of a name wins), so the first bake packs every page once: added one box at a time, each would
-        // repack and upload every page again in a frame of the loading page.
-        Darnisk.Game.Art.Tutorial.GuideSprites.Register();
-        Darnisk.Game.Art.Events.EventSprites.Register();
-        Darnisk.Game.Art.Offers.OfferSprites.Register();
+        RegisterBoxArt();
         // Painted on the other cores while the scene is built and its first frame updates; the first draw packs them.
         Sprites.PaintAhead();
 
@@ -48,6 +43,30 @@ public static class UISceneBuilder
         manager.AddComponent<DarniskMain>();
         manager.AddComponent<ParticleController>();
     }
+
+    /// <summary>
+    /// The boxes' own art joins the rest before anything is drawn, in the order their templates would add it (a later
+    /// recipe of a name wins), so the first bake packs every page once: added one box at a time, each would repack and
+    /// upload every page again in a frame of the loading page.
+    /// </summary>
+    static void RegisterBoxArt()
+    {
+        Darnisk.Game.Art.Tutorial.GuideSprites.Register();
+        Darnisk.Game.Art.Events.EventSprites.Register();
+        Darnisk.Game.Art.Offers.OfferSprites.Register();
+    }
+
+    /// <summary>
+    /// A start into the menu: the shell's, the menu's and the boxes' art starts painting on the other cores before the
+    /// window is opened. Nothing is registered here: the start-up registers it in its own order as before, and the
+    /// first bake takes the pictures of the recipes that match.
+    /// </summary>
+    public static void PaintArtAhead() => Sprites.PaintAhead(() =>
+    {
+        ShellSprites.Register();
+        Darnisk.Game.Art.Menus.MenuSprites.Register();
+        RegisterBoxArt();
+    });
 
     /// <summary>
     /// What both scenes share: the UI root with "UICamera" (the UI layer, with the input-layer switch), "DialogCamera1"

@@ -231,4 +231,48 @@ public class UiSpriteTests : UiFixture
         Assert.NotEqual(me, threads.Single(t => t.Name == "red").Thread);
         Assert.Equal(me, threads.Single(t => t.Name == "blue").Thread);
     }
+
+    [Fact]
+    public void Recipes_captured_to_paint_ahead_are_painted_on_a_worker_and_registered_only_by_the_later_code_in_its_own_order()
+    {
+        var threads = new System.Collections.Concurrent.ConcurrentBag<(string Name, int Thread)>();
+        Action Mark(string name) => () => threads.Add((name, Environment.CurrentManagedThreadId));
+        Action a = Mark("a"), bBlue = Mark("b blue"), bGreen = Mark("b green"), onceRed = Mark("once red"), onceGreen = Mark("once green");
+        using var go = new ManualResetEventSlim();
+        bool captured = false;
+        Sprites.PaintAhead(() =>
+        {
+            go.Wait();
+            Solid("cap_a", Red, painted: a);
+            Solid("cap_b", Green, painted: bGreen);
+            Solid("cap_b", Blue, painted: bBlue);
+            // Code that registers a name only once sees what it captured so far.
+            if (!Sprites.Has("cap_once")) Solid("cap_once", Red, painted: onceRed);
+            if (!Sprites.Has("cap_once")) Solid("cap_once", Green, painted: onceGreen);
+            Volatile.Write(ref captured, true);
+        });
+        ThreadPool.QueueUserWorkItem(_ => { Thread.Sleep(50); go.Set(); });
+        // A lookup here waits for the capture to end, and nothing captured was registered.
+        Assert.False(Sprites.Has("cap_a"));
+        Assert.True(Volatile.Read(ref captured));
+        Assert.False(Sprites.Has("cap_b"));
+
+        // The later code registers in its own order: here the green recipe of cap_b comes last and wins.
+        Solid("cap_b", Blue, painted: bBlue);
+        Solid("cap_b", Green, painted: bGreen);
+        Solid("cap_a", Red, painted: a);
+        Solid("cap_once", Red, painted: onceRed);
+        Assert.Equal((255, 0, 0, 255), Centre("cap_a"));
+        Assert.Equal((0, 255, 0, 255), Centre("cap_b"));
+        Assert.Equal((255, 0, 0, 255), Centre("cap_once"));
+
+        int me = Environment.CurrentManagedThreadId;
+        var paints = threads.ToArray();
+        // Taken from the worker: painted once, off this thread.
+        foreach (var name in new[] { "a", "once red" })
+            Assert.NotEqual(me, Assert.Single(paints, t => t.Name == name).Thread);
+        // The capture's cap_b (blue) lost to the later order's green, which the bake painted here.
+        Assert.Equal(me, Assert.Single(paints, t => t.Name == "b green").Thread);
+        Assert.DoesNotContain(paints, t => t.Name == "once green");
+    }
 }
