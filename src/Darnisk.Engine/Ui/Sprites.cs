@@ -228,8 +228,17 @@ public static class Sprites
     {
         WaitForCapture();
         var todo = Todo(_recipes);
-        foreach (var (earlier, _) in _ahead)
-            todo = todo.Where(r => !earlier.Result.Any(t => t.Key == r.Key && SameRecipe(t.Value, r.Value))).ToArray();
+        if (_ahead.Count > 0)
+        {
+            var under = new Dictionary<string, List<SpriteRecipe>>(StringComparer.Ordinal);
+            foreach (var (earlier, _) in _ahead)
+                foreach (var (name, recipe) in earlier.Result)
+                {
+                    if (!under.TryGetValue(name, out var list)) under[name] = list = new List<SpriteRecipe>(1);
+                    list.Add(recipe);
+                }
+            todo = todo.Where(r => !(under.TryGetValue(r.Key, out var list) && list.Exists(e => SameRecipe(e, r.Value)))).ToArray();
+        }
         if (todo.Length == 0) return;
         StartAhead(Task.FromResult(todo));
     }
@@ -380,7 +389,7 @@ public static class Sprites
     internal static bool SameRecipe(SpriteRecipe a, SpriteRecipe b) =>
         ReferenceEquals(a, b) || (a.Width == b.Width && a.Height == b.Height && a.Border == b.Border && SamePainter(a.Paint, b.Paint, 0));
 
-    const int MaxClosureDepth = 8;
+    const int MaxClosureDepth = 8, MaxComparedArray = 256;
 
     static bool SamePainter(Delegate? a, Delegate? b, int depth)
     {
@@ -395,6 +404,15 @@ public static class Sprites
         if (ReferenceEquals(a, b)) return true;
         if (a == null || b == null || a.GetType() != b.GetType()) return false;
         if (a is Delegate da) return SamePainter(da, (Delegate)b, depth + 1);
+        // An array of values made again by the same code (a list of colours written in the call) is the same capture;
+        // a long one (pixels, say) is taken as different rather than compared.
+        if (a is Array x && b is Array y)
+        {
+            if (x.Length != y.Length || x.Rank != 1 || x.Length > MaxComparedArray || depth >= MaxClosureDepth) return false;
+            for (int i = 0; i < x.Length; i++)
+                if (!SameCapture(x.GetValue(i), y.GetValue(i), depth + 1)) return false;
+            return true;
+        }
         var type = a.GetType();
         if (!IsClosure(type)) return a.Equals(b);
         if (depth >= MaxClosureDepth) return false;

@@ -57,14 +57,17 @@ public static class UISceneBuilder
     }
 
     /// <summary>
-    /// A start into the menu: the shell's, the menu's and the boxes' art starts painting on the other cores before the
-    /// window is opened. Nothing is registered here: the start-up registers it in its own order as before, and the
-    /// first bake takes the pictures of the recipes that match.
+    /// A start into the menu: the shell's, the menu's, the race interface's and the boxes' art starts painting on the
+    /// other cores before the window is opened. Nothing is registered here: the start-up registers it in its own order
+    /// as before, and the first bake takes the pictures of the recipes that match.
     /// </summary>
     public static void PaintArtAhead() => Sprites.PaintAhead(() =>
     {
         ShellSprites.Register();
         Darnisk.Game.Art.Menus.MenuSprites.Register();
+        // The race's interface art is registered at start-up too, and packed with the menu's.
+        Darnisk.Game.Art.RaceHud.HudSprites.Register();
+        Darnisk.Game.Art.RaceHud.RaceBoxSprites.Register();
         RegisterBoxArt();
     });
 

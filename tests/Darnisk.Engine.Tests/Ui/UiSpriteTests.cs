@@ -208,6 +208,17 @@ public class UiSpriteTests : UiFixture
         Assert.Equal(24, Sprites.Get("swatch").Width);
         Assert.Equal((0, 0, 255, 255), Centre("swatch"));
         Assert.Equal(3, paints);
+
+        // A list of values written in the call is a new array each time: equal elements paint nothing again, and a
+        // changed element paints again.
+        void Stripes(UiColor[] colours) => Sprites.Register("stripes", 16, 16, c => { Count(); c.Clear(colours[0]); });
+        Stripes([Red, Green]);
+        Assert.Equal((255, 0, 0, 255), Centre("stripes"));
+        Stripes([Red, Green]);
+        Assert.False(Sprites.NeedsBake);
+        Stripes([Blue, Green]);
+        Assert.Equal((0, 0, 255, 255), Centre("stripes"));
+        Assert.Equal(5, paints);
     }
 
     [Fact]
