@@ -57,14 +57,34 @@ internal static unsafe class MouseButtonEvents
         if (_previous != null) _previous(window, button, action, mods);
     }
 
+    static Task<(string? Path, ulong[]? Symbols)>? _lookup;
+
+    /// <summary>
+    /// Starts reading the library's symbol table on a worker (a file read and a scan of every symbol), so that
+    /// <see cref="Install"/> after the window has opened finds it done. Call once Raylib's library is loaded.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (_tried || _lookup != null || !OperatingSystem.IsLinux()) return;
+        _lookup = Task.Run(LookUp);
+    }
+
+    static (string? Path, ulong[]? Symbols) LookUp()
+    {
+        string? path = LoadedPath("libraylib.so");
+        return path == null ? (null, null) : (path, ReadSymbols(File.ReadAllBytes(path), "InitWindow", "glfwSetMouseButtonCallback"));
+    }
+
     // The setter's address: the loaded library's address of an exported function, moved by the distance between the
     // two in the file's symbol table.
     static nint FindSetter()
     {
-        string? path = LoadedPath("libraylib.so");
+        // A failure of the lookup on the worker is thrown here, as if it had run here.
+        var lookup = _lookup;
+        _lookup = null;
+        var (path, symbols) = lookup != null ? lookup.GetAwaiter().GetResult() : LookUp();
         if (path == null) return 0;
         if (!NativeLibrary.TryLoad(path, out var handle) || !NativeLibrary.TryGetExport(handle, "InitWindow", out var anchor)) return 0;
-        var symbols = ReadSymbols(File.ReadAllBytes(path), "InitWindow", "glfwSetMouseButtonCallback");
         if (symbols is not { } s || s[0] == 0 || s[1] == 0) return 0;
         return anchor - (nint)s[0] + (nint)s[1];
     }

@@ -55,6 +55,15 @@ public sealed class WindowHost
         if (_open) return true;
         if (!CanOpen(out var reason)) { Log.Error(reason); return false; }
         Raylib.SetTraceLogLevel(Log.Enabled ? TraceLogLevel.Warning : TraceLogLevel.Error);
+        // Raylib's library is loaded now. What the input set up after the window opens needs is made meanwhile on
+        // workers: the library's symbols, and the key tables (their first use compiles a good deal). A fault there
+        // shows again, as before, where the input is made.
+        MouseButtonEvents.Prepare();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try { System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(RaylibInput).TypeHandle); }
+            catch (TypeInitializationException) { }
+        });
         // Multisampling costs a software renderer about half its frame; the low quality class goes without it. The
         // window itself is single-sampled and the frames that need multisampling get it from the game's own buffer
         // (see WindowFrame). DARNISK_WINDOW_MULTISAMPLE=1 multisamples the window itself instead, as before.
