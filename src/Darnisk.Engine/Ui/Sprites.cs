@@ -268,7 +268,9 @@ public static class Sprites
 
     static void StartAhead(Task<KeyValuePair<string, SpriteRecipe>[]> todo)
     {
-        var work = todo.ContinueWith(t => Paint(t.Result),
+        // Half the cores: the pictures are painted while the main thread opens the window and builds the scene, which
+        // would otherwise wait for a core of its own.
+        var work = todo.ContinueWith(t => Paint(t.Result, Math.Max(1, Environment.ProcessorCount / 2)),
             CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
         _ahead.Add((todo, work));
     }
@@ -319,7 +321,7 @@ public static class Sprites
         }
     }
 
-    internal static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo)
+    internal static (KeyValuePair<string, SpriteRecipe>[] Todo, byte[][] Pixels, Exception?[] Errors) Paint(KeyValuePair<string, SpriteRecipe>[] todo, int threads = -1)
     {
         var pixels = new byte[todo.Length][];
         var errors = new Exception?[todo.Length];
@@ -358,7 +360,8 @@ public static class Sprites
         // instead of one core left with a run of large ones.
         var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => (long)todo[i].Value.Width * todo[i].Value.Height).ToArray();
         if (todo.Length >= 4)
-            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering), PaintOne);
+            Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering),
+                new ParallelOptions { MaxDegreeOfParallelism = threads }, PaintOne);
         else foreach (int i in order) PaintOne(i);
         Interlocked.Add(ref _paintedBytes, painted);
         return (todo, pixels, errors);
