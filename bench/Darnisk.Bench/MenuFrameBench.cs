@@ -24,7 +24,7 @@ namespace Darnisk.Bench;
 /// alternation): the main menu at rest, the hero carousel turning, the level map, the lucky wheel spinning and a box
 /// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
-/// frame, "--frames N" sets the frames per screen, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
+/// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
 /// frames otherwise redraw only what changed over the kept picture of the last). "--frame-check FILE" instead plays a
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
@@ -40,6 +40,7 @@ public static class MenuFrameBench
         string? shots = null, check = null;
         int play = 0;
         bool twin = true;
+        string? only = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : "";
@@ -53,13 +54,14 @@ public static class MenuFrameBench
                 case "--full-redraw": UiRenderer.DamageTracking = false; break;
                 case "--frame-check": check = Next(); break;
                 case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
+                case "--screen": only = Next(); break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-menubench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(frames, pairs, shots, twin, check, play); }
+        try { return Measure(frames, pairs, shots, twin, check, play, only); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
@@ -111,7 +113,7 @@ public static class MenuFrameBench
 
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
-    static int Measure(int frames, int pairs, string? shots, bool twin, string? check, int play)
+    static int Measure(int frames, int pairs, string? shots, bool twin, string? check, int play, string? only)
     {
         double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         using var rssLog = RssLog.StartIfAsked();
@@ -251,6 +253,12 @@ public static class MenuFrameBench
                 () => Close(UIBoxType.Setting)),
         };
 
+        // "--screen NAME" (its words joined by '-' or spaces, e.g. wheel-spinning): that screen alone.
+        if (only != null)
+        {
+            screens.RemoveAll(sc => !string.Equals(sc.Name.Replace(' ', '-'), only.Replace(' ', '-'), StringComparison.OrdinalIgnoreCase));
+            if (screens.Count == 0) { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
+        }
         Render.PlainRaylibScene? plain = null;
         int twinFrame = 0;
         if (twin)

@@ -70,6 +70,10 @@ public static class Sprites
 
     public static bool Has(string name) => _recipes.ContainsKey(name);
 
+    /// <summary>The recipe registered under a name, to paint a variant of the same picture.</summary>
+    public static bool TryGetRecipe(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteRecipe? recipe) =>
+        _recipes.TryGetValue(name, out recipe);
+
     /// <summary>The size a name's recipe paints at (a sprite's natural size), without baking anything.</summary>
     public static bool TryGetSize(string name, out int width, out int height)
     {
