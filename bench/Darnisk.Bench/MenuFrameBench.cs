@@ -26,7 +26,8 @@ namespace Darnisk.Bench;
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
 /// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
-/// frames otherwise redraw only what changed over the kept picture of the last). "--frame-check FILE" instead plays a
+/// frames otherwise redraw only what changed over the kept picture of the last), "--no-covers" draws what large opaque
+/// rectangles hide too. "--frame-check FILE" instead plays a
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
@@ -55,6 +56,7 @@ public static class MenuFrameBench
                 case "--frame-check": check = Next(); break;
                 case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
                 case "--screen": only = Next(); break;
+                case "--no-covers": UiRenderer.UseCovers = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }

@@ -144,6 +144,8 @@ public static class Sprites
             {
                 info.ClearEdge = SpriteInfo.ClearLines(rgba, info.Width, info.Height);
                 info.Opaque = SpriteInfo.AllOpaque(rgba);
+                info.OpaqueCentre = SpriteInfo.CentreOpaque(rgba, info.Width, info.Height, info.Border);
+                info.PaintedRadius = SpriteInfo.Radius(rgba, info.Width, info.Height);
             }
             SpriteAtlas atlas;
             if (Hosting.Display.HasWindow)
