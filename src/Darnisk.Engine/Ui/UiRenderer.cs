@@ -915,8 +915,15 @@ public static class UiRenderer
                         float px = cx + p.X * scale, py = cy - p.Y * scale;
                         tx0 = MathF.Min(tx0, px); tx1 = MathF.Max(tx1, px); ty0 = MathF.Min(ty0, py); ty1 = MathF.Max(ty1, py);
                     }
-                    // Under a later opaque cover it would change no pixel that stays.
-                    if (_covers.Count > 0 && Hidden(c, i, tx0, ty0, tx1, ty1)) { if (first) HiddenTriangles++; continue; }
+                    // Under a later opaque cover it would change no pixel that stays: what of it falls within the
+                    // region drawn, the scissor's, is what counts.
+                    if (_covers.Count > 0)
+                    {
+                        float hx0 = tx0, hy0 = ty0, hx1 = tx1, hy1 = ty1;
+                        if (region is { } rg) { hx0 = MathF.Max(hx0, rg.X0); hy0 = MathF.Max(hy0, rg.Y0); hx1 = MathF.Min(hx1, rg.X1); hy1 = MathF.Min(hy1, rg.Y1); }
+                        if (hx1 <= hx0 || hy1 <= hy0) continue; // nothing of it within the scissor
+                        if (Hidden(c, i, hx0, hy0, hx1, hy1)) { if (first) HiddenTriangles++; continue; }
+                    }
                     x0 = MathF.Min(x0, tx0); x1 = MathF.Max(x1, tx1); y0 = MathF.Min(y0, ty0); y1 = MathF.Max(y1, ty1);
                     Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }
