@@ -24,7 +24,7 @@ namespace Darnisk.Bench;
 /// alternation): the main menu at rest, the hero carousel turning, the level map, the lucky wheel spinning and a box
 /// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
-/// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
+/// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning, or offer-box, timed only when named) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
 /// frames otherwise redraw only what changed over the kept picture of the last), "--no-covers" draws what large opaque
 /// rectangles hide too. "--frame-check FILE" instead plays a
@@ -255,9 +255,12 @@ public static class MenuFrameBench
                 () => Close(UIBoxType.Setting)),
         };
 
-        // "--screen NAME" (its words joined by '-' or spaces, e.g. wheel-spinning): that screen alone.
+        // "--screen NAME" (its words joined by '-' or spaces, e.g. wheel-spinning): that screen alone. An offer box (its
+        // rays turning, its buy button pulsing) is timed only when named so.
         if (only != null)
         {
+            screens.Add(("offer box", () => MenuHooks.ShowGiftPackage(Darnisk.Game.Offers.PayGiftType.CoinGift, null), () => { },
+                () => Close(UIBoxType.GiftPackage)));
             screens.RemoveAll(sc => !string.Equals(sc.Name.Replace(' ', '-'), only.Replace(' ', '-'), StringComparison.OrdinalIgnoreCase));
             if (screens.Count == 0) { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
         }
