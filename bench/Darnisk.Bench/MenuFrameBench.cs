@@ -24,9 +24,10 @@ namespace Darnisk.Bench;
 /// alternation): the main menu at rest, the hero carousel turning, the level map, the lucky wheel spinning and a box
 /// sliding in. Also the start-up split (content, sprite painting, first frame, the loading page's own pace), what a
 /// menu frame at rest allocates, and what the process holds. "--shots DIR" keeps a picture of each screen at a fixed
-/// frame, "--frames N" sets the frames per screen, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
+/// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning, or offer-box, timed only when named) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
-/// frames otherwise redraw only what changed over the kept picture of the last). "--frame-check FILE" instead plays a
+/// frames otherwise redraw only what changed over the kept picture of the last), "--no-covers" draws what large opaque
+/// rectangles hide too. "--frame-check FILE" instead plays a
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
@@ -40,6 +41,7 @@ public static class MenuFrameBench
         string? shots = null, check = null;
         int play = 0;
         bool twin = true;
+        string? only = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : "";
@@ -53,13 +55,15 @@ public static class MenuFrameBench
                 case "--full-redraw": UiRenderer.DamageTracking = false; break;
                 case "--frame-check": check = Next(); break;
                 case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
+                case "--screen": only = Next(); break;
+                case "--no-covers": UiRenderer.UseCovers = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
         Log.Enabled = false;
         var data = Path.Combine(Path.GetTempPath(), "darnisk-menubench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         DataFolder.Use(data);
-        try { return Measure(frames, pairs, shots, twin, check, play); }
+        try { return Measure(frames, pairs, shots, twin, check, play, only); }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
@@ -111,7 +115,7 @@ public static class MenuFrameBench
 
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
-    static int Measure(int frames, int pairs, string? shots, bool twin, string? check, int play)
+    static int Measure(int frames, int pairs, string? shots, bool twin, string? check, int play, string? only)
     {
         double processMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         using var rssLog = RssLog.StartIfAsked();
@@ -251,6 +255,15 @@ public static class MenuFrameBench
                 () => Close(UIBoxType.Setting)),
         };
 
+        // "--screen NAME" (its words joined by '-' or spaces, e.g. wheel-spinning): that screen alone. An offer box (its
+        // rays turning, its buy button pulsing) is timed only when named so.
+        if (only != null)
+        {
+            screens.Add(("offer box", () => MenuHooks.ShowGiftPackage(Darnisk.Game.Offers.PayGiftType.CoinGift, null), () => { },
+                () => Close(UIBoxType.GiftPackage)));
+            screens.RemoveAll(sc => !string.Equals(sc.Name.Replace(' ', '-'), only.Replace(' ', '-'), StringComparison.OrdinalIgnoreCase));
+            if (screens.Count == 0) { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
+        }
         Render.PlainRaylibScene? plain = null;
         int twinFrame = 0;
         if (twin)

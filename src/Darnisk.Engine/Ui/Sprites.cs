@@ -79,6 +79,10 @@ public static class Sprites
         return _recipes.ContainsKey(name);
     }
 
+    /// <summary>The recipe registered under a name, to paint a variant of the same picture.</summary>
+    public static bool TryGetRecipe(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SpriteRecipe? recipe) =>
+        _recipes.TryGetValue(name, out recipe);
+
     /// <summary>The size a name's recipe paints at (a sprite's natural size), without baking anything.</summary>
     public static bool TryGetSize(string name, out int width, out int height)
     {
@@ -149,6 +153,8 @@ public static class Sprites
             {
                 info.ClearEdge = SpriteInfo.ClearLines(rgba, info.Width, info.Height);
                 info.Opaque = SpriteInfo.AllOpaque(rgba);
+                info.OpaqueCentre = SpriteInfo.CentreOpaque(rgba, info.Width, info.Height, info.Border);
+                info.PaintedRadius = SpriteInfo.Radius(rgba, info.Width, info.Height);
             }
             SpriteAtlas atlas;
             if (Hosting.Display.HasWindow)

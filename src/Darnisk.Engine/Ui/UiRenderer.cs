@@ -55,7 +55,7 @@ public static class UiRenderer
     /// </summary>
     static void NoteCover(List<UiVertex> q, IUiTexture? tex, UiRect? clip, UiWidget w, int call, int first)
     {
-        if (_covers.Count >= 4 || clip != null || q.Count != 4 || tex is not SpriteAtlas || w is not UiSprite { SpriteName: { Length: > 0 } name }) return;
+        if (!UseCovers || _covers.Count >= 4 || clip != null || q.Count != 4 || tex is not SpriteAtlas || w is not UiSprite { SpriteName: { Length: > 0 } name }) return;
         for (int k = 0; k < 4; k++) if (q[k].Color.A8 != 255) return;
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         float x0 = cx + MathF.Min(q[0].Position.X, q[2].Position.X) * scale, x1 = cx + MathF.Max(q[0].Position.X, q[2].Position.X) * scale;
@@ -67,8 +67,64 @@ public static class UiRenderer
         if (!upright) return;
         for (int k = 0; k < 4; k++) if (!Whole(new Vector2(cx + q[k].Position.X * scale, cy - q[k].Position.Y * scale))) return;
         var s = Sprites.Get(name);
-        if (s.Atlas != tex || !s.Opaque) return;
+        if (s.Atlas != tex || !(s.Opaque || (s.OpaqueCentre && WithinCentre(q, s)))) return;
         _covers.Add((call, first, MathF.Round(x0), MathF.Round(y0), MathF.Round(x1), MathF.Round(y1)));
+    }
+
+    // For each run (as _runs), the window pixels (y down) its quads may paint, from their sprites' painted radius: a
+    // turned picture's pixels lie in its disc, far within its corners' bounds. Empty to start; unbounded for anything else.
+    static readonly List<(float X0, float Y0, float X1, float Y1)> _runReach = new();
+    static readonly (float, float, float, float) NoReach = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+    static readonly (float, float, float, float) AnyReach = (float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+    static (float X0, float Y0, float X1, float Y1) Union((float X0, float Y0, float X1, float Y1) a, (float X0, float Y0, float X1, float Y1) b)
+        => (MathF.Min(a.X0, b.X0), MathF.Min(a.Y0, b.Y0), MathF.Max(a.X1, b.X1), MathF.Max(a.Y1, b.Y1));
+
+    /// <summary>
+    /// Where a quad showing a whole sprite may paint (window pixels, y down): around its centre, the sprite's painted
+    /// radius and a texel's filtering, at its larger texel size. Unbounded for any other quad.
+    /// </summary>
+    static (float X0, float Y0, float X1, float Y1) Reach(List<UiVertex> q, IUiTexture? tex, UiWidget w)
+    {
+        if (q.Count != 4 || tex is not SpriteAtlas page || w is not UiSprite { SpriteName: { Length: > 0 } name }) return AnyReach;
+        var s = Sprites.Get(name);
+        if (s.Atlas != page || s.Width <= 0 || s.Height <= 0) return AnyReach;
+        var (u0, v0) = s.Uv(0, 0);
+        var (u1, v1) = s.Uv(s.Width, s.Height);
+        float du = 0.01f / page.Width, dv = 0.01f / page.Height;
+        for (int k = 0; k < 4; k++)
+        {
+            var uv = q[k].Uv;
+            if (!(MathF.Abs(uv.X - u0) < du || MathF.Abs(uv.X - u1) < du) || !(MathF.Abs(uv.Y - v0) < dv || MathF.Abs(uv.Y - v1) < dv)) return AnyReach;
+        }
+        float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
+        var size = new Vector2(page.Width, page.Height);
+        float upTexels = ((q[1].Uv - q[0].Uv) * size).Length(), acrossTexels = ((q[3].Uv - q[0].Uv) * size).Length();
+        if (upTexels <= 0 || acrossTexels <= 0) return AnyReach;
+        // A parallelogram: its centre is the sprite's (the corners map to the sprite's corners).
+        if ((q[0].Position + q[2].Position - q[1].Position - q[3].Position).Length() * scale > 0.01f) return AnyReach;
+        float perTexel = MathF.Max((q[1].Position - q[0].Position).Length() / upTexels, (q[3].Position - q[0].Position).Length() / acrossTexels) * scale;
+        float r = (s.PaintedRadius + 1) * perTexel;
+        var c = (q[0].Position + q[2].Position) / 2;
+        float px = cx + c.X * scale, py = cy - c.Y * scale;
+        return (px - r, py - r, px + r, py + r);
+    }
+
+    /// <summary>The window-pixel rectangles (y down) of the covers the last build for drawing noted (tests).</summary>
+    internal static List<(float X0, float Y0, float X1, float Y1)> CoverRects() => _covers.Select(c => (c.X0, c.Y0, c.X1, c.Y1)).ToList();
+
+    /// <summary>Whether a quad shows only texels within a sliced sprite's border (its middle slice, or part of it).</summary>
+    static bool WithinCentre(List<UiVertex> q, SpriteInfo s)
+    {
+        var (u0, v0) = s.Uv(s.Border.Left, s.Border.Top);
+        var (u1, v1) = s.Uv(s.Width - s.Border.Right, s.Height - s.Border.Bottom);
+        float du = s.Atlas == null ? 0 : 0.01f / s.Atlas.Width, dv = s.Atlas == null ? 0 : 0.01f / s.Atlas.Height;
+        for (int k = 0; k < 4; k++)
+        {
+            var uv = q[k].Uv;
+            if (uv.X < u0 - du || uv.X > u1 + du || uv.Y < v0 - dv || uv.Y > v1 + dv) return false;
+        }
+        return true;
     }
 
     /// <summary>Whether a triangle (window pixels, y down) lies wholly under a cover drawn after it.</summary>
@@ -120,7 +176,7 @@ public static class UiRenderer
         _exact = true; _inexact = null;
         _rx0 = _ry0 = float.MaxValue; _rx1 = _ry1 = float.MinValue;
         _covers.Clear();
-        if (spare != null) _runs.Clear();
+        if (spare != null) { _runs.Clear(); _runReach.Clear(); }
         UiScene.Collect(scene);
         var quads = spare != null ? _quads : new UiQuadList();
         var poly = spare != null ? _poly : new List<UiVertex>(8);
@@ -160,7 +216,7 @@ public static class UiRenderer
                     if (current.Widgets.Count == 0 || current.Widgets[^1] != w)
                     {
                         current.Widgets.Add(w);
-                        if (spare != null) _runs.Add((current, current.Triangles.Count, w));
+                        if (spare != null) { _runs.Add((current, current.Triangles.Count, w)); _runReach.Add(NoReach); }
                     }
                     poly.Clear();
                     for (int k = 0; k < 4; k++)
@@ -176,6 +232,7 @@ public static class UiRenderer
                         if (_exact) { _exact = false; _inexact = w; }
                         AddToRegion(poly, clip);
                     }
+                    if (spare != null) _runReach[^1] = Union(_runReach[^1], Reach(poly, tex, w));
                     int first = current.Triangles.Count;
                     UiClip.Emit(poly, clip, soft, current.Triangles);
                     if (exactGlyphs) NoteCover(poly, tex, clip, w, calls.Count - 1, first);
@@ -384,6 +441,19 @@ public static class UiRenderer
     // Each call's window-pixel bounds (y down) in the last drawing, for the second pass over a region.
     static readonly List<(float X0, float Y0, float X1, float Y1)> _bounds = new();
 
+    static readonly List<Rendering.Camera> _shownOverlays = new();
+
+    /// <summary>Whether a model's painted area (window pixels, y down) lies wholly under a cover drawn after it.</summary>
+    static bool Covered(Rendering.Camera overlay, List<UiDrawCall> calls, float x0, float y0, float x1, float y1)
+    {
+        for (int i = 0; i < _covers.Count; i++)
+        {
+            var c = _covers[i];
+            if (c.Call < calls.Count && OverlayBefore(overlay, calls[c.Call]) && x0 >= c.X0 && x1 <= c.X1 && y0 >= c.Y0 && y1 <= c.Y1) return true;
+        }
+        return false;
+    }
+
     /// <summary>Draws the frame's UI over what is on screen; nothing without a window.</summary>
     public static void Draw()
     {
@@ -402,8 +472,18 @@ public static class UiRenderer
             float x0 = _rx0, y0 = _ry0, x1 = _rx1, y1 = _ry1;
             float ox0 = float.MaxValue, oy0 = float.MaxValue, ox1 = float.MinValue, oy1 = float.MinValue;
             bool known = true;
+            // A model wholly under an opaque cover drawn after it changes no pixel: left out, it neither redraws its
+            // area every frame nor needs multisampling there.
+            _shownOverlays.Clear();
             for (int i = 0; i < overlays.Count && known; i++)
-                known = Rendering.Renderer3D.PaintedArea(overlays[i], ref ox0, ref oy0, ref ox1, ref oy1);
+            {
+                float px0 = float.MaxValue, py0 = float.MaxValue, px1 = float.MinValue, py1 = float.MinValue;
+                known = Rendering.Renderer3D.PaintedArea(overlays[i], ref px0, ref py0, ref px1, ref py1);
+                if (known && px1 > px0 && py1 > py0 && Covered(overlays[i], calls, px0, py0, px1, py1)) continue;
+                _shownOverlays.Add(overlays[i]);
+                if (px1 > px0) { ox0 = MathF.Min(ox0, px0); oy0 = MathF.Min(oy0, py0); ox1 = MathF.Max(ox1, px1); oy1 = MathF.Max(oy1, py1); }
+            }
+            if (known) overlays = _shownOverlays;
             if (known && ox1 > ox0) { x0 = MathF.Min(x0, ox0); y0 = MathF.Min(y0, oy0); x1 = MathF.Max(x1, ox1); y1 = MathF.Max(y1, oy1); }
             // A pixel around, for the edge pixels the bounds cut through.
             if (known && x1 > x0)
@@ -435,6 +515,12 @@ public static class UiRenderer
         Raylib.EndScissorMode();
         WindowFrame.ResolveRegion(rx, ry, rw, rh);
     }
+
+    /// <summary>
+    /// Whether large opaque rectangles leave out what they hide: triangles and models wholly under them (on by default;
+    /// DARNISK_NO_COVERS=1 or menu-frame --no-covers draws everything, to compare).
+    /// </summary>
+    public static bool UseCovers { get; set; } = Environment.GetEnvironmentVariable("DARNISK_NO_COVERS") != "1";
 
     /// <summary>
     /// Frames of UI alone redraw only what changed since the last (on by default): over the kept picture of the last
@@ -492,6 +578,8 @@ public static class UiRenderer
         var rec = _now;
         rec.Count = rec.VertexCount = 0;
         _bounds.Clear();
+        _coverPieces.Clear();
+        for (int k = 0; k < _covers.Count; k++) _coverPieces.Add(-1);
         for (int c = 0; c < calls.Count; c++) _bounds.Add((float.MaxValue, float.MaxValue, float.MinValue, float.MinValue));
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         int ci = 0;
@@ -503,6 +591,8 @@ public static class UiRenderer
             if (count <= 0) continue;
             while (ci < calls.Count && calls[ci] != call) ci++;
             if (ci == calls.Count) { ci = 0; continue; } // cannot happen: calls keep their runs' order
+            for (int k = 0; k < _covers.Count; k++)
+                if (_covers[k].Call == ci && _covers[k].First >= first && _covers[k].First < end) _coverPieces[k] = rec.Count;
             var tris = CollectionsMarshal.AsSpan(call.Triangles).Slice(first, count);
             if (rec.VertexCount + count > rec.Vertices.Length) Array.Resize(ref rec.Vertices, Math.Max(rec.Vertices.Length * 2, rec.VertexCount + count));
             tris.CopyTo(rec.Vertices.AsSpan(rec.VertexCount));
@@ -512,6 +602,14 @@ public static class UiRenderer
                 var p = tris[k].Position;
                 float px = cx + p.X * scale, py = cy - p.Y * scale;
                 x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px); y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
+            }
+            var b = _bounds[ci];
+            _bounds[ci] = (MathF.Min(b.X0, x0), MathF.Min(b.Y0, y0), MathF.Max(b.X1, x1), MathF.Max(b.Y1, y1));
+            // What the piece may paint: within its triangles, and its pictures' reach.
+            if (r < _runReach.Count)
+            {
+                var reach = _runReach[r];
+                x0 = MathF.Max(x0, reach.X0); y0 = MathF.Max(y0, reach.Y0); x1 = MathF.Min(x1, reach.X1); y1 = MathF.Min(y1, reach.Y1);
             }
             var hash = new HashCode();
             hash.Add(call.Texture);
@@ -523,8 +621,6 @@ public static class UiRenderer
                 X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Settled = call.Texture is null or SpriteAtlas or FontAtlas,
             };
             rec.VertexCount += count;
-            var b = _bounds[ci];
-            _bounds[ci] = (MathF.Min(b.X0, x0), MathF.Min(b.Y0, y0), MathF.Max(b.X1, x1), MathF.Max(b.Y1, y1));
         }
     }
 
@@ -547,6 +643,41 @@ public static class UiRenderer
 
     // The matching's work space, kept: which pieces of each frame found their like, and the table of common runs.
     static bool[] _lastMatched = new bool[256], _nowMatched = new bool[256];
+    // The last frame's piece each matched piece of this frame is.
+    static int[] _nowPair = new int[256];
+    // The piece of this frame each cover is part of (as _covers; -1 when none).
+    static readonly List<int> _coverPieces = new();
+
+    /// <summary>
+    /// Adds a changed piece's area, less what of it lies under an opaque cover drawn after it that is the same in both
+    /// frames (there the cover and what comes after it make the pixels, in both). A piece of the last frame (index
+    /// <paramref name="index"/>) is before the cover when it is before the cover's match there.
+    /// </summary>
+    static void AddHidden(in Piece p, int index, bool ofLast)
+    {
+        float x0 = p.X0, y0 = p.Y0, x1 = p.X1, y1 = p.Y1;
+        for (int k = 0; k < _coverPieces.Count && k < _covers.Count && x1 > x0 && y1 > y0; k++)
+        {
+            int j = _coverPieces[k];
+            if (j < 0 || !_nowMatched[j]) continue;
+            if (index >= (ofLast ? _nowPair[j] : j)) continue;
+            var c = _covers[k];
+            // Pixels wholly inside the cover's are left out: a side it spans across is cut back to its edge.
+            bool acrossX = x0 >= c.X0 && x1 <= c.X1, acrossY = y0 >= c.Y0 && y1 <= c.Y1;
+            if (acrossX && acrossY) return;
+            if (acrossX)
+            {
+                if (y0 >= c.Y0 && y0 < c.Y1) y0 = c.Y1;
+                else if (y1 > c.Y0 && y1 <= c.Y1) y1 = c.Y0;
+            }
+            else if (acrossY)
+            {
+                if (x0 >= c.X0 && x0 < c.X1) x0 = c.X1;
+                else if (x1 > c.X0 && x1 <= c.X1) x1 = c.X0;
+            }
+        }
+        AddDamage(x0, y0, x1, y1);
+    }
     static ushort[] _table = Array.Empty<ushort>();
     /// <summary>The most cells the table of common pieces may take; past it the unlike middle is taken as changed.</summary>
     const int MostCells = 1 << 18;
@@ -561,23 +692,23 @@ public static class UiRenderer
         FrameRecord a = _last, b = _now;
         int n = a.Count, m = b.Count;
         if (_lastMatched.Length < n) _lastMatched = new bool[Math.Max(n, _lastMatched.Length * 2)];
-        if (_nowMatched.Length < m) _nowMatched = new bool[Math.Max(m, _nowMatched.Length * 2)];
+        if (_nowMatched.Length < m) { _nowMatched = new bool[Math.Max(m, _nowMatched.Length * 2)]; _nowPair = new int[_nowMatched.Length]; }
         Array.Clear(_lastMatched, 0, n); Array.Clear(_nowMatched, 0, m);
         int head = 0;
-        while (head < n && head < m && Same(a.Pieces[head], b.Pieces[head])) { _lastMatched[head] = _nowMatched[head] = true; head++; }
+        while (head < n && head < m && Same(a.Pieces[head], b.Pieces[head])) { _lastMatched[head] = _nowMatched[head] = true; _nowPair[head] = head; head++; }
         int tail = 0;
-        while (tail < n - head && tail < m - head && Same(a.Pieces[n - 1 - tail], b.Pieces[m - 1 - tail])) { _lastMatched[n - 1 - tail] = _nowMatched[m - 1 - tail] = true; tail++; }
+        while (tail < n - head && tail < m - head && Same(a.Pieces[n - 1 - tail], b.Pieces[m - 1 - tail])) { _lastMatched[n - 1 - tail] = _nowMatched[m - 1 - tail] = true; _nowPair[m - 1 - tail] = n - 1 - tail; tail++; }
         int on = n - head - tail, nm = m - head - tail;
         if (on > 0 && nm > 0)
         {
             if ((long)(on + 1) * (nm + 1) <= MostCells && Math.Min(on, nm) < ushort.MaxValue) MatchCommon(head, on, nm);
             else if (on == nm)
                 for (int i = head; i < head + on; i++)
-                    if (Same(a.Pieces[i], b.Pieces[i])) _lastMatched[i] = _nowMatched[i] = true;
+                    if (Same(a.Pieces[i], b.Pieces[i])) { _lastMatched[i] = _nowMatched[i] = true; _nowPair[i] = i; }
         }
         _damage.Clear();
-        for (int i = 0; i < n; i++) if (!_lastMatched[i]) AddDamage(a.Pieces[i].X0, a.Pieces[i].Y0, a.Pieces[i].X1, a.Pieces[i].Y1);
-        for (int i = 0; i < m; i++) if (!_nowMatched[i]) AddDamage(b.Pieces[i].X0, b.Pieces[i].Y0, b.Pieces[i].X1, b.Pieces[i].Y1);
+        for (int i = 0; i < n; i++) if (!_lastMatched[i]) AddHidden(a.Pieces[i], i, true);
+        for (int i = 0; i < m; i++) if (!_nowMatched[i]) AddHidden(b.Pieces[i], i, false);
         // The models among the UI are drawn anew every frame, where they were and where they are.
         AddDamage(a.Overlays.X0, a.Overlays.Y0, a.Overlays.X1, a.Overlays.Y1);
         AddDamage(b.Overlays.X0, b.Overlays.Y0, b.Overlays.X1, b.Overlays.Y1);
@@ -655,7 +786,7 @@ public static class UiRenderer
         {
             if (a.Pieces[head + i].Hash == b.Pieces[head + j].Hash && a.Pieces[head + i].Settled && t[i * w + j] == t[(i + 1) * w + j + 1] + 1)
             {
-                if (Same(a.Pieces[head + i], b.Pieces[head + j])) _lastMatched[head + i] = _nowMatched[head + j] = true;
+                if (Same(a.Pieces[head + i], b.Pieces[head + j])) { _lastMatched[head + i] = _nowMatched[head + j] = true; _nowPair[head + j] = head + i; }
                 i++; j++;
             }
             else if (t[(i + 1) * w + j] >= t[i * w + j + 1]) i++;
@@ -784,8 +915,15 @@ public static class UiRenderer
                         float px = cx + p.X * scale, py = cy - p.Y * scale;
                         tx0 = MathF.Min(tx0, px); tx1 = MathF.Max(tx1, px); ty0 = MathF.Min(ty0, py); ty1 = MathF.Max(ty1, py);
                     }
-                    // Under a later opaque cover it would change no pixel that stays.
-                    if (_covers.Count > 0 && Hidden(c, i, tx0, ty0, tx1, ty1)) { if (first) HiddenTriangles++; continue; }
+                    // Under a later opaque cover it would change no pixel that stays: what of it falls within the
+                    // region drawn, the scissor's, is what counts.
+                    if (_covers.Count > 0)
+                    {
+                        float hx0 = tx0, hy0 = ty0, hx1 = tx1, hy1 = ty1;
+                        if (region is { } rg) { hx0 = MathF.Max(hx0, rg.X0); hy0 = MathF.Max(hy0, rg.Y0); hx1 = MathF.Min(hx1, rg.X1); hy1 = MathF.Min(hy1, rg.Y1); }
+                        if (hx1 <= hx0 || hy1 <= hy0) continue; // nothing of it within the scissor
+                        if (Hidden(c, i, hx0, hy0, hx1, hy1)) { if (first) HiddenTriangles++; continue; }
+                    }
                     x0 = MathF.Min(x0, tx0); x1 = MathF.Max(x1, tx1); y0 = MathF.Min(y0, ty0); y1 = MathF.Max(y1, ty1);
                     Put(tris[i], cx, cy, scale); Put(tris[i + 1], cx, cy, scale); Put(tris[i + 2], cx, cy, scale); Put(tris[i + 2], cx, cy, scale);
                 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Darnisk.Engine.Core;
 using Darnisk.Engine.Ui;
 using static Darnisk.Game.Art.Menus.MenuPaint;
 
@@ -16,6 +17,8 @@ public static class EventSprites
         _done = true;
         Wheel("turnplate_cycle", ["ff5a7a", "ffd23f", "4cc9f0", "7bd66b", "ff8c42", "b983ff", "5ee0c8", "ffb3c7"]);
         Wheel("turnplate_cycle_vedoza", ["3fa9f5", "bfe9ff", "3fa9f5", "bfe9ff", "3fa9f5", "bfe9ff", "3fa9f5", "bfe9ff"]);
+        // After the menu's icons, whose recipes the copies paint; with the rest, so the first bake packs them.
+        WheelIcons(PrizeIcons());
         Sprites.Register("turnplate_light_pink", 24, 24, c => Disc(c, 12, 12, 10, C("ffd1e0"), C("ff4f8b"), C("a0124a")));
         Sprites.Register("turnplate_light_yellow", 24, 24, c => Disc(c, 12, 12, 10, C("fffbd0"), C("ffcc1f"), C("a06a00")));
         Sprites.Register("turnplate_pointer", 80, 110, c =>
@@ -100,7 +103,6 @@ public static class EventSprites
         }, new UiBorder(14, 13, 14, 13));
     }
 
-    /// <summary>An eight-slice wheel with a gold rim and studs.</summary>
     /// <summary>
     /// Clear texels around the wheel's picture, whose shadow reaches its edge: turned, its edges then cut only clear
     /// texels and it looks the same drawn with or without multisampling. The wheel widget grows by as much.
@@ -109,6 +111,51 @@ public static class EventSprites
     /// <summary>The wheel's picture, without its rim.</summary>
     public const int WheelPicture = 320;
 
+    /// <summary>
+    /// Clear texels around each prize icon on the wheel, which turns with it: its edges then cut only clear texels too.
+    /// A slot's widget grows by as much, so the picture itself keeps its size and place.
+    /// </summary>
+    public const int IconRim = 3;
+
+    /// <summary>
+    /// The name of a prize icon's copy with a clear rim of <see cref="IconRim"/> texels (painted by the icon's own
+    /// recipe as registered when the wheel's art was), or the icon's own name when no such copy was made.
+    /// </summary>
+    public static string WheelIcon(string icon) => Sprites.Has(RimmedName(icon)) ? RimmedName(icon) : icon;
+
+    static string RimmedName(string icon) => "turnplate_slot/" + icon;
+
+    /// <summary>The icons the wheel's table names for its slots (none when it cannot be read).</summary>
+    static List<string> PrizeIcons()
+    {
+        var names = new List<string>();
+        try
+        {
+            var table = Data.TurnplateData.Instance;
+            for (int i = 0; i < Game.Menus.Events.Turnplate.TurnplateTemplate.Slots && i < table.GetItemCount(); i++) names.Add(table.GetSpriteName(i));
+        }
+        catch (Exception ex) { Log.Exception("the wheel's prize icons", ex); }
+        return names;
+    }
+
+    /// <summary>Copies of the named icons with a clear rim, for the wheel's slots.</summary>
+    public static void WheelIcons(IEnumerable<string> icons)
+    {
+        foreach (var icon in icons)
+        {
+            if (string.IsNullOrEmpty(icon) || !Sprites.TryGetRecipe(icon, out var recipe)) continue;
+            int w = recipe.Width, h = recipe.Height;
+            var paint = recipe.Paint;
+            Sprites.Register(RimmedName(icon), w + 2 * IconRim, h + 2 * IconRim, rimmed =>
+            {
+                var c = new Canvas(w, h);
+                paint(c);
+                rimmed.Place(c, IconRim, IconRim);
+            });
+        }
+    }
+
+    /// <summary>An eight-slice wheel with a gold rim and studs.</summary>
     static void Wheel(string name, string[] slices)
     {
         Sprites.Register(name, WheelPicture + 2 * WheelRim, WheelPicture + 2 * WheelRim, rimmed =>

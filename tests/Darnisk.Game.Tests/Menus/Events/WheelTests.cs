@@ -1,5 +1,6 @@
 using Darnisk.Engine.Content;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Ui;
 using Darnisk.Game.Data;
 using Darnisk.Game.Menus.Common;
 using Darnisk.Game.Menus.Events.Common;
@@ -76,6 +77,33 @@ public class WheelTests
         TurnplateAwardControllor.Instance!.GetButtonOnClick();
         wheel.Back();
         Assert.False(wheel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_prize_icons_turn_on_a_clear_rim_showing_the_tables_pictures_at_their_size()
+    {
+        using var rig = Wheel();
+        MenuHooks.ShowModule(UIBoxType.Turnplate);
+        var circle = TurnplateControllor.Instance!.tranTurnplateCircle!;
+        const int rim = Darnisk.Game.Art.Events.EventSprites.IconRim;
+        for (int i = 0; i < TurnplateTemplate.Slots; i++)
+        {
+            var slot = circle.Find<UiSprite>("Slot" + i)!;
+            var icon = Sprites.Get(TurnplateData.Instance.GetSpriteName(i));
+            var shown = Sprites.Get(slot.SpriteName!);
+            // Turned, its edges cut only clear texels, so it needs no multisampling.
+            Assert.True(shown.ClearEdge >= 2, $"slot {i} ({shown.Name}) has {shown.ClearEdge} clear lines at its edge");
+            Assert.Equal((icon.Width + 2 * rim, icon.Height + 2 * rim), (shown.Width, shown.Height));
+            Assert.Equal((58f, 58f), (slot.Width * icon.Width / shown.Width, slot.Height * icon.Height / shown.Height));
+            // Within the rim, the icon's own painted texels.
+            for (int y = 0; y < icon.Height; y++)
+                for (int x = 0; x < icon.Width; x++)
+                {
+                    int a = ((icon.Y + y) * icon.Atlas!.Width + icon.X + x) * 4, b = ((shown.Y + y + rim) * shown.Atlas!.Width + shown.X + x + rim) * 4;
+                    if (icon.Atlas.Pixels[a + 3] == 0 && shown.Atlas.Pixels[b + 3] == 0) continue;
+                    Assert.True(icon.Atlas.Pixels.AsSpan(a, 4).SequenceEqual(shown.Atlas.Pixels.AsSpan(b, 4)), $"slot {i} texel {x},{y}");
+                }
+        }
     }
 
     [Fact]

@@ -13,6 +13,9 @@ namespace Darnisk.Game.Menus.Events.Turnplate;
 /// <summary>The lucky wheel box (wheel, pointer, lights, status, spin button, ticker) and its prize popup.</summary>
 public static class TurnplateTemplate
 {
+    /// <summary>The wheel's slots, each with its prize icon.</summary>
+    public const int Slots = 8;
+
     public static GameObject Create()
     {
         var box = EventFrame.Create("Turnplate", "Lucky turntable", 900, 640, UiLayersOf.SecondDialog, 40, out var close);
@@ -25,11 +28,19 @@ public static class TurnplateTemplate
         var wheel = new UiSprite("TurnplateCircle", "turnplate_cycle") { Width = wheelSize, Height = wheelSize, Depth = 4, Position = new Vector2(0, 5) };
         wheelArea.Add(wheel);
         var table = TurnplateData.Instance;
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < Slots; i++)
         {
             float a = i * 45 * MathF.PI / 180;
             var at = new Vector2(105 * MathF.Sin(a), 105 * MathF.Cos(a));
             var icon = Icon("Slot" + i, SafeSprite(table, i), at, 58, 6);
+            // The icon's copy with a clear rim, grown by the rim in proportion: the picture keeps its 58 units.
+            var rimmed = Art.Events.EventSprites.WheelIcon(icon.SpriteName ?? "");
+            if (rimmed != icon.SpriteName && Sprites.TryGetSize(icon.SpriteName!, out int iw, out int ih))
+            {
+                icon.SpriteName = rimmed;
+                icon.Width = 58f * (iw + 2 * Art.Events.EventSprites.IconRim) / iw;
+                icon.Height = 58f * (ih + 2 * Art.Events.EventSprites.IconRim) / ih;
+            }
             icon.Rotation = -i * 45;
             icon.Add(Outlined("Count", table.GetItemType(i) == TurnplateData.PhoneCredit ? "" : "x" + SafeCount(table, i), 18, new Vector2(0, -34), 90, UiColor.Hex("5a1a00"), 7));
             wheel.Add(icon);
