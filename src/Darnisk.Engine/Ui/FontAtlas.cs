@@ -113,7 +113,7 @@ internal sealed unsafe class FontAtlas : IUiTexture
     /// </summary>
     static Texture2D? CoverageTexture(Image atlas)
     {
-        if (_noSwizzle || atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return null;
+        if (_noSwizzle || !Fonts.OneByteGlyphPages || atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return null;
         if (_texParameteriv == null)
         {
             try
