@@ -42,6 +42,7 @@ public static class UiProbe
         var host = new WindowHost("ui probe", Width, Height);
         string how = "", buffer = "", cutBefore = "";
         long glyphBytes = 0;
+        int shaders = 0;
         if (!host.Open()) { Console.Error.WriteLine("ui-probe: no window could be opened"); return 1; }
         Renderer3D.Install();
         UiSystem.Install();
@@ -61,6 +62,7 @@ public static class UiProbe
             if (host.FramesRun == shotFrame) Screenshot.Request(output);
             if (Screenshot.TakenCount == 0) return false;
             glyphBytes = Fonts.AtlasBytes().Gpu;
+            shaders = MemoryUse.Account().First(l => l.What == "shader programs made").Count;
             var (bw, bh) = WindowFrame.BufferSize;
             buffer = $"; multisampled buffer {bw}x{bh}";
             how = WindowFrame.LastFrameMultisampled ? "multisampled"
@@ -74,7 +76,7 @@ public static class UiProbe
             Console.Error.WriteLine($"ui-probe: no screenshot written to {output}");
             return 1;
         }
-        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}{cutBefore}; glyph pages {glyphBytes} bytes");
+        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}{cutBefore}; glyph pages {glyphBytes} bytes; shader programs {shaders}");
         return 0;
     }
 

@@ -170,7 +170,8 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
     /// <summary>
     /// While frames need multisampling only around a region (a model turning among the UI, the radial ring) the
     /// multisampled buffer shrinks to what that region needs: the screen must come out exactly as with the whole buffer.
-    /// A frame multisampled whole after that grows it back, again with the whole buffer's pixels.
+    /// A frame multisampled whole after that grows it back, again with the whole buffer's pixels. The model's pass
+    /// compiles only the shader it draws with.
     /// </summary>
     [Fact]
     public void A_region_drawn_in_a_cut_multisampled_buffer_has_the_pixels_of_the_whole_buffer()
@@ -209,6 +210,9 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
         Assert.Contains(whole, full.Output);
         Assert.DoesNotContain(whole, cut.Output);
         Same(full, cut, "the region in a cut buffer and in the whole one");
+        // The model is lit and nothing else is drawn in 3D: of the surface shaders only the lit one is compiled (the
+        // driver keeps every program's code for the whole run).
+        Assert.Contains("shader programs 1", full.Output);
 
         var kept = Shot("ui-showcase-kept-multisampled.png", "--multisample");
         var grown = Shot("ui-showcase-grown-back.png", "--whole-after-cut");
