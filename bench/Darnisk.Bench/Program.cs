@@ -21,6 +21,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "difficulty") return DifficultyBench.Run(args.Skip(1).ToArray());
         if (args.Length > 0 && args[0] == "difficulty-worker") return DifficultyBench.Worker(args.Skip(1).ToArray());
         if (args.Length > 0 && args[0] == "race") return RaceSimulationBench.Run(args.Skip(1).ToArray());
+        return Micro(args);
+    }
+
+    // Apart, so BenchmarkDotNet's assemblies load only for its own verbs: the game never loads them, and the memory
+    // figures of the other verbs are the game's.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static int Micro(string[] args)
+    {
         if (args.Length > 0 && args[0] == "micro")
         {
             BenchmarkRunner.Run<RoadLookupBench>();

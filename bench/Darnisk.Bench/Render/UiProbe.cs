@@ -11,7 +11,8 @@ namespace Darnisk.Bench.Render;
 /// "--multisample" keeps the frame multisampled where it would go to the single-sampled window (to compare the two).
 /// "--model" adds turned shapes drawn among the UI by a camera of their own (as the menus' kart is); "--cut-buffer"
 /// lets the multisampled buffer shrink to the regions at once instead of after a few seconds; "--whole-after-cut"
-/// then keeps the frames from the third on multisampled whole, so the shot shows the buffer grown back.
+/// then keeps the frames from the third on multisampled whole, so the shot shows the buffer grown back;
+/// "--two-byte-glyphs" makes the glyph pages as raylib does, two bytes a texel.
 /// Exit 0 when the screenshot was written, 1 otherwise, 2 on a bad command line.
 /// </summary>
 public static class UiProbe
@@ -31,6 +32,7 @@ public static class UiProbe
             {
                 case "--multisample": WindowFrame.SingleSampleWhenExact = false; break;
                 case "--model": model = true; break;
+                case "--two-byte-glyphs": Fonts.OneByteGlyphPages = false; break;
                 case "--cut-buffer": WindowFrame.ShrinkAfter = 1; break;
                 case "--whole-after-cut": WindowFrame.ShrinkAfter = 1; wholeAfterCut = true; break;
                 default: Console.Error.WriteLine($"ui-probe: unknown option {option}"); return 2;
@@ -39,6 +41,8 @@ public static class UiProbe
         Runtime.Reset();
         var host = new WindowHost("ui probe", Width, Height);
         string how = "", buffer = "", cutBefore = "";
+        long glyphBytes = 0;
+        int shaders = 0;
         if (!host.Open()) { Console.Error.WriteLine("ui-probe: no window could be opened"); return 1; }
         Renderer3D.Install();
         UiSystem.Install();
@@ -57,6 +61,8 @@ public static class UiProbe
             }
             if (host.FramesRun == shotFrame) Screenshot.Request(output);
             if (Screenshot.TakenCount == 0) return false;
+            glyphBytes = Fonts.AtlasBytes().Gpu;
+            shaders = MemoryUse.Account().First(l => l.What == "shader programs made").Count;
             var (bw, bh) = WindowFrame.BufferSize;
             buffer = $"; multisampled buffer {bw}x{bh}";
             how = WindowFrame.LastFrameMultisampled ? "multisampled"
@@ -70,7 +76,7 @@ public static class UiProbe
             Console.Error.WriteLine($"ui-probe: no screenshot written to {output}");
             return 1;
         }
-        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}{cutBefore}");
+        Console.WriteLine($"ui-probe: wrote {output}; the frame was drawn {how}{buffer}{cutBefore}; glyph pages {glyphBytes} bytes; shader programs {shaders}");
         return 0;
     }
 

@@ -44,6 +44,7 @@ public static class MemoryUse
             meshGpu += m.GpuBytes;
         }
         lines.Add(new("meshes", meshCpu, meshGpu, seen.Count));
+        lines.Add(new("shader programs made", 0, 0, RaylibBackend.ShaderPrograms));
         var clips = new HashSet<Audio.AudioClip>();
         long pcm = 0;
         foreach (var item in Audio.AudioController.Items)

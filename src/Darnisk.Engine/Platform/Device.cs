@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Hosting;
 using Darnisk.Engine.Storage;
@@ -94,7 +93,7 @@ public static class Device
     /// <summary>
     /// A random id made at the first run and kept in the key store: it tells installs apart without naming the machine.
     /// </summary>
-    public static string DeviceId => KeyStore.GetOrCreate(DeviceIdKey, () => Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant());
+    public static string DeviceId => KeyStore.GetOrCreate(DeviceIdKey, () => Convert.ToHexString(SecureRandom.Bytes(8)).ToLowerInvariant());
 
     public static DeviceQuality? QualityOverride { get; set; }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
 using System.Text;
 using Darnisk.Engine.Core;
 
@@ -25,7 +24,7 @@ public static class MachineId
     {
         var id = Raw();
         if (string.IsNullOrWhiteSpace(id)) return null;
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(salt + "\n" + id.Trim()));
+        var hash = Sha256.Hash(Encoding.UTF8.GetBytes(salt + "\n" + id.Trim()));
         return Convert.ToHexString(hash).ToLowerInvariant();
     }
 

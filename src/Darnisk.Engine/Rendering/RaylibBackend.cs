@@ -23,6 +23,9 @@ internal static unsafe class RaylibBackend
         public Vector4 TexST;
         public bool TexSTSent;
         public int TexSTLoc = -2;
+        // The 3D pass whose scene uniforms (light, fog, eye) it holds, and whether it takes them (the surface shaders).
+        public int ScenePass = -1;
+        public bool TakesScene;
         public int Loc(string name)
         {
             if (!Locations.TryGetValue(name, out var l)) Locations[name] = l = RL.Raylib.GetShaderLocation(Handle, name);
@@ -62,7 +65,7 @@ internal static unsafe class RaylibBackend
     {
         for (int i = 0; i < s.Gpu.Length; i++)
         {
-            if (s.Gpu[i] is GpuShader g && Display.HasWindow) RL.Raylib.UnloadShader(g.Handle);
+            if (s.Gpu[i] is GpuShader g) { if (Display.HasWindow) RL.Raylib.UnloadShader(g.Handle); ShaderPrograms--; }
             s.Gpu[i] = null;
         }
         _failed.Remove(s);
@@ -166,10 +169,14 @@ internal static unsafe class RaylibBackend
             _failed.Add(s);
             return null;
         }
-        var gs = new GpuShader { Handle = h };
+        var gs = new GpuShader { Handle = h, TakesScene = pass == 0 && Array.IndexOf(SurfaceNames, s.Name) >= 0 };
         s.Gpu[pass] = gs;
+        ShaderPrograms++;
         return gs;
     }
+
+    /// <summary>Shader programs made and not released (each holds the driver's compiled code): the memory accounting.</summary>
+    internal static int ShaderPrograms { get; private set; }
 
     static RL.Shader DefaultShader() => new() { Id = RL.Rlgl.GetShaderIdDefault(), Locs = RL.Rlgl.GetShaderLocsDefault() };
 
@@ -219,15 +226,21 @@ internal static unsafe class RaylibBackend
         WindowFrame.Viewport(vx, vy, vw, vh);
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();
-        foreach (var name in SurfaceNames) SetSceneUniforms(Shader.Find(name)!, cam);
+        _scenePass++;
+        _sceneCamera = cam;
+        // Only the surface shaders made so far: one a scene never draws with is not compiled for it (the driver keeps
+        // each program's compiled code); one made later gets these uniforms at its first draw of the pass.
+        foreach (var name in SurfaceNames)
+            if (Shader.Find(name) is { } s && s.Gpu[0] is GpuShader g) SetSceneUniforms(s, g, cam);
     }
 
     static readonly string[] SurfaceNames = { Shader.Lit, Shader.Unlit, Shader.Transparent, Shader.Additive };
+    static int _scenePass;
+    static Camera? _sceneCamera;
 
-    static void SetSceneUniforms(Shader s, Camera cam)
+    static void SetSceneUniforms(Shader s, GpuShader g, Camera cam)
     {
-        var g = EnsureShader(s, 0);
-        if (g == null) return;
+        g.ScenePass = _scenePass;
         var sun = cam.Light ?? Light.Sun;
         var dir = sun != null ? WorldFrame.MirrorPoint(Vector3.Normalize(sun.Direction)) : new Vector3(0, -1, 0);
         var lc = sun != null ? sun.Color * sun.Intensity : Color.Black;
@@ -288,6 +301,7 @@ internal static unsafe class RaylibBackend
         if (h == null) return false;
         var shader = material.Shader.IsSurface ? material.Shader : Shader.Find(Shader.Unlit)!;
         var g = EnsureShader(shader, 0);
+        if (g != null && g.TakesScene && g.ScenePass != _scenePass && _sceneCamera != null) SetSceneUniforms(shader, g, _sceneCamera);
         SetBlend(material.EffectiveBlend);
         ref var mat = ref Scratch();
         mat.Shader = g?.Handle ?? DefaultShader();

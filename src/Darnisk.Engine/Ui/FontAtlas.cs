@@ -91,13 +91,59 @@ internal sealed unsafe class FontAtlas : IUiTexture
             if (glyphs == null) return default;
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, padding, 1);
-            var texture = Raylib.LoadTextureFromImage(atlas);
+            var texture = CoverageTexture(atlas) ?? Raylib.LoadTextureFromImage(atlas);
             Raylib.UnloadImage(atlas);
             return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = padding, Texture = texture, Recs = recs, Glyphs = glyphs };
         }
     }
 
-    /// <summary>Bytes held: the glyph pictures on the CPU, the page on the GPU (two bytes a pixel).</summary>
+    const int GL_TEXTURE_2D = 0x0DE1, GL_TEXTURE_SWIZZLE_RGBA = 0x8E46, GL_ONE = 1, GL_RED = 0x1903;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
+    static extern IntPtr GetProcAddress(byte* name);
+
+    static delegate* unmanaged<int, int, int*, void> _texParameteriv;
+    static bool _noSwizzle = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// The page as one byte a texel: the atlas raylib makes is white with the glyphs' coverage as alpha, two bytes a
+    /// texel, and the white half is the same everywhere. The coverage goes up alone and the sampler reads it back as
+    /// (1, 1, 1, coverage), what the two-byte page gives, filtered alike; half the memory. Null where the driver
+    /// cannot swizzle (the two-byte page is then used).
+    /// </summary>
+    static Texture2D? CoverageTexture(Image atlas)
+    {
+        if (_noSwizzle || !Fonts.OneByteGlyphPages || atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Data == null) return null;
+        if (_texParameteriv == null)
+        {
+            try
+            {
+                var name = "glTexParameteriv\0"u8;
+                fixed (byte* n = name) _texParameteriv = (delegate* unmanaged<int, int, int*, void>)GetProcAddress(n);
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { }
+            if (_texParameteriv == null) { _noSwizzle = true; return null; }
+        }
+        int texels = atlas.Width * atlas.Height;
+        var coverage = (byte*)Raylib.MemAlloc((uint)texels);
+        if (coverage == null) return null;
+        var pairs = (byte*)atlas.Data;
+        for (int i = 0; i < texels; i++) coverage[i] = pairs[2 * i + 1];
+        var single = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var texture = Raylib.LoadTextureFromImage(single);
+        Raylib.MemFree(coverage);
+        if (texture.Id == 0) return null;
+        int* swizzle = stackalloc int[] { GL_ONE, GL_ONE, GL_ONE, GL_RED };
+        Rlgl.EnableTexture(texture.Id);
+        _texParameteriv(GL_TEXTURE_2D, GL_TEXTURE_SWIZZLE_RGBA, swizzle);
+        Rlgl.DisableTexture();
+        return texture;
+    }
+
+    /// <summary>Bytes a texel of the page's texture.</summary>
+    int TexelBytes => _font.Texture.Format == PixelFormat.UncompressedGrayscale ? 1 : 2;
+
+    /// <summary>Bytes held: the glyph pictures on the CPU, the page on the GPU (one byte a texel, two without swizzling).</summary>
     public (long Cpu, long Gpu) Bytes
     {
         get
@@ -109,7 +155,7 @@ internal sealed unsafe class FontAtlas : IUiTexture
                 var im = _font.Glyphs[i].Image;
                 if (im.Data != null) cpu += (long)im.Width * im.Height * 2;
             }
-            return (cpu, (long)_font.Texture.Width * _font.Texture.Height * 2);
+            return (cpu, (long)_font.Texture.Width * _font.Texture.Height * TexelBytes);
         }
     }
 

@@ -21,6 +21,12 @@ public static class Fonts
         ["Regular"] = new[] { LatinRegular, Cjk },
     };
 
+    /// <summary>
+    /// Glyph pages go up one byte a texel, the coverage alone (on by default). Off, they go up as raylib makes them,
+    /// white and coverage, two bytes a texel: the tests compare the two.
+    /// </summary>
+    public static bool OneByteGlyphPages { get; set; } = true;
+
     /// <summary>Declares a font as a list of content files tried in order.</summary>
     public static void Register(string name, params string[] contentFiles)
     {
@@ -61,7 +67,7 @@ public static class Fonts
     }
 
     /// <summary>CPU and GPU bytes of every glyph page made so far, and how many there are.</summary>
-    internal static (long Cpu, long Gpu, int Pages) AtlasBytes()
+    public static (long Cpu, long Gpu, int Pages) AtlasBytes()
     {
         long cpu = 0, gpu = 0; int n = 0;
         lock (Gate)

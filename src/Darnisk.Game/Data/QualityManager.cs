@@ -40,10 +40,31 @@ public static class QualityManager
         if (version.Contains("opengl es 3")) return true;
         if (a.Contains("vulkan") || a.Contains("metal") || a.Contains("direct3d")) return true;
         if (!a.Contains("opengl") && !version.Contains("opengl")) return false;
-        var m = System.Text.RegularExpressions.Regex.Match(version, @"(\d+)\.(\d+)");
-        if (!m.Success) return false;
-        int major = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        int minor = int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+        if (FirstVersion(version) is not var (majorText, minorText)) return false;
+        int major = int.Parse(majorText, System.Globalization.CultureInfo.InvariantCulture);
+        int minor = int.Parse(minorText, System.Globalization.CultureInfo.InvariantCulture);
         return major > 3 || (major == 3 && minor >= 3);
+    }
+
+    /// <summary>
+    /// The first "digits.digits" of a text, as its two runs of digits (null when there is none). Plain code rather
+    /// than a pattern: the first start is the only user of patterns, and their engine would stay loaded for it.
+    /// </summary>
+    internal static (string Major, string Minor)? FirstVersion(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (!char.IsDigit(text[i])) continue;
+            int end = i;
+            while (end < text.Length && char.IsDigit(text[end])) end++;
+            if (end + 1 < text.Length && text[end] == '.' && char.IsDigit(text[end + 1]))
+            {
+                int minorEnd = end + 1;
+                while (minorEnd < text.Length && char.IsDigit(text[minorEnd])) minorEnd++;
+                return (text[i..end], text[(end + 1)..minorEnd]);
+            }
+            i = end;
+        }
+        return null;
     }
 }

@@ -1,6 +1,6 @@
-using System.Security.Cryptography;
 using System.Text;
 using Darnisk.Engine.Core;
+using Darnisk.Engine.Platform;
 using Darnisk.Engine.Storage;
 
 namespace Darnisk.Game.Data;
@@ -118,7 +118,7 @@ public sealed class SaveFile
 
     public static string CheckLine(string line)
     {
-        var digest = SHA256.HashData(Encoding.ASCII.GetBytes(line));
+        var digest = Sha256.Hash(Encoding.ASCII.GetBytes(line));
         return CheckPrefix + Convert.ToHexString(digest, 0, 16).ToLowerInvariant();
     }
 

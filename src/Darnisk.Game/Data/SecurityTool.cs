@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Darnisk.Engine.Core;
 using Darnisk.Engine.Platform;
@@ -30,10 +29,8 @@ public static class SecurityTool
         {
             var key = KeyOf(password);
             if (key == null || encryptString == null) return null;
-            using var des = DES.Create();
-            des.Key = key;
-            var cipher = des.EncryptCbc(Encoding.UTF8.GetBytes(encryptString), Keys, PaddingMode.PKCS7);
-            return Convert.ToBase64String(cipher);
+            var cipher = DesCbc.Encrypt(Encoding.UTF8.GetBytes(encryptString), key, Keys);
+            return cipher == null ? null : Convert.ToBase64String(cipher);
         }
         catch
         {
@@ -48,9 +45,8 @@ public static class SecurityTool
             var key = KeyOf(password);
             if (key == null || decryptString == null) return null;
             var cipher = Convert.FromBase64String(decryptString);
-            using var des = DES.Create();
-            des.Key = key;
-            var plain = des.DecryptCbc(cipher, Keys, PaddingMode.PKCS7);
+            var plain = DesCbc.Decrypt(cipher, key, Keys);
+            if (plain == null) return null;
             // Strict: bytes that are not UTF-8 (a damaged file, a wrong password whose padding happened to check)
             // are a failure, never text with replacement characters in it.
             return new UTF8Encoding(false, true).GetString(plain);
@@ -88,7 +84,7 @@ public static class SecurityTool
                 Log.Warning("key in null.");
                 var id = DeviceFigures.UniqueId;
                 if (id.Length < 8 || !IsAscii(id.AsSpan(0, 8)))
-                    id = Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
+                    id = Convert.ToHexString(SecureRandom.Bytes(8));
                 var pw = id.Substring(0, 8);
                 if (!KeyStore.Set(PasswordKey, pw)) Log.Error("the save password could not be stored in the key store");
                 return pw;

@@ -131,9 +131,47 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
     }
 
     /// <summary>
+    /// Glyph pages kept one byte a texel (the coverage alone) draw the showcase's every label, Latin and Chinese,
+    /// outlined and gradient, to the very pixels of the two-byte pages raylib makes, in half the memory.
+    /// </summary>
+    [Fact]
+    public void Text_from_one_byte_glyph_pages_has_the_pixels_of_two_byte_pages_in_half_the_memory()
+    {
+        if (BenchChild.FindOnPath("xvfb-run") == null) { _out.WriteLine("ui showcase skipped: no xvfb-run here"); return; }
+        var repo = BenchChild.RepositoryRoot();
+        var dll = BenchChild.BenchDll(repo, out var why);
+        if (dll == null) { _out.WriteLine($"ui showcase skipped: {why}"); return; }
+
+        (RgbaImage Image, long GlyphBytes) Shot(string name, params string[] options)
+        {
+            var shot = Path.Combine(AppContext.BaseDirectory, name);
+            File.Delete(shot);
+            var (code, output) = BenchChild.RunUnderXvfb(repo, dll, Width, Height, new[] { "ui-probe", shot }.Concat(options).ToArray());
+            Assert.True(code == 0, $"ui-probe exited {code}:\n{output}");
+            _out.WriteLine(output);
+            var m = System.Text.RegularExpressions.Regex.Match(output, @"glyph pages (\d+) bytes");
+            Assert.True(m.Success, $"ui-probe did not tell its glyph pages:\n{output}");
+            var image = Png.Decode(File.ReadAllBytes(shot));
+            Assert.NotNull(image);
+            return (image!, long.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var one = Shot("ui-showcase-glyphs-1.png");
+        var two = Shot("ui-showcase-glyphs-2.png", "--two-byte-glyphs");
+        Assert.True(two.GlyphBytes > 0, "the showcase made no glyph page");
+        Assert.Equal(two.GlyphBytes, one.GlyphBytes * 2);
+        Assert.Equal((two.Image.Width, two.Image.Height), (one.Image.Width, one.Image.Height));
+        int differ = 0;
+        for (int y = 0; y < one.Image.Height; y++)
+            for (int x = 0; x < one.Image.Width; x++)
+                if (one.Image.GetPixel(x, y) != two.Image.GetPixel(x, y)) differ++;
+        Assert.True(differ == 0, $"{differ} pixels differ between one-byte and two-byte glyph pages");
+    }
+
+    /// <summary>
     /// While frames need multisampling only around a region (a model turning among the UI, the radial ring) the
     /// multisampled buffer shrinks to what that region needs: the screen must come out exactly as with the whole buffer.
-    /// A frame multisampled whole after that grows it back, again with the whole buffer's pixels.
+    /// A frame multisampled whole after that grows it back, again with the whole buffer's pixels. The model's pass
+    /// compiles only the shader it draws with.
     /// </summary>
     [Fact]
     public void A_region_drawn_in_a_cut_multisampled_buffer_has_the_pixels_of_the_whole_buffer()
@@ -172,6 +210,9 @@ public sealed class UiShowcaseScreenshotTests : UiFixture
         Assert.Contains(whole, full.Output);
         Assert.DoesNotContain(whole, cut.Output);
         Same(full, cut, "the region in a cut buffer and in the whole one");
+        // The model is lit and nothing else is drawn in 3D: of the surface shaders only the lit one is compiled (the
+        // driver keeps every program's code for the whole run).
+        Assert.Contains("shader programs 1", full.Output);
 
         var kept = Shot("ui-showcase-kept-multisampled.png", "--multisample");
         var grown = Shot("ui-showcase-grown-back.png", "--whole-after-cut");

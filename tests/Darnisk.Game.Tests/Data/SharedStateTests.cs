@@ -59,6 +59,26 @@ public class SharedStateTests : IDisposable
     public void Quality_classification(string api, string version, int vram, int ram, int cpus, QualityLevel expected) =>
         Assert.Equal(expected, QualityManager.Classify(new DeviceFigures(api, version, vram, ram, cpus)));
 
+    /// <summary>The version read from a driver's text is the pattern's first "digits.digits", for every shape of text.</summary>
+    [Theory]
+    [InlineData("OpenGL 3.3 (Core Profile) Mesa 22.3.6")]
+    [InlineData("4.6.0 NVIDIA 535.54")]
+    [InlineData("opengl es 3.2 v1.r32p1")]
+    [InlineData("version 12 of 3.1")]
+    [InlineData("12.")]
+    [InlineData(".5")]
+    [InlineData("1..2 then 7.0")]
+    [InlineData("no digits at all")]
+    [InlineData("")]
+    [InlineData("x9.y 10.25")]
+    [InlineData("٣.٣ arabic-indic then 2.1")]
+    public void The_driver_version_is_the_first_two_runs_of_digits_as_the_pattern_finds_them(string text)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(text, @"(\d+)\.(\d+)");
+        var expected = m.Success ? (m.Groups[1].Value, m.Groups[2].Value) : ((string, string)?)null;
+        Assert.Equal(expected, QualityManager.FirstVersion(text));
+    }
+
     [Fact]
     public void Quality_starts_high_and_the_option_wins()
     {

@@ -27,6 +27,27 @@ public class PlayerTextTests
         Assert.Equal(text, PreRaceRules.MissionText(MissionData.Instance.GetDesc(mission), number));
     }
 
+    /// <summary>
+    /// An "N" standing alone is the one a word boundary sets apart: next to every character there is (letters of any
+    /// script, digits, marks, joiners, punctuation) the replacement agrees with the pattern's.
+    /// </summary>
+    [Fact]
+    public void An_n_standing_alone_is_replaced_exactly_where_the_word_boundary_pattern_replaces_it()
+    {
+        var rx = new System.Text.RegularExpressions.Regex(@"\bN\b");
+        var wrong = new List<string>();
+        for (int c = 0; c <= 0xFFFF && wrong.Count < 10; c++)
+        {
+            // Surrogate halves are no characters; a bar divides the one and other forms.
+            if (c is >= 0xD800 and <= 0xDFFF or '|') continue;
+            string ch = ((char)c).ToString();
+            foreach (var text in new[] { ch + "N", "N" + ch, ch + "N" + ch, "a " + ch + "N x" })
+                if (rx.Replace(text, "12") != PreRaceRules.MissionText(text, 12)) wrong.Add($"U+{c:X4} in \"{text}\"");
+        }
+        Assert.True(wrong.Count == 0, "replaced otherwise than the pattern: " + string.Join(", ", wrong));
+        Assert.Equal("Win 3 races, not NN or Nx", PreRaceRules.MissionText("Win N races, not NN or Nx", 3));
+    }
+
     [Theory]
     [InlineData(150, "Coins", "150 Coins")]
     [InlineData(1, "Coins", "1 Coin")]

@@ -48,7 +48,32 @@ public static class PreRaceRules
     {
         var forms = desc.Split('|');
         var form = forms.Length > 1 && number == 1 ? forms[0] : forms[^1];
-        return System.Text.RegularExpressions.Regex.Replace(form, @"\bN\b", number.ToString(CultureInfo.InvariantCulture));
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        var sb = new System.Text.StringBuilder(form.Length + 8);
+        for (int i = 0; i < form.Length; i++)
+        {
+            bool alone = form[i] == 'N' && (i == 0 || !IsWordChar(form[i - 1])) && (i + 1 == form.Length || !IsWordChar(form[i + 1]));
+            if (alone) sb.Append(digits); else sb.Append(form[i]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>
+    /// What a pattern's word boundary counts as a word character: letters, digits, non-spacing marks, connector punctuation and the
+    /// zero-width joiners. Plain code, so the pattern engine is not loaded for one replacement.
+    /// </summary>
+    internal static bool IsWordChar(char c)
+    {
+        if (c is '\u200C' or '\u200D') return true;
+        switch (CharUnicodeInfo.GetUnicodeCategory(c))
+        {
+            case UnicodeCategory.UppercaseLetter: case UnicodeCategory.LowercaseLetter: case UnicodeCategory.TitlecaseLetter:
+            case UnicodeCategory.ModifierLetter: case UnicodeCategory.OtherLetter: case UnicodeCategory.NonSpacingMark:
+            case UnicodeCategory.DecimalDigitNumber: case UnicodeCategory.ConnectorPunctuation:
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>
