@@ -173,4 +173,27 @@ public class FrameAllocationTests : UiFixture
         Assert.Equal(8, Runtime.FindObjectsOfType<Blink>(includeInactive: true).Count);
         Assert.Equal(0, bytes);
     }
+    [Fact]
+    public void Killing_tweens_by_id_target_or_either_allocates_nothing_and_kills_only_those_that_match()
+    {
+        // The race kills a car's blink, a box's slide and the like as it plays, most of the time with none running.
+        Tweens.Install();
+        var movers = Enumerable.Range(0, 6).Select(i => new GameObject($"Mover{i}")).ToArray();
+        var ids = Enumerable.Range(0, 6).Select(i => (object)$"slide{i}").ToArray();
+        var tweens = movers.Select((m, i) => m.Transform.LocalMoveX(10, 1).SetLoops(-1, LoopType.Yoyo).SetId(ids[i])).ToArray();
+        var stranger = new GameObject("Stranger");
+        object none = "no such tween";
+        for (int i = 0; i < 10; i++) Runtime.Tick(1.0 / 30);
+        void Misses() { Tweens.KillById(none); Tweens.KillTarget(stranger.Transform); Tweens.Kill(none); }
+        for (int i = 0; i < 50; i++) Misses();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Misses();
+        int byId = Tweens.KillById(ids[0]), byTarget = Tweens.KillTarget(movers[1].Transform), byEither = Tweens.Kill(ids[2]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((1, 1, 1), (byId, byTarget, byEither));
+        Assert.Equal(new[] { false, false, false, true, true, true }, tweens.Select(t => t.IsActive));
+        Assert.Equal(0, bytes);
+    }
 }

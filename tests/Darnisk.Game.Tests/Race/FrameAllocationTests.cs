@@ -187,6 +187,44 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_cars_first_hit_blinks_without_looking_up_its_materials_then()
+    {
+        StartRace();
+        var rival = CarManager.Instance!.propConList.First(p => !p.isPlayer);
+        // The hit, its wait and the blink's first frames: the blink starts 0.8 s after the hit.
+        long Hit()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rival.MissileHit();
+            Frames(30);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(rival.isInvincible, "the hit took");
+            Frames(120);
+            return bytes;
+        }
+
+        long first = Hit();
+        long later = Hit();
+
+        Assert.NotEmpty(rival.carMaterials);
+        Assert.NotEmpty(rival.lunMaterialList);
+        // Looking the materials up makes each part its own material (about 4.6 KB for a kart): the first hit must not carry it.
+        Assert.True(first - later < 1024, $"first hit {first} bytes, a later one {later}");
+    }
+
+    [Fact]
+    public void The_ranking_box_allocates_nothing_in_the_frames_it_shows()
+    {
+        StartRace(warm: 380);
+        Assert.True(Darnisk.Game.RaceUi.GameUIManager.ShowModule("GameRank"), "the ranking box opened");
+        // Its first frames build it; then it only moves its rows and copies their texts.
+        Frames(5);
+        long bytes = Allocated(100);
+        Assert.NotNull(Runtime.FindObjectsOfType<Darnisk.Game.Art.RaceHud.RankView>().FirstOrDefault(v => v.IsActiveAndEnabled));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_main_menu_at_rest_allocates_nothing_while_its_ad_load_is_tried_again()
     {
         GameRandom.Reseed(7);

@@ -191,6 +191,8 @@ public sealed class HintView : BoxView<HintInGameControllor>
 public sealed class RankView : BoxView<GameRankControler>
 {
     float _since = 99;
+    // Made once: the rows are looked up by name every frame the ranking shows.
+    static readonly string[] RowNames = Enumerable.Range(0, RaceBoxLayout.RankRows).Select(i => "Row" + i).ToArray();
 
     protected override void Wire(GameRankControler box) => box.Filled += () => _since = 0;
 
@@ -200,12 +202,14 @@ public sealed class RankView : BoxView<GameRankControler>
         if (b == null || Root == null) return;
         _since += Time.UnscaledDeltaTime;
         // The card fits the rows shown, its top edge staying under the ribbon.
-        int rows = Math.Max(1, b.itemList.Count(r => r.visible));
+        int shown = 0;
+        foreach (var r in b.itemList) if (r.visible) shown++;
+        int rows = Math.Max(1, shown);
         var card = F<UiSprite>(F<UiWidget>("RankCard"), "Card");
         if (card != null) { card.Height = 188 + (rows - 1) * 86; card.Position = new Vector2(0, 280 - card.Height / 2); }
         for (int i = 0; i < RaceBoxLayout.RankRows; i++)
         {
-            var row = F<UiWidget>("Row" + i);
+            var row = F<UiWidget>(RowNames[i]);
             if (row == null) continue;
             var item = i < b.itemList.Count ? b.itemList[i] : null;
             Show(row, item is { visible: true });

@@ -110,7 +110,8 @@ public partial class PropControl
     }
 
     /// <summary>The blink tween's id: one per car, so two cars of one hero never stop each other's blink.</summary>
-    object BlinkId => (this, "ChangeColorId");
+    object BlinkId => _blinkId ??= (this, "ChangeColorId");
+    object? _blinkId;
 
     // Kept and yielded again (a routine reads a wait's length as it is yielded): the race's pauses allocate nothing.
     static readonly WaitForSeconds HalfSecond = new(0.5f), ShortWait = new(0.8f);
@@ -129,8 +130,11 @@ public partial class PropControl
         isInvincible = false;
     }
 
-    /// <summary>Finds the driver, body and wheel materials once; a model without some of them blinks without those.</summary>
-    void FindBlinkParts()
+    /// <summary>
+    /// Finds the driver, body and wheel materials once (the cars' set-up does it before the race runs, so a car's
+    /// first hit makes none); a model without some of them blinks without those.
+    /// </summary>
+    internal void FindBlinkParts()
     {
         if (_blinkPartsFound || carTrans == null) return;
         _blinkPartsFound = true;
