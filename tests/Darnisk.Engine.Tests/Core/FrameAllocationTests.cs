@@ -196,4 +196,28 @@ public class FrameAllocationTests : UiFixture
         Assert.Equal(new[] { false, false, false, true, true, true }, tweens.Select(t => t.IsActive));
         Assert.Equal(0, bytes);
     }
+    [Fact]
+    public void A_world_text_culled_and_drawn_every_frame_allocates_nothing_and_follows_a_new_text()
+    {
+        // As a race's popup over a car: its bounds tested against the view and its glyphs built, every frame.
+        var t = new GameObject("Popup").AddComponent<TextMesh3D>();
+        t.Text = "+25";
+        t.FaceCamera = true;
+        var quads = new List<TextMesh3D.GlyphQuad>();
+        void Frame() { quads.Clear(); t.WorldBounds(null); t.AppendQuads(null, quads); }
+        for (int i = 0; i < 20; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int shown = quads.Count;
+        var narrow = t.WorldBounds(null);
+        t.Text = "+1,250";
+        Frame();
+
+        Assert.Equal(3, shown);
+        Assert.Equal(6, quads.Count);
+        Assert.True(t.WorldBounds(null).Size.X > narrow.Size.X, "the bounds grew with the text");
+        Assert.Equal(0, bytes);
+    }
 }
