@@ -220,4 +220,26 @@ public class FrameAllocationTests : UiFixture
         Assert.True(t.WorldBounds(null).Size.X > narrow.Size.X, "the bounds grew with the text");
         Assert.Equal(0, bytes);
     }
+    /// <summary>Starts a short routine on demand, as a car does for each hit or boost.</summary>
+    sealed class Sparker : Behaviour
+    {
+        public int Sparks;
+        public void Fire() => StartRoutine(Spark(), nameof(Spark));
+        IEnumerator Spark() { yield return null; Sparks++; }
+    }
+
+    [Fact]
+    public void A_routine_started_in_play_allocates_itself_and_its_body_only()
+    {
+        var s = new GameObject("Sparker").AddComponent<Sparker>();
+        for (int i = 0; i < 50; i++) { s.Fire(); Runtime.Tick(1.0 / 30); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { s.Fire(); Runtime.Tick(1.0 / 30); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The body the compiler makes (32 bytes here) and the routine itself (88): nothing more, such as a stack of
+        // bodies for a routine that never yields into another.
+        Assert.Equal(150, s.Sparks);
+        Assert.InRange(bytes / 100, 1, 128);
+    }
 }
