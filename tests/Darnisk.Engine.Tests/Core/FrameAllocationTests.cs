@@ -242,4 +242,52 @@ public class FrameAllocationTests : UiFixture
         Assert.Equal(150, s.Sparks);
         Assert.InRange(bytes / 100, 1, 128);
     }
+    [Fact]
+    public void A_notice_shown_in_play_after_room_was_made_for_it_allocates_nothing_to_draw()
+    {
+        // A race's HUD at rest, then a notice over it (a card, a line of text, icons) as a rival fires or a tip comes up.
+        Sprites.Register("card", 40, 40, c => c.FillRoundedRect(0, 0, 40, 40, 10, UiColor.White), new UiBorder(10, 10, 10, 10));
+        Sprites.Register("pip", 16, 16, c => c.FillRoundedRect(0, 0, 16, 16, 8, UiColor.White));
+        Sprites.BakeAll();
+        Camera();
+        var root = new GameObject("Hud");
+        for (int i = 0; i < 4; i++)
+        {
+            var s = new UiSprite($"Back{i}", "card") { Type = UiSpriteType.Sliced, Width = 200, Height = 50, Position = new Vector2(-400, i * 60) };
+            s.Transform.SetParent(root.Transform, false);
+            var l = new UiLabel($"Value{i}", $"Coins {i * 250 + 1000}, lap {i + 1} of 3") { Position = new Vector2(-400, i * 60) };
+            l.Transform.SetParent(root.Transform, false);
+        }
+        var notice = new GameObject("Notice", root.Transform);
+        var card = new UiSprite("NoticeCard", "card") { Type = UiSpriteType.Sliced, Width = 600, Height = 160, Depth = 10 };
+        card.Transform.SetParent(notice.Transform, false);
+        var text = new UiLabel("NoticeText", "Missile!") { Depth = 11 };
+        text.Transform.SetParent(notice.Transform, false);
+        for (int i = 0; i < 3; i++)
+        {
+            var pip = new UiSprite($"Pip{i}", "pip") { Width = 24, Height = 24, Depth = 12, Position = new Vector2(-200 + i * 40, -50) };
+            pip.Transform.SetParent(notice.Transform, false);
+        }
+        // Laid out as when it was last shown: what is measured is the drawing's lists.
+        text.Prepare();
+        text.Fill(new UiQuadList());
+        notice.SetActive(false);
+        for (int i = 0; i < 60; i++) { Runtime.Tick(1.0 / 30); UiRenderer.BuildForDrawing(); }
+        int calls = UiRenderer.BuildForDrawing().Count;
+
+        UiRenderer.ReserveForPlay();
+        notice.SetActive(true);
+        // The frames' drawing (the widgets' own first frame shown is theirs, not the drawing's).
+        long bytes = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            Runtime.Tick(1.0 / 30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            UiRenderer.BuildForDrawing();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(UiRenderer.BuildForDrawing().Count > calls, "the notice drew in calls of its own");
+        Assert.Equal(0, bytes);
+    }
 }
