@@ -213,6 +213,29 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_taken_in_play_allocates_its_routine_and_nothing_while_it_counts_down()
+    {
+        StartRace();
+        // A rival's: the player's also moves the camera and plays a sound.
+        var player = CarManager.Instance!.propConList.First(p => !p.isPlayer);
+        // A first one, as a speed pad gives it: what the boost's effects make once.
+        player.StartSpeedAdd(1);
+        Frames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.StartSpeedAdd(1);
+        bool boosted = player.isSpeedAdd;
+        Frames(45);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(boosted, "the boost took");
+        Assert.False(player.isSpeedAdd, "it ended after its second");
+        // The routine, its body and what the boost's start and end make (296 bytes here); its second of countdown makes
+        // nothing of its own (a countdown routine of its own, with two closures over the car, made 264 more).
+        Assert.InRange(bytes, 1, 320);
+    }
+
+    [Fact]
     public void The_ranking_box_allocates_nothing_in_the_frames_it_shows()
     {
         StartRace(warm: 380);

@@ -84,7 +84,13 @@ public partial class PropControl
     {
         Props.PropHooks.ShowInk(true);
         cuttleFishTime = GameData.Instance?.CuttleFishTime ?? 0;
-        yield return Props.RaceClock.Countdown(() => cuttleFishTime, v => cuttleFishTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!Props.RaceClock.Paused) cuttleFishTime -= Time.DeltaTime;
+            if (cuttleFishTime <= 0) break;
+        }
         Props.PropHooks.ShowInk(false);
     }
 
@@ -126,7 +132,13 @@ public partial class PropControl
         Tween.To(() => colorA, v => colorA = v, 0, 0.3f)
             .SetLoops(6, LoopType.Yoyo).OnUpdate(ChangeColorAnim).SetId(BlinkId)
             .OnKill(() => { colorA = 1; ChangeColorAnim(); });
-        yield return Props.RaceClock.Countdown(() => invincibleTime, v => invincibleTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!Props.RaceClock.Paused) invincibleTime -= Time.DeltaTime;
+            if (invincibleTime <= 0) break;
+        }
         isInvincible = false;
     }
 
