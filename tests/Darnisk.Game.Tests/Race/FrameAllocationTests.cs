@@ -236,6 +236,29 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_cars_timed_effect_stops_by_itself_allocating_its_routine_only()
+    {
+        StartRace();
+        var fx = CarManager.Instance!.carMoveList.First(c => !c.isPlayer).GameObject.GetComponent<Darnisk.Game.Race.Effects.CarParticleControl>()!;
+        var kind = Darnisk.Game.Race.Effects.CarParticleType.RandomProp;
+        // A first one, as a mystery box plays it: what its effect makes once.
+        fx.PlayParticle(kind, true, 1);
+        Frames(45);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.PlayParticle(kind, true, 1);
+        bool playing = fx.IsPlaying(kind);
+        Frames(45);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(playing, "the effect played");
+        Assert.False(fx.IsPlaying(kind), "it stopped after its second");
+        // Its stop's routine and what the effect's start makes (216 bytes here): a wait made for the stop and a list of
+        // the effect's emitters made 112 more.
+        Assert.InRange(bytes, 1, 240);
+    }
+
+    [Fact]
     public void The_ranking_box_allocates_nothing_in_the_frames_it_shows()
     {
         StartRace(warm: 380);
