@@ -259,6 +259,23 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void The_finish_throws_its_confetti_without_making_it()
+    {
+        StartRace(warm: 380);
+        Assert.True(Darnisk.Game.RaceUi.GameUIManager.ShowModule("HintInGame"), "the finish box opened");
+        var hint = Runtime.FindObjectsOfType<Darnisk.Game.RaceUi.HintInGameControllor>().First(h => h.IsActiveAndEnabled);
+        Frames(5);
+
+        // The moment the confetti flies, as a won race's finish shows it.
+        hint.DelayPlayLihua();
+        long bytes = Allocated(3);
+
+        var thrown = Runtime.FindObjectsOfType<UiSprite>().Count(s => s.GameObject.Name.StartsWith("bit", StringComparison.Ordinal) && s.IsActiveAndEnabled);
+        Assert.Equal(Darnisk.Game.Art.RaceHud.RaceBoxLayout.ConfettiBits, thrown);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_ranking_box_allocates_nothing_in_the_frames_it_shows()
     {
         StartRace(warm: 380);
