@@ -276,6 +276,20 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void The_first_egg_laid_finds_the_egg_activitys_settings_read_already()
+    {
+        StartRace();
+        // What a colour egg asks when it is laid on the road, whether it shows.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TrackItemHooks.EggActivityOn();
+        float chance = TrackItemHooks.EggProbability();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(chance, 0, 1);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_ranking_box_allocates_nothing_in_the_frames_it_shows()
     {
         StartRace(warm: 380);
