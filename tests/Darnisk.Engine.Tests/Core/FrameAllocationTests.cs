@@ -290,4 +290,23 @@ public class FrameAllocationTests : UiFixture
         Assert.True(UiRenderer.BuildForDrawing().Count > calls, "the notice drew in calls of its own");
         Assert.Equal(0, bytes);
     }
+    [Fact]
+    public void Finding_a_child_by_path_allocates_nothing_and_walks_the_path_as_named()
+    {
+        // A view looks its widgets up by path every frame: a button's caption, a row's label.
+        var box = new GameObject("Box");
+        var row = new GameObject("Row", box.Transform);
+        var label = new GameObject("Label", row.Transform);
+        var other = new GameObject("Label", box.Transform);
+        var cases = new (string Path, GameObject? Found)[]
+        {
+            ("Row", row), ("Row/Label", label), ("Label", other), ("Row/Missing", null), ("Missing/Label", null),
+            ("Row/", null), ("/Row", null), ("Row//Label", null), ("", null),
+        };
+        foreach (var (path, found) in cases) Assert.Same(found, box.Transform.Find(path)?.GameObject);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { box.Transform.Find("Row/Label"); box.Transform.Find("Label"); box.Transform.Find("Row/Missing"); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
