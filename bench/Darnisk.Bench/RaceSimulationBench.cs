@@ -32,10 +32,10 @@ public static class RaceSimulationBench
         // (Tiering goes on for several races: with less, the first level of the table still pays for it.)
         for (int round = 0; round < 3; round++) foreach (int level in levels) Race(level, out _, out _, out _);
         Console.WriteLine("steady state, each the mean of the repeats (scene load included):");
-        Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  load ms (wall)  KB allocated  gen-0 GCs  result");
+        Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  load ms (wall)  KB allocated  B settled  gen-0 GCs  result");
         foreach (int level in levels)
         {
-            double cpu = 0, sim = 0, main = 0, load = 0, bytes = 0, gcs = 0; RaceResult? last = null; int frames = 0;
+            double cpu = 0, sim = 0, main = 0, load = 0, bytes = 0, gcs = 0, raced = 0; RaceResult? last = null; int frames = 0;
             for (int i = 0; i < repeats; i++)
             {
                 var proc = Process.GetCurrentProcess();
@@ -43,7 +43,8 @@ public static class RaceSimulationBench
                 double mainBefore = ThreadCpuSeconds();
                 long bytesBefore = GC.GetTotalAllocatedBytes(false);
                 int gcBefore = GC.CollectionCount(0);
-                var r = Race(level, out int f, out _, out double loadMs);
+                var r = Race(level, out int f, out _, out double loadMs, out long afterLoad);
+                raced += afterLoad;
                 load += loadMs;
                 bytes += GC.GetTotalAllocatedBytes(false) - bytesBefore;
                 gcs += GC.CollectionCount(0) - gcBefore;
@@ -55,7 +56,7 @@ public static class RaceSimulationBench
                 last = r;
             }
             // The process's CPU counts the JIT's and the GC's own threads too; the main thread's is the race's own work.
-            Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {main / repeats,17:0.000}  {sim / main,11:0}  {main * 1000 / frames,15:0.000}  {load / repeats,14:0.0}  {bytes / repeats / 1024,12:0}  {gcs / repeats,9:0.0}  {last}");
+            Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {main / repeats,17:0.000}  {sim / main,11:0}  {main * 1000 / frames,15:0.000}  {load / repeats,14:0.0}  {bytes / repeats / 1024,12:0}  {raced / repeats,12:0}  {gcs / repeats,9:0.0}  {last}");
         }
         return 0;
     }
@@ -75,7 +76,11 @@ public static class RaceSimulationBench
         }
     }
 
-    static RaceResult? Race(int level, out int frames, out double seconds, out double loadMs)
+    static bool _warm;
+
+    static RaceResult? Race(int level, out int frames, out double seconds, out double loadMs) => Race(level, out frames, out seconds, out loadMs, out _);
+
+    static RaceResult? Race(int level, out int frames, out double seconds, out double loadMs, out long afterLoad)
     {
         long start = Stopwatch.GetTimestamp();
         Runtime.Reset();
@@ -88,7 +93,17 @@ public static class RaceSimulationBench
         // The scene's build and its first frame (the starts) are the load; the rest is the race.
         Runtime.Tick(1.0 / 30); frames++;
         loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        while (result() == null && frames < 30 * 900) { Runtime.Tick(1.0 / 30); frames++; }
+        // What the race allocates once its scene has settled (the starts' late loads done); with DARNISK_ALLOC_TRACE=1
+        // the races after the first print what did, frame by frame.
+        long racing = GC.GetAllocatedBytesForCurrentThread();
+        while (result() == null && frames < 30 * 900)
+        {
+            if (frames == SceneManager.SettleFrames) { racing = GC.GetAllocatedBytesForCurrentThread(); AllocTrace.Watching = _warm; }
+            Runtime.Tick(1.0 / 30); frames++;
+        }
+        AllocTrace.Watching = false;
+        _warm = true;
+        afterLoad = GC.GetAllocatedBytesForCurrentThread() - racing;
         seconds = sw.Elapsed.TotalSeconds;
         return result();
     }

@@ -7,12 +7,15 @@ internal enum RoutinePhase { Immediate, Frame, Fixed, EndOfFrame }
 /// <summary>A running resumable routine; a handle to stop it or wait for it.</summary>
 public sealed class Routine
 {
-    readonly Stack<IEnumerator> _stack = new();
+    // The running body and, under it, the bodies it yielded into (made at the first nested one: most routines have
+    // none, and a routine's start then allocates only itself).
+    IEnumerator? _top;
+    Stack<IEnumerator>? _below;
     object? _wait;
     float _until;
     int _lastFrame = -1;
     internal readonly Behaviour Owner;
-    // What the routine runs, for the allocation trace (the stack is empty once it ends).
+    // What the routine runs, for the allocation trace (the body is gone once it ends).
     internal readonly Type Body;
     // Frame sums of 1/30 s land a hair either side of whole seconds; waits should not lose a frame to that.
     const float Epsilon = 1e-4f;
@@ -25,14 +28,15 @@ public sealed class Routine
         Owner = owner;
         Name = name;
         Body = e.GetType();
-        _stack.Push(e);
+        _top = e;
     }
 
     public void Stop()
     {
         if (Finished) return;
         Finished = true;
-        _stack.Clear();
+        _top = null;
+        _below?.Clear();
         Owner.Routines.Remove(this);
     }
 
@@ -68,9 +72,9 @@ public sealed class Routine
         }
         _wait = null;
         _lastFrame = Time.FrameCount;
-        while (!Finished && _stack.Count > 0)
+        while (!Finished && _top != null)
         {
-            var top = _stack.Peek();
+            var top = _top;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -80,15 +84,15 @@ public sealed class Routine
                 return;
             }
             if (Finished) return;
-            if (!moved) { _stack.Pop(); continue; }
+            if (!moved) { _top = _below is { Count: > 0 } ? _below.Pop() : null; continue; }
             var y = top.Current;
-            if (y is IEnumerator nested) { _stack.Push(nested); continue; }
+            if (y is IEnumerator nested) { (_below ??= new()).Push(top); _top = nested; continue; }
             _wait = y;
             if (y is WaitForSeconds ws) _until = Time.TimeSinceStart + ws.Seconds;
             else if (y is WaitForSecondsRealtime wr) _until = Time.RealTimeSinceStartup + wr.Seconds;
             else if (y is Routine r && r.Finished) { _wait = null; continue; }
             return;
         }
-        if (_stack.Count == 0) Stop();
+        if (_top == null) Stop();
     }
 }

@@ -151,14 +151,19 @@ public sealed class Transform
     {
         if (string.IsNullOrEmpty(path)) return null;
         var t = this;
-        foreach (var part in path.Split('/'))
+        // The path's names read in place: views look their widgets up by path every frame.
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in t._children) if (c.GameObject.Name == part) { next = c; break; }
+            foreach (var c in t._children) if (c.GameObject.Name is { } name && part.Equals(name, StringComparison.Ordinal)) { next = c; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     [ThreadStatic] static Queue<Transform>? _searchQueueField;

@@ -171,9 +171,11 @@ public static class Renderer3D
         var all = RenderRegistry.All;
         // Room for every renderer there is (they are made with the scene): a view that sees more than ever before
         // does not grow the lists mid-race.
+        // Made with room to spare: effects made later in the race (a power-up's first use) add renderers, and the
+        // lists grown then would be made again for each one.
         int most = all.Count + TextMesh3D.All.Count;
-        if (opaque.Capacity < most) opaque.Capacity = most;
-        if (blended.Capacity < most) blended.Capacity = most;
+        if (opaque.Capacity < most) opaque.Capacity = most + most / 2;
+        if (blended.Capacity < most) blended.Capacity = most + most / 2;
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];

@@ -88,24 +88,43 @@ public static class Tweens
         t.IsActive && (ReferenceEquals(t.Target, targetOrId) || Equals(t.Id, targetOrId));
 
     /// <summary>Kills the tweens whose id equals, or whose target is, the argument. Returns how many.</summary>
-    public static int Kill(object targetOrId, bool complete = false) => KillWhere(t => Matches(t, targetOrId), complete);
+    public static int Kill(object targetOrId, bool complete = false) => KillWhere(KillBy.TargetOrId, targetOrId, complete);
 
-    public static int KillById(object id, bool complete = false) => KillWhere(t => t.IsActive && Equals(t.Id, id), complete);
+    public static int KillById(object id, bool complete = false) => KillWhere(KillBy.Id, id, complete);
 
-    public static int KillTarget(object target, bool complete = false) =>
-        KillWhere(t => t.IsActive && ReferenceEquals(t.Target, target), complete);
+    public static int KillTarget(object target, bool complete = false) => KillWhere(KillBy.Target, target, complete);
 
-    public static int KillAll(bool complete = false) => KillWhere(t => t.IsActive, complete);
+    public static int KillAll(bool complete = false) => KillWhere(KillBy.All, null, complete);
 
-    static int KillWhere(Func<Tween, bool> match, bool complete)
+    enum KillBy { TargetOrId, Id, Target, All }
+
+    // Over a pooled copy of the list (a kill's callbacks may make or kill tweens), with no closure: the race's hits
+    // and boxes kill tweens as they play, and allocate nothing for it.
+    static int KillWhere(KillBy by, object? key, bool complete)
     {
+        int count = _tweens.Count;
+        if (count == 0) return 0;
+        var copy = System.Buffers.ArrayPool<Tween>.Shared.Rent(count);
         int n = 0;
-        foreach (var t in _tweens.ToArray())
+        try
         {
-            if (!match(t)) continue;
-            n++;
-            t.Kill(complete);
+            _tweens.CopyTo(copy);
+            for (int i = 0; i < count; i++)
+            {
+                var t = copy[i];
+                bool match = by switch
+                {
+                    KillBy.TargetOrId => Matches(t, key!),
+                    KillBy.Id => t.IsActive && Equals(t.Id, key),
+                    KillBy.Target => t.IsActive && ReferenceEquals(t.Target, key),
+                    _ => t.IsActive,
+                };
+                if (!match) continue;
+                n++;
+                t.Kill(complete);
+            }
         }
+        finally { Array.Clear(copy, 0, count); System.Buffers.ArrayPool<Tween>.Shared.Return(copy); }
         return n;
     }
 

@@ -80,9 +80,8 @@ internal sealed unsafe class FontAtlas : IUiTexture
     Font Rasterise()
     {
         const int padding = GlyphPadding;
-        byte[] data;
-        try { data = System.IO.File.ReadAllBytes(_face.Path); }
-        catch (Exception ex) { Log.Error($"font {_face.Path} cannot be read: {ex.Message}"); return default; }
+        // The face's own copy of the file: a page made in play (a label at a new size) reads no file and makes no copy.
+        byte[] data = _face.Data;
         int size = RaylibSize, count = _codepoints.Length;
         fixed (byte* d = data)
         fixed (int* cps = _codepoints)

@@ -25,6 +25,8 @@ public sealed class FontFace
     public int Descent { get; private set; }
     public int LineGap { get; private set; }
     public IReadOnlyCollection<int> Codepoints => _cmap.Keys;
+    /// <summary>The font file as read (the rasteriser reads it from here, not from disk again).</summary>
+    internal byte[] Data => _data;
 
     FontFace(string path, byte[] data) { Path = path; _data = data; }
 

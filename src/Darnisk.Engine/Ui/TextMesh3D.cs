@@ -41,6 +41,26 @@ public sealed class TextMesh3D : Behaviour, ITextSource
     internal override void Attached() { _all.Add(this); base.Attached(); }
     internal override void Destroyed() { base.Destroyed(); _all.Remove(this); }
 
+    // The text as last laid out: laid out again only when the text or its font changes, since a text in view is
+    // culled and drawn every frame.
+    readonly List<TextChar> _chars = new();
+    TextLayout? _layout;
+    string? _laidText;
+    UiFont? _laidFont;
+    int _laidFaces;
+
+    TextLayout LaidOut(UiFont font)
+    {
+        string text = Text ?? "";
+        if (_layout == null || !ReferenceEquals(font, _laidFont) || font.Faces.Count != _laidFaces || !string.Equals(text, _laidText, StringComparison.Ordinal))
+        {
+            UiText.Parse(text, true, _chars);
+            _layout = UiText.Layout(_layout ?? new TextLayout(), _chars, font, Em);
+            _laidText = text; _laidFont = font; _laidFaces = font.Faces.Count;
+        }
+        return _layout;
+    }
+
     /// <summary>Local text space (em units, y up) to world space, for a camera when it faces one.</summary>
     Matrix4x4 Placement(Camera? camera)
     {
@@ -62,7 +82,7 @@ public sealed class TextMesh3D : Behaviour, ITextSource
     {
         if (string.IsNullOrEmpty(Text)) return;
         var font = Fonts.Get(FontName);
-        var layout = UiText.Layout(UiText.Parse(Text), font, Em);
+        var layout = LaidOut(font);
         float w = layout.Width, h = layout.Height;
         float left0 = -Anchor.X * w, top = (1 - Anchor.Y) * h;
         var world = Placement(camera);
@@ -99,11 +119,13 @@ public sealed class TextMesh3D : Behaviour, ITextSource
     public Bounds WorldBounds(Camera? camera)
     {
         var font = Fonts.Get(FontName);
-        var layout = UiText.Layout(UiText.Parse(Text ?? ""), font, Em);
+        var layout = LaidOut(font);
         float w = layout.Width, h = layout.Height;
         float left = -Anchor.X * w, top = (1 - Anchor.Y) * h;
         var world = Placement(FaceCamera ? null : camera);
-        var corners = new[] { new Vector3(left, top - h, 0), new Vector3(left, top, 0), new Vector3(left + w, top, 0), new Vector3(left + w, top - h, 0) };
+        Span<Vector3> corners = stackalloc Vector3[4];
+        corners[0] = new Vector3(left, top - h, 0); corners[1] = new Vector3(left, top, 0);
+        corners[2] = new Vector3(left + w, top, 0); corners[3] = new Vector3(left + w, top - h, 0);
         if (FaceCamera)
         {
             // Any turn about the origin stays inside the sphere through the farthest corner.

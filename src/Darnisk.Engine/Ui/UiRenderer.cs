@@ -41,6 +41,37 @@ public static class UiRenderer
         return Build(_scene, _calls, _spare, exactGlyphs);
     }
 
+    /// <summary>
+    /// Makes room now for a busier screen than the last one drawn, so that what comes up later in play (a notice, a
+    /// rival's power-up, a tip) fills lists that are there already: half as many calls again (and four more), each
+    /// able to hold a quarter more triangles than the largest call drawn and half as many widgets again as the most
+    /// a call held, and room for half as many widgets again in the frame. The calls are handed out again in order
+    /// every frame, so a list may come to any of them.
+    /// </summary>
+    public static void ReserveForPlay()
+    {
+        if (_calls.Count == 0) return;
+        int most = 0, widgets = 0;
+        foreach (var c in _calls) { most = Math.Max(most, c.Triangles.Count); widgets = Math.Max(widgets, c.Widgets.Count); }
+        int calls = _calls.Count + _calls.Count / 2 + 4, room = most + most / 4, held = widgets + widgets / 2 + 4;
+        while (_calls.Count + _spare.Count < calls) _spare.Add(new UiDrawCall { Camera = _calls[0].Camera });
+        if (_calls.Capacity < calls) _calls.Capacity = calls;
+        if (_spare.Capacity < calls) _spare.Capacity = calls;
+        foreach (var c in _calls) Grow(c);
+        foreach (var c in _spare) Grow(c);
+        if (_bounds.Capacity < calls) _bounds.Capacity = calls;
+        int shown = _scene.Widgets.Count + _scene.Widgets.Count / 2 + 16;
+        if (_scene.Widgets.Capacity < shown) _scene.Widgets.Capacity = shown;
+        if (_sorted.Capacity < shown) _sorted.Capacity = shown;
+        if (_runs.Capacity < _runs.Count * 3 / 2 + 16) _runs.Capacity = _runs.Count * 3 / 2 + 16;
+
+        void Grow(UiDrawCall c)
+        {
+            if (c.Triangles.Capacity < room) c.Triangles.Capacity = room;
+            if (c.Widgets.Capacity < held) c.Widgets.Capacity = held;
+        }
+    }
+
     static bool _exact;
     static UiWidget? _inexact;
     // Window pixels (y down) around every quad that was not exact.

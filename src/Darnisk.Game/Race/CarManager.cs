@@ -146,6 +146,7 @@ public sealed class CarManager : Behaviour
             carMoveList.Add(move);
             if (prop != null) propConList.Add(prop);
             PlayerCarControl.Instance?.Init();
+            prop?.FindBlinkParts();
         }
 
         foreach (var slot in opponentCarTrans) slot.GameObject.SetActive(false);
@@ -173,6 +174,7 @@ public sealed class CarManager : Behaviour
             carMoveList.Add(move);
             if (prop != null) propConList.Add(prop);
             slot.GameObject.GetComponent<OpponenetCarControl>()?.Init();
+            prop?.FindBlinkParts();
             if (gameLevelModel == GameLevelModelType.DualMeet) break;
             k++;
         }

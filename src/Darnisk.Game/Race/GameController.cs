@@ -46,6 +46,8 @@ public sealed class GameController : Behaviour
     public void StartGo()
     {
         if (GameData.Instance != null) GameData.Instance.IsPause = false;
+        // The HUD is up: its drawing gets room for what the race shows over it later.
+        Darnisk.Engine.Ui.UiRenderer.ReserveForPlay();
     }
 
     public void PauseGame()

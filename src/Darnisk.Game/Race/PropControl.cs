@@ -138,7 +138,13 @@ public partial class PropControl : Behaviour
             PropHooks.CameraEffect(true);
         }
         BoostStart();
-        yield return RaceClock.Countdown(() => speedUpTime, v => speedUpTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) speedUpTime -= Time.DeltaTime;
+            if (speedUpTime <= 0) break;
+        }
         isSpeedUp = false;
         carMove?.SetMaxSpeed();
         if (isPlayer)
@@ -168,7 +174,13 @@ public partial class PropControl : Behaviour
             PropHooks.CameraEffect(true);
         }
         BoostStart();
-        yield return RaceClock.Countdown(() => speedAddTime, v => speedAddTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) speedAddTime -= Time.DeltaTime;
+            if (speedAddTime <= 0) break;
+        }
         isSpeedAdd = false;
         carMove?.SetMaxSpeed();
         if (isPlayer)
@@ -209,7 +221,13 @@ public partial class PropControl : Behaviour
         isShield = true;
         ShowShield(true);
         if (isPlayer) RaceHooks.PlaySound("Shield");
-        yield return RaceClock.Countdown(() => shieldTime, v => shieldTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) shieldTime -= Time.DeltaTime;
+            if (shieldTime <= 0) break;
+        }
         isShield = false;
         ShowShield(false);
         if (isPlayer) RaceHooks.PlaySound("ShieldBroken");
@@ -273,7 +291,13 @@ public partial class PropControl : Behaviour
             carMove.speed = carMove.origMaxSpeed;
             carMove.SetMaxSpeed();
         }
-        yield return RaceClock.Countdown(() => mushroomTime, v => mushroomTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) mushroomTime -= Time.DeltaTime;
+            if (mushroomTime <= 0) break;
+        }
         isMushroom = false;
         if (isPlayer) CarCameraFollow.Instance?.SetChangeBig(false);
         carMove?.SetMaxSpeed();
@@ -293,7 +317,13 @@ public partial class PropControl : Behaviour
         isMagnet = true;
         magnetCheckGO?.SetActive(true);
         if (carMove != null) PropHooks.PlayParticle(carMove, "Magnet", false, 0);
-        yield return RaceClock.Countdown(() => magnetTime, v => magnetTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) magnetTime -= Time.DeltaTime;
+            if (magnetTime <= 0) break;
+        }
         isMagnet = false;
         magnetCheckGO?.SetActive(false);
         if (carMove != null) PropHooks.StopParticle(carMove, "Magnet");

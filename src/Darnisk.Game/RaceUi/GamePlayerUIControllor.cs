@@ -74,6 +74,7 @@ public sealed class GamePlayerUIControllor : RaceBox
         progressPointVisible = m == null || m.gameLevelModel != GameLevelModelType.WuJing;
         isShowTime = data.IsWuJinGameMode() || m?.gameLevelModel == GameLevelModelType.Weedout;
         textTimeVisible = isShowTime;
+        if (isShowTime && m != null) PrepareClock(m.totalUseTime - m.playerUseTime);
         int challenge = data.GetCurrentChallengeLevel();
         if (challenge == 1) pickPropBtnVisible = leftBtnVisible = rightBtnVisible = giftBtnVisible = pauseBtnVisible = false;
         if (challenge <= 2) itemBtnsVisible = false;
@@ -193,7 +194,7 @@ public sealed class GamePlayerUIControllor : RaceBox
         var m = CarManager.Instance;
         if (m == null) return;
         float left = m.totalUseTime - m.playerUseTime;
-        textTime = SecondsToTimeStr(left);
+        textTime = ClockText(left);
         if (left < 10 + 2 * Time.DeltaTime) StartTimeDown();
     }
 
@@ -206,7 +207,34 @@ public sealed class GamePlayerUIControllor : RaceBox
         if (!(seconds > 0)) seconds = 0;
         int whole = (int)seconds;
         int hundredths = (int)((seconds - whole) * 100);
-        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}.{hundredths:00}");
+        return TimeText(whole, hundredths);
+    }
+
+    static string TimeText(int whole, int hundredths) => string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}.{hundredths:00}");
+
+    // Every reading of the race's clock, made before it first counts: it reads differently every frame. Kept for
+    // the races after (the longest time asked for so far).
+    static string[] _clock = Array.Empty<string>();
+
+    /// <summary>Makes the clock's readings from zero up to <paramref name="seconds"/>, if not made yet.</summary>
+    internal static void PrepareClock(float seconds)
+    {
+        if (!(seconds > 0) || seconds > 3600) return;
+        int n = ((int)seconds + 1) * 100;
+        if (n <= _clock.Length) return;
+        var texts = new string[n];
+        for (int i = 0; i < n; i++) texts[i] = i < _clock.Length ? _clock[i] : TimeText(i / 100, i % 100);
+        _clock = texts;
+    }
+
+    /// <summary>The clock's reading (as <see cref="SecondsToTimeStr"/>), from the readings made when it fits among them.</summary>
+    internal static string ClockText(float seconds)
+    {
+        if (!(seconds > 0)) seconds = 0;
+        int whole = (int)seconds;
+        int hundredths = (int)((seconds - whole) * 100);
+        long i = (long)whole * 100 + hundredths;
+        return i < _clock.Length ? _clock[i] : TimeText(whole, hundredths);
     }
 
     public void StartTimeDown()

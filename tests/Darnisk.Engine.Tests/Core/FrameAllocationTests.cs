@@ -173,4 +173,140 @@ public class FrameAllocationTests : UiFixture
         Assert.Equal(8, Runtime.FindObjectsOfType<Blink>(includeInactive: true).Count);
         Assert.Equal(0, bytes);
     }
+    [Fact]
+    public void Killing_tweens_by_id_target_or_either_allocates_nothing_and_kills_only_those_that_match()
+    {
+        // The race kills a car's blink, a box's slide and the like as it plays, most of the time with none running.
+        Tweens.Install();
+        var movers = Enumerable.Range(0, 6).Select(i => new GameObject($"Mover{i}")).ToArray();
+        var ids = Enumerable.Range(0, 6).Select(i => (object)$"slide{i}").ToArray();
+        var tweens = movers.Select((m, i) => m.Transform.LocalMoveX(10, 1).SetLoops(-1, LoopType.Yoyo).SetId(ids[i])).ToArray();
+        var stranger = new GameObject("Stranger");
+        object none = "no such tween";
+        for (int i = 0; i < 10; i++) Runtime.Tick(1.0 / 30);
+        void Misses() { Tweens.KillById(none); Tweens.KillTarget(stranger.Transform); Tweens.Kill(none); }
+        for (int i = 0; i < 50; i++) Misses();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Misses();
+        int byId = Tweens.KillById(ids[0]), byTarget = Tweens.KillTarget(movers[1].Transform), byEither = Tweens.Kill(ids[2]);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((1, 1, 1), (byId, byTarget, byEither));
+        Assert.Equal(new[] { false, false, false, true, true, true }, tweens.Select(t => t.IsActive));
+        Assert.Equal(0, bytes);
+    }
+    [Fact]
+    public void A_world_text_culled_and_drawn_every_frame_allocates_nothing_and_follows_a_new_text()
+    {
+        // As a race's popup over a car: its bounds tested against the view and its glyphs built, every frame.
+        var t = new GameObject("Popup").AddComponent<TextMesh3D>();
+        t.Text = "+25";
+        t.FaceCamera = true;
+        var quads = new List<TextMesh3D.GlyphQuad>();
+        void Frame() { quads.Clear(); t.WorldBounds(null); t.AppendQuads(null, quads); }
+        for (int i = 0; i < 20; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) Frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int shown = quads.Count;
+        var narrow = t.WorldBounds(null);
+        t.Text = "+1,250";
+        Frame();
+
+        Assert.Equal(3, shown);
+        Assert.Equal(6, quads.Count);
+        Assert.True(t.WorldBounds(null).Size.X > narrow.Size.X, "the bounds grew with the text");
+        Assert.Equal(0, bytes);
+    }
+    /// <summary>Starts a short routine on demand, as a car does for each hit or boost.</summary>
+    sealed class Sparker : Behaviour
+    {
+        public int Sparks;
+        public void Fire() => StartRoutine(Spark(), nameof(Spark));
+        IEnumerator Spark() { yield return null; Sparks++; }
+    }
+
+    [Fact]
+    public void A_routine_started_in_play_allocates_itself_and_its_body_only()
+    {
+        var s = new GameObject("Sparker").AddComponent<Sparker>();
+        for (int i = 0; i < 50; i++) { s.Fire(); Runtime.Tick(1.0 / 30); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { s.Fire(); Runtime.Tick(1.0 / 30); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The body the compiler makes (32 bytes here) and the routine itself (88): nothing more, such as a stack of
+        // bodies for a routine that never yields into another.
+        Assert.Equal(150, s.Sparks);
+        Assert.InRange(bytes / 100, 1, 128);
+    }
+    [Fact]
+    public void A_notice_shown_in_play_after_room_was_made_for_it_allocates_nothing_to_draw()
+    {
+        // A race's HUD at rest, then a notice over it (a card, a line of text, icons) as a rival fires or a tip comes up.
+        Sprites.Register("card", 40, 40, c => c.FillRoundedRect(0, 0, 40, 40, 10, UiColor.White), new UiBorder(10, 10, 10, 10));
+        Sprites.Register("pip", 16, 16, c => c.FillRoundedRect(0, 0, 16, 16, 8, UiColor.White));
+        Sprites.BakeAll();
+        Camera();
+        var root = new GameObject("Hud");
+        for (int i = 0; i < 4; i++)
+        {
+            var s = new UiSprite($"Back{i}", "card") { Type = UiSpriteType.Sliced, Width = 200, Height = 50, Position = new Vector2(-400, i * 60) };
+            s.Transform.SetParent(root.Transform, false);
+            var l = new UiLabel($"Value{i}", $"Coins {i * 250 + 1000}, lap {i + 1} of 3") { Position = new Vector2(-400, i * 60) };
+            l.Transform.SetParent(root.Transform, false);
+        }
+        var notice = new GameObject("Notice", root.Transform);
+        var card = new UiSprite("NoticeCard", "card") { Type = UiSpriteType.Sliced, Width = 600, Height = 160, Depth = 10 };
+        card.Transform.SetParent(notice.Transform, false);
+        var text = new UiLabel("NoticeText", "Missile!") { Depth = 11 };
+        text.Transform.SetParent(notice.Transform, false);
+        for (int i = 0; i < 3; i++)
+        {
+            var pip = new UiSprite($"Pip{i}", "pip") { Width = 24, Height = 24, Depth = 12, Position = new Vector2(-200 + i * 40, -50) };
+            pip.Transform.SetParent(notice.Transform, false);
+        }
+        // Laid out as when it was last shown: what is measured is the drawing's lists.
+        text.Prepare();
+        text.Fill(new UiQuadList());
+        notice.SetActive(false);
+        for (int i = 0; i < 60; i++) { Runtime.Tick(1.0 / 30); UiRenderer.BuildForDrawing(); }
+        int calls = UiRenderer.BuildForDrawing().Count;
+
+        UiRenderer.ReserveForPlay();
+        notice.SetActive(true);
+        // The frames' drawing (the widgets' own first frame shown is theirs, not the drawing's).
+        long bytes = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            Runtime.Tick(1.0 / 30);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            UiRenderer.BuildForDrawing();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(UiRenderer.BuildForDrawing().Count > calls, "the notice drew in calls of its own");
+        Assert.Equal(0, bytes);
+    }
+    [Fact]
+    public void Finding_a_child_by_path_allocates_nothing_and_walks_the_path_as_named()
+    {
+        // A view looks its widgets up by path every frame: a button's caption, a row's label.
+        var box = new GameObject("Box");
+        var row = new GameObject("Row", box.Transform);
+        var label = new GameObject("Label", row.Transform);
+        var other = new GameObject("Label", box.Transform);
+        var cases = new (string Path, GameObject? Found)[]
+        {
+            ("Row", row), ("Row/Label", label), ("Label", other), ("Row/Missing", null), ("Missing/Label", null),
+            ("Row/", null), ("/Row", null), ("Row//Label", null), ("", null),
+        };
+        foreach (var (path, found) in cases) Assert.Same(found, box.Transform.Find(path)?.GameObject);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { box.Transform.Find("Row/Label"); box.Transform.Find("Label"); box.Transform.Find("Row/Missing"); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -187,6 +187,121 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_cars_first_hit_blinks_without_looking_up_its_materials_then()
+    {
+        StartRace();
+        var rival = CarManager.Instance!.propConList.First(p => !p.isPlayer);
+        // The hit, its wait and the blink's first frames: the blink starts 0.8 s after the hit.
+        long Hit()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rival.MissileHit();
+            Frames(30);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(rival.isInvincible, "the hit took");
+            Frames(120);
+            return bytes;
+        }
+
+        long first = Hit();
+        long later = Hit();
+
+        Assert.NotEmpty(rival.carMaterials);
+        Assert.NotEmpty(rival.lunMaterialList);
+        // Looking the materials up makes each part its own material (about 4.6 KB for a kart): the first hit must not carry it.
+        Assert.True(first - later < 1024, $"first hit {first} bytes, a later one {later}");
+    }
+
+    [Fact]
+    public void A_boost_taken_in_play_allocates_its_routine_and_nothing_while_it_counts_down()
+    {
+        StartRace();
+        // A rival's: the player's also moves the camera and plays a sound.
+        var player = CarManager.Instance!.propConList.First(p => !p.isPlayer);
+        // A first one, as a speed pad gives it: what the boost's effects make once.
+        player.StartSpeedAdd(1);
+        Frames(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        player.StartSpeedAdd(1);
+        bool boosted = player.isSpeedAdd;
+        Frames(45);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(boosted, "the boost took");
+        Assert.False(player.isSpeedAdd, "it ended after its second");
+        // The routine, its body and what the boost's start and end make (296 bytes here); its second of countdown makes
+        // nothing of its own (a countdown routine of its own, with two closures over the car, made 264 more).
+        Assert.InRange(bytes, 1, 320);
+    }
+
+    [Fact]
+    public void A_cars_timed_effect_stops_by_itself_allocating_its_routine_only()
+    {
+        StartRace();
+        var fx = CarManager.Instance!.carMoveList.First(c => !c.isPlayer).GameObject.GetComponent<Darnisk.Game.Race.Effects.CarParticleControl>()!;
+        var kind = Darnisk.Game.Race.Effects.CarParticleType.RandomProp;
+        // A first one, as a mystery box plays it: what its effect makes once.
+        fx.PlayParticle(kind, true, 1);
+        Frames(45);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.PlayParticle(kind, true, 1);
+        bool playing = fx.IsPlaying(kind);
+        Frames(45);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(playing, "the effect played");
+        Assert.False(fx.IsPlaying(kind), "it stopped after its second");
+        // Its stop's routine and what the effect's start makes (216 bytes here): a wait made for the stop and a list of
+        // the effect's emitters made 112 more.
+        Assert.InRange(bytes, 1, 240);
+    }
+
+    [Fact]
+    public void The_finish_throws_its_confetti_without_making_it()
+    {
+        StartRace(warm: 380);
+        Assert.True(Darnisk.Game.RaceUi.GameUIManager.ShowModule("HintInGame"), "the finish box opened");
+        var hint = Runtime.FindObjectsOfType<Darnisk.Game.RaceUi.HintInGameControllor>().First(h => h.IsActiveAndEnabled);
+        Frames(5);
+
+        // The moment the confetti flies, as a won race's finish shows it.
+        hint.DelayPlayLihua();
+        long bytes = Allocated(3);
+
+        var thrown = Runtime.FindObjectsOfType<UiSprite>().Count(s => s.GameObject.Name.StartsWith("bit", StringComparison.Ordinal) && s.IsActiveAndEnabled);
+        Assert.Equal(Darnisk.Game.Art.RaceHud.RaceBoxLayout.ConfettiBits, thrown);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_first_egg_laid_finds_the_egg_activitys_settings_read_already()
+    {
+        StartRace();
+        // What a colour egg asks when it is laid on the road, whether it shows.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TrackItemHooks.EggActivityOn();
+        float chance = TrackItemHooks.EggProbability();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(chance, 0, 1);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_ranking_box_allocates_nothing_in_the_frames_it_shows()
+    {
+        StartRace(warm: 380);
+        Assert.True(Darnisk.Game.RaceUi.GameUIManager.ShowModule("GameRank"), "the ranking box opened");
+        // Its first frames build it; then it only moves its rows and copies their texts.
+        Frames(5);
+        long bytes = Allocated(100);
+        Assert.NotNull(Runtime.FindObjectsOfType<Darnisk.Game.Art.RaceHud.RankView>().FirstOrDefault(v => v.IsActiveAndEnabled));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_main_menu_at_rest_allocates_nothing_while_its_ad_load_is_tried_again()
     {
         GameRandom.Reseed(7);

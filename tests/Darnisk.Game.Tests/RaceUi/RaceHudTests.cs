@@ -23,6 +23,22 @@ public class RaceHudTests
     public void The_clock_reads_minutes_seconds_hundredths(float seconds, string text) =>
         Assert.Equal(text, GamePlayerUIControllor.SecondsToTimeStr(seconds));
 
+    [Fact]
+    public void The_race_clock_reads_as_before_from_readings_made_ahead_and_allocates_nothing_as_it_counts()
+    {
+        // An elimination's interval counted down frame by frame, past its start and below zero.
+        GamePlayerUIControllor.PrepareClock(40);
+        var left = Enumerable.Range(0, 1300).Select(f => 40.5f - f / 30f).ToArray();
+        foreach (var s in left) Assert.Equal(GamePlayerUIControllor.SecondsToTimeStr(s), GamePlayerUIControllor.ClockText(s));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in left) GamePlayerUIControllor.ClockText(s);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("1:15.50", GamePlayerUIControllor.ClockText(75.5f));
+    }
+
     static RaceHarness Racing(InMemoryRaceData? data = null)
     {
         var h = new RaceHarness(data, driver: false);

@@ -162,11 +162,28 @@ public static class RaceBoxLayout
         Children =
         {
             new UiSprite("psWin", "rbox_burst") { Width = 640, Height = 640, Position = new(0, 40), Depth = 1 },
-            new UiGroup("psLihua") { Depth = 2 },
+            Confetti(),
             new UiSprite("failGO", "rbox_fail") { Width = 200, Height = 200, Position = new(0, 90), Depth = 3 },
             L("HintText", "FINISH!", 120, new(0, 20), 900).Gold().D(4),
         },
     };
+
+    /// <summary>Pieces of confetti the finish throws, in its colours.</summary>
+    public const int ConfettiBits = 60;
+    static readonly string[] ConfettiColours = { "ff4f7a", "ffd23f", "4fc3ff", "7bea5a", "b87bff", "ff9a3c" };
+
+    // Made with the box, hidden: the finish frame that throws them only places and shows them.
+    static UiGroup Confetti()
+    {
+        var group = new UiGroup("psLihua") { Depth = 2 };
+        for (int i = 0; i < ConfettiBits; i++)
+        {
+            var s = new UiSprite("bit" + i, "rbox_confetti") { Width = 18, Height = 12, Depth = 6, Color = UiColor.Hex(ConfettiColours[i % ConfettiColours.Length]) };
+            group.Add(s);
+            s.GameObject.SetActive(false);
+        }
+        return group;
+    }
 
     // ---- ranking table ----
 

@@ -143,13 +143,18 @@ public sealed class HintView : BoxView<HintInGameControllor>
 {
     UiWidget? _burst, _fail, _confetti;
     UiLabel? _text;
-    readonly List<(UiSprite S, Vector2 V, float Spin)> _bits = new();
-    static readonly string[] Colours = { "ff4f7a", "ffd23f", "4fc3ff", "7bea5a", "b87bff", "ff9a3c" };
+    readonly List<(UiSprite S, Vector2 V, float Spin)> _bits = new(RaceBoxLayout.ConfettiBits);
+    readonly List<UiSprite> _stock = new(RaceBoxLayout.ConfettiBits);
+    bool _thrown;
 
     protected override void Wire(HintInGameControllor box)
     {
         _burst = F<UiWidget>("psWin"); _fail = F<UiWidget>("failGO"); _confetti = F<UiWidget>("psLihua");
         _text = F<UiLabel>("HintText");
+        if (_confetti == null) return;
+        var t = _confetti.GameObject.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.GetComponent<UiSprite>() is { } s) _stock.Add(s);
     }
 
     protected override void LateUpdate()
@@ -164,7 +169,7 @@ public sealed class HintView : BoxView<HintInGameControllor>
         if (_burst != null) { _burst.Rotation = t * 25; _burst.Scale = OutBack(t / 0.5f); }
         Show(_fail, b.failGO);
         if (_fail != null) _fail.Scale = Math.Clamp(t / 0.4f, 0, 1);
-        if (b.psLihua && _bits.Count == 0 && _confetti != null) Burst();
+        if (b.psLihua && !_thrown && _confetti != null) Burst();
         float dt = Time.UnscaledDeltaTime;
         for (int i = 0; i < _bits.Count; i++)
         {
@@ -178,10 +183,11 @@ public sealed class HintView : BoxView<HintInGameControllor>
 
     void Burst()
     {
-        for (int i = 0; i < 60; i++)
+        _thrown = true;
+        foreach (var s in _stock)
         {
-            var s = new UiSprite("bit" + i, "rbox_confetti") { Width = 18, Height = 12, Depth = 6, Color = UiColor.Hex(Colours[i % Colours.Length]), Position = new(GameRandom.Range(-80f, 80f), 60) };
-            _confetti!.Add(s);
+            s.Position = new(GameRandom.Range(-80f, 80f), 60);
+            s.GameObject.SetActive(true);
             _bits.Add((s, new Vector2(GameRandom.Range(-520f, 520f), GameRandom.Range(260f, 760f)), GameRandom.Range(-400f, 400f)));
         }
     }
@@ -191,6 +197,8 @@ public sealed class HintView : BoxView<HintInGameControllor>
 public sealed class RankView : BoxView<GameRankControler>
 {
     float _since = 99;
+    // Made once: the rows are looked up by name every frame the ranking shows.
+    static readonly string[] RowNames = Enumerable.Range(0, RaceBoxLayout.RankRows).Select(i => "Row" + i).ToArray();
 
     protected override void Wire(GameRankControler box) => box.Filled += () => _since = 0;
 
@@ -200,12 +208,14 @@ public sealed class RankView : BoxView<GameRankControler>
         if (b == null || Root == null) return;
         _since += Time.UnscaledDeltaTime;
         // The card fits the rows shown, its top edge staying under the ribbon.
-        int rows = Math.Max(1, b.itemList.Count(r => r.visible));
+        int shown = 0;
+        foreach (var r in b.itemList) if (r.visible) shown++;
+        int rows = Math.Max(1, shown);
         var card = F<UiSprite>(F<UiWidget>("RankCard"), "Card");
         if (card != null) { card.Height = 188 + (rows - 1) * 86; card.Position = new Vector2(0, 280 - card.Height / 2); }
         for (int i = 0; i < RaceBoxLayout.RankRows; i++)
         {
-            var row = F<UiWidget>("Row" + i);
+            var row = F<UiWidget>(RowNames[i]);
             if (row == null) continue;
             var item = i < b.itemList.Count ? b.itemList[i] : null;
             Show(row, item is { visible: true });

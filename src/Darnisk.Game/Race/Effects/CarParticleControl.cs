@@ -74,15 +74,21 @@ public sealed class CarParticleControl : Behaviour
     /// <summary>Waits engine time (the race pause does not hold it), then stops whatever effect of the type plays then.</summary>
     public IEnumerator IEStopParticle(CarParticleType particleType, float waitTime)
     {
-        yield return new WaitForSeconds(waitTime);
+        // Kept and yielded again (a routine reads a wait's length as it is yielded, so the car's stops may share it).
+        yield return _stopWait.Again(waitTime);
         StopParticle(particleType);
     }
+
+    readonly WaitForSeconds _stopWait = new(0);
+    readonly List<ParticleEmitter> _emitters = new(8);
 
     public void StopParticle(CarParticleType particleType)
     {
         if (!particleTable.Remove(particleType, out var fx)) return;
         if (!IsAlive(fx.GameObject)) return;
-        foreach (var e in fx.GameObject.GetComponentsInChildren<ParticleEmitter>(true)) e.Stop(false, true);
+        fx.GameObject.GetComponentsInChildren(_emitters, true);
+        foreach (var e in _emitters) e.Stop(false, true);
+        _emitters.Clear();
         fx.GameObject.SetActive(false);
         var pool = carParticlePool ??= CarParticlePool.Get();
         if (pool.IsSpawned(fx)) pool.Despawn(fx);

@@ -186,6 +186,8 @@ public sealed class CreatePropManager : Behaviour
         if (itemPool.HasTemplate(BlastEffect)) itemPool.Stock(BlastEffect, StockedBlasts);
         CoinSparkle.Stock();
         TrackContent.Warm();
+        // The egg activity's settings, read by the first egg laid (it loads them): read before the race runs.
+        if (TrackItemHooks.EggActivityOn()) TrackItemHooks.EggProbability();
         // Every car touching an item or two at once: the first pickups of the race grow no set.
         ItemContacts.Reserve(2 * Math.Max(8, CarContacts.Cars.Count));
         // Last: the emitters made before keep the seeds they had.

@@ -17,9 +17,15 @@ public sealed class ItemInfoUtil
         var guide = tran.GameObject.GetComponent<GuideItem>();
         var box = guide == null ? tran.GameObject.GetComponent<RandomProp>() : null;
         if (guide == null && box == null) return;
-        var parts = info.Split('&');
-        if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int first)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int second))
+        // The first two of the '&'-separated values, read in place: every box laid on the road carries them.
+        var rest = info.AsSpan();
+        int amp = rest.IndexOf('&');
+        var head = amp < 0 ? rest : rest[..amp];
+        rest = amp < 0 ? default : rest[(amp + 1)..];
+        int next = rest.IndexOf('&');
+        var tail = next < 0 ? rest : rest[..next];
+        if (amp < 0 || !int.TryParse(head, NumberStyles.Integer, CultureInfo.InvariantCulture, out int first)
+            || !int.TryParse(tail, NumberStyles.Integer, CultureInfo.InvariantCulture, out int second))
         {
             Log.Error($"{tran.GameObject.Name}: extra values '{info}' are not two integers; template values kept");
             return;

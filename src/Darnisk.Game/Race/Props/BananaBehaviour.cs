@@ -20,7 +20,13 @@ public sealed class BananaBehaviour : BehaviourBase
     {
         isPlayerCanHit = false;
         float left = 3;
-        yield return RaceClock.Countdown(() => left, v => left = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) left -= Time.DeltaTime;
+            if (left <= 0) break;
+        }
         isPlayerCanHit = true;
     }
 

@@ -25,7 +25,13 @@ public sealed class FireBallBehaviour : BehaviourBase
     IEnumerator IERecycle()
     {
         if (selfPropControl != null) selfPropControl.isFireBall = true;
-        yield return RaceClock.Countdown(() => waitTime, v => waitTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) waitTime -= Time.DeltaTime;
+            if (waitTime <= 0) break;
+        }
         if (selfPropControl != null) selfPropControl.isFireBall = false;
         Recycle();
     }

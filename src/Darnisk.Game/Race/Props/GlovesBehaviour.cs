@@ -51,7 +51,13 @@ public sealed class GlovesBehaviour : BehaviourBase
     IEnumerator IERecycle()
     {
         if (selfPropControl != null) selfPropControl.isGlove = true;
-        yield return RaceClock.Countdown(() => waitTime, v => waitTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) waitTime -= Time.DeltaTime;
+            if (waitTime <= 0) break;
+        }
         if (selfPropControl != null) selfPropControl.isGlove = false;
         Recycle();
     }

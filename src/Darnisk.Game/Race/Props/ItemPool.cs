@@ -37,13 +37,17 @@ public static class ItemPool
 
     /// <summary>
     /// How many of each power-up object and its effects are built before a race: two of each fired at once across the
-    /// field, three red shells (one use fires three) and six of the air strike's bombs (its waves overlap).
+    /// field, three red shells (one use fires three) and six of the air strike's bombs (its waves overlap), and the blasts
+    /// of the hits.
     /// </summary>
     static readonly (string Name, int Count)[] Stocked =
     [
         ("MissileBehaviour", 2), ("GreenTurtleShellBehaviour", 2), ("RedTurtleShellBehaviour", 3), ("MineBehaviour", 2),
         ("FlyBombBehaviour", 6), ("MushroomBehaviour", 2), ("FireBallBehaviour", 2), ("GlovesBehaviour", 2),
         ("BananaPeelBehaviour", 2), ("LightingBehaviour", 2), (ShieldEffect, 2), ("FX_daodan02_hg", 2), ("FX_baozha02_hg", 2),
+        // The blasts topped up last (the objects above keep the particle seeds they had): a blast plays 1.4 s, and the
+        // rivals' missiles and the air strike's bombs go off several within that.
+        ("FX_daodan02_hg", 6), ("FX_baozha02_hg", 8),
     ];
 
     /// <summary>

@@ -84,7 +84,13 @@ public partial class PropControl
     {
         Props.PropHooks.ShowInk(true);
         cuttleFishTime = GameData.Instance?.CuttleFishTime ?? 0;
-        yield return Props.RaceClock.Countdown(() => cuttleFishTime, v => cuttleFishTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!Props.RaceClock.Paused) cuttleFishTime -= Time.DeltaTime;
+            if (cuttleFishTime <= 0) break;
+        }
         Props.PropHooks.ShowInk(false);
     }
 
@@ -110,7 +116,8 @@ public partial class PropControl
     }
 
     /// <summary>The blink tween's id: one per car, so two cars of one hero never stop each other's blink.</summary>
-    object BlinkId => (this, "ChangeColorId");
+    object BlinkId => _blinkId ??= (this, "ChangeColorId");
+    object? _blinkId;
 
     // Kept and yielded again (a routine reads a wait's length as it is yielded): the race's pauses allocate nothing.
     static readonly WaitForSeconds HalfSecond = new(0.5f), ShortWait = new(0.8f);
@@ -125,12 +132,21 @@ public partial class PropControl
         Tween.To(() => colorA, v => colorA = v, 0, 0.3f)
             .SetLoops(6, LoopType.Yoyo).OnUpdate(ChangeColorAnim).SetId(BlinkId)
             .OnKill(() => { colorA = 1; ChangeColorAnim(); });
-        yield return Props.RaceClock.Countdown(() => invincibleTime, v => invincibleTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!Props.RaceClock.Paused) invincibleTime -= Time.DeltaTime;
+            if (invincibleTime <= 0) break;
+        }
         isInvincible = false;
     }
 
-    /// <summary>Finds the driver, body and wheel materials once; a model without some of them blinks without those.</summary>
-    void FindBlinkParts()
+    /// <summary>
+    /// Finds the driver, body and wheel materials once (the cars' set-up does it before the race runs, so a car's
+    /// first hit makes none); a model without some of them blinks without those.
+    /// </summary>
+    internal void FindBlinkParts()
     {
         if (_blinkPartsFound || carTrans == null) return;
         _blinkPartsFound = true;

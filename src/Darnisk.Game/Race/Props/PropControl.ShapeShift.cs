@@ -73,7 +73,13 @@ public partial class PropControl
 
     IEnumerator IEWaitForChangeToCar()
     {
-        yield return RaceClock.Countdown(() => shapeShftTime, v => shapeShftTime = v);
+        // Counted down here rather than in a routine of its own: no closures, nothing made per use.
+        while (true)
+        {
+            yield return null;
+            if (!RaceClock.Paused) shapeShftTime -= Time.DeltaTime;
+            if (shapeShftTime <= 0) break;
+        }
         ChangeToCar();
     }
 

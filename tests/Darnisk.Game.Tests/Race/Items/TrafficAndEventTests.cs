@@ -150,7 +150,14 @@ public class TrafficAndEventTests
             u.SetOtherInfoOfTrans(go.Transform, bad);
             Assert.Equal((7, 15), (box.id, box.propId));
         }
+        u.SetOtherInfoOfTrans(go.Transform, "2&11&9");
+        Assert.Equal((2, 11), (box.id, box.propId));
+        u.SetOtherInfoOfTrans(go.Transform, " 4 & 5 ");
+        Assert.Equal((4, 5), (box.id, box.propId));
+        // Read as every box laid on the road is: nothing made for it.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         u.SetOtherInfoOfTrans(go.Transform, "3&19");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((3, 19), (box.id, box.propId));
         Assert.Equal("3&19", u.CreateOtherInfo(go.Transform));
     }
