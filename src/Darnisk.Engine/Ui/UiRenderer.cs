@@ -420,6 +420,7 @@ public static class UiRenderer
             else if (known && (float)rw * rh <= MostRegion * Display.Width * Display.Height) { region = true; WindowFrame.UseWindow(); }
         }
         _last.Valid = false;
+        LastRegionUnder = false;
         LastDamagePixels = Display.Width * Display.Height;
         LastDamage = default;
         LastDamageRectangles = 1;
@@ -699,22 +700,37 @@ public static class UiRenderer
         int rx0 = int.MaxValue, ry0 = int.MaxValue, rx1 = int.MinValue, ry1 = int.MinValue;
         foreach (var (dx0, dy0, dx1, dy1) in _damage)
         {
-            Raylib.BeginScissorMode(dx0, dy0, dx1 - dx0, dy1 - dy0);
-            if (Display.ClearPending) Display.ClearIfPending(); else Display.ReplayClear();
-            // The models paint only within the region drawn multisampled.
-            DrawPass(calls, overlays, null, (dx0, dy0, dx1, dy1), firstPass);
-            Raylib.EndScissorMode();
-            firstPass = false;
             int x0 = Math.Max(dx0, inexact.X0), y0 = Math.Max(dy0, inexact.Y0), x1 = Math.Min(dx1, inexact.X1), y1 = Math.Min(dy1, inexact.Y1);
             if (x1 <= x0 || y1 <= y0) continue;
             rx0 = Math.Min(rx0, x0); ry0 = Math.Min(ry0, y0); rx1 = Math.Max(rx1, x1); ry1 = Math.Max(ry1, y1);
+        }
+        // Where every edge of the UI lies between pixels and the region lies within one rectangle redrawn, the UI
+        // under the models is not drawn again multisampled: the single-sampled pass leaves its pixels, copied at the
+        // models' place in the order, and the region pass lays them under the models (the same in every sample).
+        bool under = false;
+        // One model only: with a second among the UI (a box's own) the region is drawn whole as before.
+        if (LastFrameExact && overlays.Count == 1 && rx1 > rx0 && ry1 > ry0)
+            foreach (var (dx0, dy0, dx1, dy1) in _damage)
+                if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1) { under = WindowFrame.CanKeepUnder(rx1, ry1); break; }
+        LastRegionUnder = under;
+        foreach (var (dx0, dy0, dx1, dy1) in _damage)
+        {
+            Raylib.BeginScissorMode(dx0, dy0, dx1 - dx0, dy1 - dy0);
+            if (Display.ClearPending) Display.ClearIfPending(); else Display.ReplayClear();
+            // What of the region this rectangle redraws is copied as the models would find it.
+            _snap = under ? (Math.Max(dx0, rx0), Math.Max(dy0, ry0), Math.Min(dx1, rx1), Math.Min(dy1, ry1)) : default;
+            // The models paint only within the region drawn multisampled.
+            DrawPass(calls, overlays, null, (dx0, dy0, dx1, dy1), firstPass);
+            _snap = default;
+            Raylib.EndScissorMode();
+            firstPass = false;
         }
         if (rx1 > rx0 && ry1 > ry0)
         {
             WindowFrame.BeginRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
             WindowFrame.Scissor(rx0, ry0, rx1 - rx0, ry1 - ry0);
             Display.ReplayClear();
-            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false);
+            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false, under);
             Raylib.EndScissorMode();
             WindowFrame.ResolveRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
         }
@@ -728,7 +744,7 @@ public static class UiRenderer
     /// that reach into it, with the scissor set to it.
     /// </summary>
     static void DrawPass(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, IReadOnlyList<Rendering.Camera>? drawn,
-        (int X0, int Y0, int X1, int Y1)? region, bool first)
+        (int X0, int Y0, int X1, int Y1)? region, bool first, bool under = false)
     {
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
@@ -740,7 +756,16 @@ public static class UiRenderer
             bool any = false;
             while (next < overlays.Count && (before == null || OverlayBefore(overlays[next], before)))
             {
-                if (drawn == null) { next++; continue; }
+                if (drawn == null)
+                {
+                    if (next == 0 && _snap.X1 > _snap.X0 && _snap.Y1 > _snap.Y0)
+                    {
+                        Rlgl.SetTexture(0);
+                        WindowFrame.KeepUnder(_snap.X0, _snap.Y0, _snap.X1 - _snap.X0, _snap.Y1 - _snap.Y0);
+                    }
+                    next++;
+                    continue;
+                }
                 if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; }
                 Rendering.Renderer3D.DrawOverlay(overlays[next++]);
             }
@@ -753,10 +778,13 @@ public static class UiRenderer
         }
         if (region == null) _bounds.Clear();
         if (first) HiddenTriangles = 0;
+        if (under && region is { } u) WindowFrame.DrawUnder(u.X0, u.Y0, u.X1 - u.X0, u.Y1 - u.Y0);
         for (int c = 0; c < calls.Count; c++)
         {
             var call = calls[c];
             DrawOverlays(call);
+            // What comes before the first model is in the copy laid under them.
+            if (under && next == 0) continue;
             if (region is { } r && c < _bounds.Count)
             {
                 var b = _bounds[c];
@@ -798,6 +826,12 @@ public static class UiRenderer
         DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
     }
+
+    // The part of the region the rectangle being redrawn copies under the models (empty when none).
+    static (int X0, int Y0, int X1, int Y1) _snap;
+
+    /// <summary>Whether the last frame's region pass laid the UI's single-sampled pixels under its models (see <see cref="DrawChanged"/>).</summary>
+    public static bool LastRegionUnder { get; private set; }
 
     static void Put(UiVertex v, float cx, float cy, float scale)
     {
