@@ -79,9 +79,15 @@ public static class MenuFrameBench
                 Screenshot.Request(shot);
                 split.Frame(tick, record: false);
                 string hash = File.Exists(shot) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(shot)))[..24] : "none";
+                // "BENCH_FRAMES=DIR" keeps every frame's picture there, to compare two runs' frames.
+                if (Environment.GetEnvironmentVariable("BENCH_FRAMES") is { Length: > 0 } keep && File.Exists(shot)) File.Copy(shot, Path.Combine(keep, $"{n}.png"), true);
                 File.Delete(shot);
                 double share = (double)UiRenderer.LastDamagePixels / (Display.Width * Display.Height);
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles}"));
+                // How it was drawn: the UI under the model laid from its single-sampled pixels (u), what is under a
+                // backdrop kept as a picture of its own (l, with the share of it redrawn), or neither (-).
+                string how = (UiRenderer.LastRegionUnder ? "u" : "") + (UiRenderer.LastLayerPixels >= 0 ? "l" : "");
+                double layer = Math.Max(0, UiRenderer.LastLayerPixels) / (double)(Display.Width * Display.Height);
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles} {(how.Length > 0 ? how : "-")} {layer:0.0000}"));
             }
         }
         Frames("rest", 20);
@@ -106,6 +112,15 @@ public static class MenuFrameBench
         Frames("wheel", 50, () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } });
         close(UIBoxType.Turnplate);
         Frames("rest", 10);
+        // The menu alone (every box closed, the greeting's too), its one model turning: again at rest, turning, and
+        // under a box that slides in and out over it.
+        close(UIBoxType.SignIn);
+        Frames("kart", 10);
+        Frames("kart-carousel", 30, () => { if (Time.FrameCount % 10 == 0) mainUi.RightOnClick(); });
+        MenuHooks.ShowModule(UIBoxType.Setting);
+        Frames("kart-box-in", 30);
+        UIManager.Instance?.AndroidBackOnClick();
+        Frames("kart-box-out", 25);
         File.WriteAllLines(file, lines);
     }
 
