@@ -30,7 +30,9 @@ namespace Darnisk.Bench;
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
-/// that long (a past-the-guides player, as measured).
+/// that long (a past-the-guides player, as measured). "--frame-pictures DIR" keeps every fifth frame-check frame's picture
+/// there; "--region-draws-ui" has the multisampled region around a model draw the UI under it again itself instead of
+/// laying that UI's single-sampled pixels under the model (to compare the two).
 /// </summary>
 public static class MenuFrameBench
 {
@@ -52,6 +54,8 @@ public static class MenuFrameBench
                 case "--multisample-menus": WindowFrame.SingleSampleWhenExact = false; break;
                 case "--full-redraw": UiRenderer.DamageTracking = false; break;
                 case "--frame-check": check = Next(); break;
+                case "--frame-pictures": _pictures = Next(); break;
+                case "--region-draws-ui": UiRenderer.LayUnderModels = false; break;
                 case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
@@ -63,8 +67,9 @@ public static class MenuFrameBench
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    static void FrameCheck(string file, Render.FrameSplit split, Action tick, Action<UIBoxType> close)
+    static void FrameCheck(string file, string? pictures, Render.FrameSplit split, Action tick, Action<UIBoxType> close)
     {
+        if (pictures != null) Directory.CreateDirectory(pictures);
         var lines = new List<string>();
         var shot = Path.Combine(Path.GetTempPath(), $"darnisk-framecheck-{Environment.ProcessId}.png");
         bool outside = false;
@@ -79,8 +84,8 @@ public static class MenuFrameBench
                 Screenshot.Request(shot);
                 split.Frame(tick, record: false);
                 string hash = File.Exists(shot) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(shot)))[..24] : "none";
-                // "BENCH_FRAMES=DIR" keeps every frame's picture there, to compare two runs' frames.
-                if (Environment.GetEnvironmentVariable("BENCH_FRAMES") is { Length: > 0 } keep && File.Exists(shot)) File.Copy(shot, Path.Combine(keep, $"{n}.png"), true);
+                // Every fifth frame's picture kept, to compare two runs' frames within a tolerance.
+                if (pictures != null && n % 5 == 0 && File.Exists(shot)) File.Copy(shot, Path.Combine(pictures, $"{n}.png"), true);
                 File.Delete(shot);
                 double share = (double)UiRenderer.LastDamagePixels / (Display.Width * Display.Height);
                 // How it was drawn: the UI under the model laid from its single-sampled pixels (u), what is under a
@@ -123,6 +128,8 @@ public static class MenuFrameBench
         Frames("kart-box-out", 25);
         File.WriteAllLines(file, lines);
     }
+
+    static string? _pictures;
 
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
@@ -209,7 +216,7 @@ public static class MenuFrameBench
             Console.WriteLine(string.Create(inv, $"      its frames' own work: median {RaceFrameBench.Median(work):0.0} ms, slowest {work.Max():0.0} ms; {over.Count} of {work.Count} over the {period:0.0} ms period, by {over.Sum(w => w - period):0} ms in all"));
         Console.WriteLine(string.Create(inv, $"    of all that, collections      {GC.GetTotalPauseDuration().TotalMilliseconds,8:0} ms ({GC.CollectionCount(0)} of them, {GC.CollectionCount(2)} full)"));
 
-        if (check != null) { FrameCheck(check, split, Tick, Close); host.Close(); return 0; }
+        if (check != null) { FrameCheck(check, _pictures, split, Tick, Close); host.Close(); return 0; }
         if (play > 0)
         {
             // The menu left to a player (xdotool under Xvfb) for a while, at the game's own pace.

@@ -431,7 +431,7 @@ public static class UiRenderer
         if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         Display.ClearIfPending();
         // As over the kept picture: the UI under the models is laid into the region from the window's own pixels.
-        bool under = region && LastFrameExact && overlays.Count > 0 && WindowFrame.CanKeepUnder(rx + rw, ry + rh);
+        bool under = region && LayUnderModels && LastFrameExact && overlays.Count > 0 && WindowFrame.CanKeepUnder(rx + rw, ry + rh);
         LastRegionUnder = under;
         _snap = under ? (rx, ry, rx + rw, ry + rh) : default;
         // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
@@ -743,7 +743,7 @@ public static class UiRenderer
         // models (the same in every sample).
         var snapped = layered ? _layerDamage : _damage;
         bool under = false;
-        if (LastFrameExact && overlays.Count > 0 && rx1 > rx0 && ry1 > ry0)
+        if (LayUnderModels && LastFrameExact && overlays.Count > 0 && rx1 > rx0 && ry1 > ry0)
             foreach (var (dx0, dy0, dx1, dy1) in snapped)
                 if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1) { under = WindowFrame.CanKeepUnder(rx1, ry1); break; }
         LastRegionUnder = under;
@@ -926,6 +926,12 @@ public static class UiRenderer
         DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>
+    /// The multisampled region around the models gets the UI under them from its single-sampled pixels (on by
+    /// default); off, it draws that UI again itself, multisampled. Benchmarks and tests compare the two.
+    /// </summary>
+    public static bool LayUnderModels { get; set; } = true;
 
     // The part of the region the rectangle being redrawn copies under the models (empty when none).
     static (int X0, int Y0, int X1, int Y1) _snap;
