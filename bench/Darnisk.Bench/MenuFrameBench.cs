@@ -297,7 +297,8 @@ public static class MenuFrameBench
             enter();
             for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }
-            int multi = 0, counted = 0, part = 0;
+            int multi = 0, counted = 0, part = 0, laid = 0, layered = 0;
+            long layerPixels = 0;
             long regionPixels = 0, damagePixels = 0;
             string? inexact = null;
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
@@ -305,7 +306,7 @@ public static class MenuFrameBench
             for (int p = 0; p < pairs; p++)
             {
                 if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
-                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; counted++; }, frames / pairs)); mc.Add(cpu);
+                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; if (UiRenderer.LastRegionUnder) laid++; if (UiRenderer.LastLayerPixels >= 0) { layered++; layerPixels += UiRenderer.LastLayerPixels; } counted++; }, frames / pairs)); mc.Add(cpu);
                 if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
             }
             string how = WindowFrame.Available
@@ -313,6 +314,8 @@ public static class MenuFrameBench
                     + (part > 0 ? string.Create(CultureInfo.InvariantCulture, $" (on average {100.0 * regionPixels / part / (Display.Width * Display.Height):0} % of the window)") : "")
                     + $", {multi} multisampled; redrawn "
                     + string.Create(CultureInfo.InvariantCulture, $"{100.0 * damagePixels / Math.Max(1, counted) / (Display.Width * Display.Height):0.0} % of the window a frame on average")
+                    + $"; {laid} with the UI under the model laid from its single-sampled pixels"
+                    + (layered > 0 ? string.Create(CultureInfo.InvariantCulture, $"; {layered} over a kept picture of what is under a backdrop ({100.0 * layerPixels / layered / (Display.Width * Display.Height):0.0} % of it redrawn a frame)") : "")
                     + $"; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
                 : "    every frame multisampled (the window's own multisampling)";
             results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));
