@@ -31,7 +31,9 @@ namespace Darnisk.Bench;
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
-/// that long (a past-the-guides player, as measured).
+/// that long (a past-the-guides player, as measured). "--frame-pictures DIR" keeps every fifth frame-check frame's picture
+/// there; "--region-draws-ui" has the multisampled region around a model draw the UI under it again itself instead of
+/// laying that UI's single-sampled pixels under the model (to compare the two).
 /// </summary>
 public static class MenuFrameBench
 {
@@ -54,6 +56,8 @@ public static class MenuFrameBench
                 case "--multisample-menus": WindowFrame.SingleSampleWhenExact = false; break;
                 case "--full-redraw": UiRenderer.DamageTracking = false; break;
                 case "--frame-check": check = Next(); break;
+                case "--frame-pictures": _pictures = Next(); break;
+                case "--region-draws-ui": UiRenderer.LayUnderModels = false; break;
                 case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
                 case "--screen": only = Next(); break;
                 case "--no-covers": UiRenderer.UseCovers = false; break;
@@ -67,8 +71,9 @@ public static class MenuFrameBench
         finally { try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
     }
 
-    static void FrameCheck(string file, Render.FrameSplit split, Action tick, Action<UIBoxType> close)
+    static void FrameCheck(string file, string? pictures, Render.FrameSplit split, Action tick, Action<UIBoxType> close)
     {
+        if (pictures != null) Directory.CreateDirectory(pictures);
         var lines = new List<string>();
         var shot = Path.Combine(Path.GetTempPath(), $"darnisk-framecheck-{Environment.ProcessId}.png");
         bool outside = false;
@@ -83,9 +88,17 @@ public static class MenuFrameBench
                 Screenshot.Request(shot);
                 split.Frame(tick, record: false);
                 string hash = File.Exists(shot) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(shot)))[..24] : "none";
+                // Every fifth frame's picture kept, to compare two runs' frames within a tolerance.
+                if (pictures != null && n % 5 == 0 && File.Exists(shot)) File.Copy(shot, Path.Combine(pictures, $"{n}.png"), true);
                 File.Delete(shot);
                 double share = (double)UiRenderer.LastDamagePixels / (Display.Width * Display.Height);
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles}"));
+                // How it was drawn: a region drawn again multisampled (r), the UI under the model laid there from its
+                // single-sampled pixels (u), what is under a backdrop kept as a picture of its own (l, with the share of
+                // it redrawn), or none of these (-).
+                string how = (!WindowFrame.LastFrameMultisampled && WindowFrame.LastRegionPixels > 0 ? "r" : "")
+                    + (UiRenderer.LastRegionUnder ? "u" : "") + (UiRenderer.LastLayerPixels >= 0 ? "l" : "");
+                double layer = Math.Max(0, UiRenderer.LastLayerPixels) / (double)(Display.Width * Display.Height);
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles} {(how.Length > 0 ? how : "-")} {layer:0.0000}"));
             }
         }
         Frames("rest", 20);
@@ -110,8 +123,19 @@ public static class MenuFrameBench
         Frames("wheel", 50, () => { var w = TurnplateControllor.Instance; if (w != null && !w.bIsRolling) { w.isCanTurnplate = true; w.StartTurnplateBtOnClick(); } });
         close(UIBoxType.Turnplate);
         Frames("rest", 10);
+        // The menu alone (every box closed, the greeting's too), its one model turning: again at rest, turning, and
+        // under a box that slides in and out over it.
+        close(UIBoxType.SignIn);
+        Frames("kart", 10);
+        Frames("kart-carousel", 30, () => { if (Time.FrameCount % 10 == 0) mainUi.RightOnClick(); });
+        MenuHooks.ShowModule(UIBoxType.Setting);
+        Frames("kart-box-in", 30);
+        UIManager.Instance?.AndroidBackOnClick();
+        Frames("kart-box-out", 25);
         File.WriteAllLines(file, lines);
     }
+
+    static string? _pictures;
 
     static double Ms(long from) => Stopwatch.GetElapsedTime(from).TotalMilliseconds;
 
@@ -198,7 +222,7 @@ public static class MenuFrameBench
             Console.WriteLine(string.Create(inv, $"      its frames' own work: median {RaceFrameBench.Median(work):0.0} ms, slowest {work.Max():0.0} ms; {over.Count} of {work.Count} over the {period:0.0} ms period, by {over.Sum(w => w - period):0} ms in all"));
         Console.WriteLine(string.Create(inv, $"    of all that, collections      {GC.GetTotalPauseDuration().TotalMilliseconds,8:0} ms ({GC.CollectionCount(0)} of them, {GC.CollectionCount(2)} full)"));
 
-        if (check != null) { FrameCheck(check, split, Tick, Close); host.Close(); return 0; }
+        if (check != null) { FrameCheck(check, _pictures, split, Tick, Close); host.Close(); return 0; }
         if (play > 0)
         {
             // The menu left to a player (xdotool under Xvfb) for a while, at the game's own pace.
@@ -288,7 +312,8 @@ public static class MenuFrameBench
             enter();
             for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }
-            int multi = 0, counted = 0, part = 0;
+            int multi = 0, counted = 0, part = 0, laid = 0, layered = 0;
+            long layerPixels = 0;
             long regionPixels = 0, damagePixels = 0;
             string? inexact = null;
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
@@ -296,7 +321,7 @@ public static class MenuFrameBench
             for (int p = 0; p < pairs; p++)
             {
                 if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
-                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; counted++; }, frames / pairs)); mc.Add(cpu);
+                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; if (UiRenderer.LastRegionUnder) laid++; if (UiRenderer.LastLayerPixels >= 0) { layered++; layerPixels += UiRenderer.LastLayerPixels; } counted++; }, frames / pairs)); mc.Add(cpu);
                 if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
             }
             string how = WindowFrame.Available
@@ -304,6 +329,8 @@ public static class MenuFrameBench
                     + (part > 0 ? string.Create(CultureInfo.InvariantCulture, $" (on average {100.0 * regionPixels / part / (Display.Width * Display.Height):0} % of the window)") : "")
                     + $", {multi} multisampled; redrawn "
                     + string.Create(CultureInfo.InvariantCulture, $"{100.0 * damagePixels / Math.Max(1, counted) / (Display.Width * Display.Height):0.0} % of the window a frame on average")
+                    + $"; {laid} with the UI under the model laid from its single-sampled pixels"
+                    + (layered > 0 ? string.Create(CultureInfo.InvariantCulture, $"; {layered} over a kept picture of what is under a backdrop ({100.0 * layerPixels / layered / (Display.Width * Display.Height):0.0} % of it redrawn a frame)") : "")
                     + $"; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
                 : "    every frame multisampled (the window's own multisampling)";
             results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));

@@ -22,7 +22,7 @@ public static unsafe class WindowFrame
     const int GL_FRAMEBUFFER = 0x8D40, GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9, GL_RENDERBUFFER = 0x8D41;
     const int GL_COLOR_ATTACHMENT0 = 0x8CE0, GL_DEPTH_STENCIL_ATTACHMENT = 0x821A, GL_FRAMEBUFFER_COMPLETE = 0x8CD5;
     const int GL_RGBA8 = 0x8058, GL_DEPTH24_STENCIL8 = 0x88F0, GL_COLOR_BUFFER_BIT = 0x4000, GL_NEAREST = 0x2600;
-    const int GL_FRAMEBUFFER_FLIP_Y_MESA = 0x8BBB;
+    const int GL_FRAMEBUFFER_FLIP_Y_MESA = 0x8BBB, GL_TEXTURE_2D = 0x0DE1, GL_SCISSOR_TEST = 0x0C11;
     const int Samples = 4;
 
     [DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
@@ -36,6 +36,8 @@ public static unsafe class WindowFrame
     static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blit;
     static delegate* unmanaged<int> _getError;
     static delegate* unmanaged<int, int, int, void> _parameteri;
+    static delegate* unmanaged<int, int, int, uint, int, void> _attachTexture;
+    static delegate* unmanaged<int, byte> _isEnabled;
 
     static uint _fbo, _color, _depth;
     // The buffer's size: the window's, or smaller while frames use only its top-left part.
@@ -132,6 +134,8 @@ public static unsafe class WindowFrame
             _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)blit;
             _getError = (delegate* unmanaged<int>)error;
             _parameteri = (delegate* unmanaged<int, int, int, void>)Proc("glFramebufferParameteri");
+            _attachTexture = (delegate* unmanaged<int, int, int, uint, int, void>)Proc("glFramebufferTexture2D");
+            _isEnabled = (delegate* unmanaged<int, byte>)Proc("glIsEnabled");
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -199,6 +203,8 @@ public static unsafe class WindowFrame
         if (c != 0) _deleteRenderbuffers(1, &c);
         _keptFbo = _keptColor = 0;
         _keptValid = _onKept = PictureKept = false;
+        DeleteUnder();
+        DeleteLayer();
         Available = false;
         Multisampled = false;
         _deferred = _inRegion = _inTexture = false;
@@ -228,7 +234,7 @@ public static unsafe class WindowFrame
         _deferred = _inRegion = _inTexture = false;
         RegionPixels = 0;
         PictureKept = _keptValid && _keptWidth == Display.Width && _keptHeight == Display.Height;
-        _keptValid = _onKept = false;
+        _keptValid = _onKept = _onLayer = false;
         if (!Available) return;
         Multisampled = true;
         _deferred = true;
@@ -344,6 +350,186 @@ public static unsafe class WindowFrame
         Viewport(0, 0, Display.Width, Display.Height);
     }
 
+    // A single-sampled colour texture from the window's top-left (window pixels there), beside the buffer: the UI a
+    // region pass would draw under its models, copied from the frame as its single-sampled pass left it there. Laid
+    // into the buffer, every sample of a pixel takes that pixel's value, which is what drawing the same UI
+    // multisampled gives where every edge of it lies between pixels; the models then go over it.
+    static uint _underFbo, _underTex;
+    static int _underWidth, _underHeight;
+    static bool _underFailed;
+
+    /// <summary>Bytes the copy under the region's models takes (four a pixel).</summary>
+    public static long UnderBytes => (long)_underWidth * _underHeight * 4;
+
+    // The single-sampled picture a frame draws on: the picture under a backdrop, the kept one or the window.
+    static uint Target => _onLayer ? _layerFbo : _onKept ? _keptFbo : 0;
+
+    static void DeleteUnder()
+    {
+        uint f = _underFbo;
+        if (f != 0) _deleteFramebuffers(1, &f);
+        if (_underTex != 0) Rlgl.UnloadTexture(_underTex);
+        _underFbo = _underTex = 0;
+        _underWidth = _underHeight = 0;
+    }
+
+    /// <summary>
+    /// Whether the copy under the models can reach (window pixels, y down) to <paramref name="x1"/>, <paramref name="y1"/>
+    /// (made or grown now, in steps, never smaller). False when it cannot be had: the region pass then draws the UI itself.
+    /// </summary>
+    internal static bool CanKeepUnder(int x1, int y1)
+    {
+        if (!Available || Multisampled || _underFailed || _attachTexture == null || _isEnabled == null) return false;
+        if (_underFbo != 0 && _underWidth >= x1 && _underHeight >= y1) return true;
+        Rlgl.DrawRenderBatchActive();
+        int w = Math.Min(Display.Width, Math.Max(_underWidth, RoundUp(x1))), h = Math.Min(Display.Height, Math.Max(_underHeight, RoundUp(y1)));
+        DeleteUnder();
+        while (_getError() != 0) { }
+        uint tex = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint f = 0;
+        if (tex != 0) _genFramebuffers(1, &f);
+        bool ok = tex != 0 && f != 0;
+        if (ok)
+        {
+            _bindFramebuffer(GL_FRAMEBUFFER, f);
+            _attachTexture(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_TEXTURE_2D, tex, 0);
+            // Top row first, as the window and the buffer are: the copies keep their rows, and its first row is the window's top.
+            if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
+            ok = _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
+        }
+        _underFbo = f; _underTex = tex; _underWidth = w; _underHeight = h;
+        _bindFramebuffer(GL_FRAMEBUFFER, Target);
+        if (ok) return true;
+        Log.Error("the copy under the menu's models could not be made; they are drawn with the UI around them");
+        DeleteUnder();
+        _underFailed = true;
+        return false;
+    }
+
+    /// <summary>Copies a rectangle (window pixels, y down) of the single-sampled picture drawn on, as drawn so far, into the copy under the models.</summary>
+    internal static void KeepUnder(int x, int yTop, int width, int height)
+    {
+        x = Math.Max(0, x); yTop = Math.Max(0, yTop);
+        width = Math.Min(width, _underWidth - x); height = Math.Min(height, _underHeight - yTop);
+        if (_underFbo == 0 || Multisampled || width <= 0 || height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        int y = Display.Height - yTop - height, uy = _underHeight - yTop - height;
+        uint from = Target;
+        _bindFramebuffer(GL_READ_FRAMEBUFFER, from);
+        _bindFramebuffer(GL_DRAW_FRAMEBUFFER, _underFbo);
+        // A scissor (in the window's rows) would cut the copy, which lands in the copy's own rows; it is set again after.
+        bool scissored = _isEnabled(GL_SCISSOR_TEST) != 0;
+        if (scissored) Rlgl.DisableScissorTest();
+        _blit(x, y, x + width, y + height, x, uy, x + width, uy + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+        if (scissored) Rlgl.EnableScissorTest();
+        _bindFramebuffer(GL_FRAMEBUFFER, from);
+    }
+
+    /// <summary>
+    /// Within a region pass, lays the copy under the models over a rectangle (window pixels, y down): unblended, texel
+    /// for pixel, so every sample of each pixel there holds what the copy holds.
+    /// </summary>
+    internal static void DrawUnder(int x, int yTop, int width, int height)
+    {
+        if (_underTex == 0 || !_inRegion) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        float u0 = (float)x / _underWidth, u1 = (float)(x + width) / _underWidth;
+        float v0 = (float)yTop / _underHeight, v1 = (float)(yTop + height) / _underHeight;
+        Rlgl.SetTexture(_underTex);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, yTop);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x, yTop + height);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x + width, yTop + height);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x + width, yTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    // The picture of the UI under a box's full-window backdrop, kept single-sampled at the window's size as the kept
+    // picture is (colour alone): while the backdrop fades, only what changed under it is redrawn here, and the frame
+    // is this copied with the backdrop and the box drawn over it. Made on first use.
+    static uint _layerFbo, _layerColor;
+    static int _layerWidth, _layerHeight;
+    static bool _onLayer, _layerFailed;
+
+    /// <summary>Bytes the picture under a box's backdrop takes (four a pixel; 0 until a box first needs it).</summary>
+    public static long LayerBytes => (long)_layerWidth * _layerHeight * 4;
+
+    static void DeleteLayer()
+    {
+        uint f = _layerFbo, c = _layerColor;
+        if (f != 0) _deleteFramebuffers(1, &f);
+        if (c != 0) _deleteRenderbuffers(1, &c);
+        _layerFbo = _layerColor = 0;
+        _layerWidth = _layerHeight = 0;
+        _onLayer = false;
+    }
+
+    /// <summary>
+    /// Draws on into the picture under a backdrop (only within a frame drawn onto the kept picture), made or sized now
+    /// when it must be; <paramref name="fresh"/> says it holds no earlier picture. False (the kept picture still bound)
+    /// when it cannot be had.
+    /// </summary>
+    internal static bool UseLayer(out bool fresh)
+    {
+        fresh = false;
+        if (!Available || !_onKept || _layerFailed) return false;
+        Rlgl.DrawRenderBatchActive();
+        int width = Math.Max(1, Display.Width), height = Math.Max(1, Display.Height);
+        if (_layerFbo == 0 || _layerWidth != width || _layerHeight != height)
+        {
+            fresh = true;
+            while (_getError() != 0) { }
+            uint f = _layerFbo, c = _layerColor;
+            if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); }
+            _layerFbo = f; _layerColor = c;
+            _layerWidth = width; _layerHeight = height;
+            _bindRenderbuffer(GL_RENDERBUFFER, c);
+            _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, width, height);
+            _bindRenderbuffer(GL_RENDERBUFFER, 0);
+            _bindFramebuffer(GL_FRAMEBUFFER, f);
+            _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
+            // Top row first, as the kept picture is, so the two copy row for row.
+            if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
+            if (_checkStatus(GL_FRAMEBUFFER) != GL_FRAMEBUFFER_COMPLETE || _getError() != 0)
+            {
+                Log.Error("the picture under the menu's boxes could not be made; they are drawn with what is under them");
+                DeleteLayer();
+                _layerFailed = true;
+                _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
+                return false;
+            }
+        }
+        _bindFramebuffer(GL_FRAMEBUFFER, _layerFbo);
+        _onLayer = true;
+        return true;
+    }
+
+    /// <summary>Draws on into the kept picture again (after <see cref="UseLayer"/>).</summary>
+    internal static void UseKeptAgain()
+    {
+        if (!_onLayer) return;
+        Rlgl.DrawRenderBatchActive();
+        _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
+        _onLayer = false;
+    }
+
+    /// <summary>Copies a rectangle (window pixels, y down) of the picture under the backdrop onto the kept picture, in place.</summary>
+    internal static void CopyLayer(int x, int yTop, int width, int height)
+    {
+        if (_layerFbo == 0 || !_onKept || _onLayer || width <= 0 || height <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        int y = Display.Height - yTop - height;
+        _bindFramebuffer(GL_READ_FRAMEBUFFER, _layerFbo);
+        _bindFramebuffer(GL_DRAW_FRAMEBUFFER, _keptFbo);
+        _blit(x, y, x + width, y + height, x, y, x + width, y + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+        _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
+    }
+
     static int RoundUp(int v) => (v + Step - 1) / Step * Step;
 
     // Rows from the window's bottom to the buffer's (GL y is bottom up; the buffer holds the window's top rows).
@@ -391,6 +577,7 @@ public static unsafe class WindowFrame
     {
         _inTexture = false;
         if (Multisampled && !_deferred) _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
+        else if (_onLayer) _bindFramebuffer(GL_FRAMEBUFFER, _layerFbo);
         else if (_onKept) _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
     }
 

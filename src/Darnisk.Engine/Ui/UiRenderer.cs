@@ -165,6 +165,8 @@ public static class UiRenderer
         {
             var c = _covers[i];
             if (c.Call < call || (c.Call == call && c.First <= triangle)) continue;
+            // A pass that ends before the cover does not have it over what it draws.
+            if (c.Call > _to.Call || (c.Call == _to.Call && c.First >= _to.Tri)) continue;
             if (x0 >= c.X0 && x1 <= c.X1 && y0 >= c.Y0 && y1 <= c.Y1) return true;
         }
         return false;
@@ -531,18 +533,26 @@ public static class UiRenderer
             else if (known && (float)rw * rh <= MostRegion * Display.Width * Display.Height) { region = true; WindowFrame.UseWindow(); }
         }
         _last.Valid = false;
+        _layerValid = false;
+        LastLayerPixels = -1;
+        LastRegionUnder = false;
         LastDamagePixels = Display.Width * Display.Height;
         LastDamage = default;
         LastDamageRectangles = 1;
         if (calls.Count == 0 && overlays.Count == 0) { Display.ClearIfPending(); return; }
         Display.ClearIfPending();
+        // As over the kept picture: the UI under the models is laid into the region from the window's own pixels.
+        bool under = region && LayUnderModels && LastFrameExact && overlays.Count > 0 && WindowFrame.CanKeepUnder(rx + rw, ry + rh);
+        LastRegionUnder = under;
+        _snap = under ? (rx, ry, rx + rw, ry + rh) : default;
         // The region's models are drawn only in its multisampled pass (the resolve covers them on the window).
         DrawPass(calls, overlays, region ? null : overlays, null, true);
+        _snap = default;
         if (!region) return;
         WindowFrame.BeginRegion(rx, ry, rw, rh);
         WindowFrame.Scissor(rx, ry, rw, rh);
         Display.ReplayClear();
-        DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh), false);
+        DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh), false, under);
         Raylib.EndScissorMode();
         WindowFrame.ResolveRegion(rx, ry, rw, rh);
     }
@@ -580,6 +590,8 @@ public static class UiRenderer
         public IUiTexture? Texture;
         public UiWidget Widget;
         public int Call, First, Count, Hash;
+        // Where its triangles start in its call.
+        public int Tri;
         public float X0, Y0, X1, Y1;
         // Pages whose pixels stay as long as they are on the GPU (their version says when not); other textures (a
         // camera's target, pixels of someone else's) are taken as changed every frame.
@@ -597,6 +609,8 @@ public static class UiRenderer
         public float Scale;
         public int Width, Height, Textures, Scenes;
         public Color Clear;
+        // The piece the frame was split at, drawn over the picture under it (see DrawChanged); -1 when not split.
+        public int Split = -1;
     }
 
     static FrameRecord _last = new(), _now = new();
@@ -648,7 +662,7 @@ public static class UiRenderer
             if (rec.Count == rec.Pieces.Length) Array.Resize(ref rec.Pieces, rec.Pieces.Length * 2);
             rec.Pieces[rec.Count++] = new Piece
             {
-                Texture = call.Texture, Widget = widget, Call = ci, First = rec.VertexCount, Count = count, Hash = hash.ToHashCode(),
+                Texture = call.Texture, Widget = widget, Call = ci, First = rec.VertexCount, Count = count, Hash = hash.ToHashCode(), Tri = first,
                 X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Settled = call.Texture is null or SpriteAtlas or FontAtlas,
             };
             rec.VertexCount += count;
@@ -682,15 +696,17 @@ public static class UiRenderer
     /// <summary>
     /// Adds a changed piece's area, less what of it lies under an opaque cover drawn after it that is the same in both
     /// frames (there the cover and what comes after it make the pixels, in both). A piece of the last frame (index
-    /// <paramref name="index"/>) is before the cover when it is before the cover's match there.
+    /// <paramref name="index"/>) is before the cover when it is before the cover's match there. Covers from piece
+    /// <paramref name="count"/> of this frame on are not counted.
     /// </summary>
-    static void AddHidden(in Piece p, int index, bool ofLast)
+    static void AddHidden(in Piece p, int index, bool ofLast, int count)
     {
         float x0 = p.X0, y0 = p.Y0, x1 = p.X1, y1 = p.Y1;
         for (int k = 0; k < _coverPieces.Count && k < _covers.Count && x1 > x0 && y1 > y0; k++)
         {
             int j = _coverPieces[k];
-            if (j < 0 || !_nowMatched[j]) continue;
+            // Only covers among the pieces compared: one past them (over a kept picture's split) is not drawn there.
+            if (j < 0 || j >= count || !_nowMatched[j]) continue;
             if (index >= (ofLast ? _nowPair[j] : j)) continue;
             var c = _covers[k];
             // Pixels wholly inside the cover's are left out: a side it spans across is cut back to its edge.
@@ -718,10 +734,10 @@ public static class UiRenderer
     /// frame that has no like in the other, the pieces that match keeping their order. A pixel outside them is covered
     /// by the same pieces in the same order in both frames (a piece left out covers none of it), so it is the same.
     /// </summary>
-    static void Changed()
+    static void Changed(int n, int m, List<(int X0, int Y0, int X1, int Y1)> into)
     {
         FrameRecord a = _last, b = _now;
-        int n = a.Count, m = b.Count;
+        _into = into;
         if (_lastMatched.Length < n) _lastMatched = new bool[Math.Max(n, _lastMatched.Length * 2)];
         if (_nowMatched.Length < m) { _nowMatched = new bool[Math.Max(m, _nowMatched.Length * 2)]; _nowPair = new int[_nowMatched.Length]; }
         Array.Clear(_lastMatched, 0, n); Array.Clear(_nowMatched, 0, m);
@@ -737,9 +753,9 @@ public static class UiRenderer
                 for (int i = head; i < head + on; i++)
                     if (Same(a.Pieces[i], b.Pieces[i])) { _lastMatched[i] = _nowMatched[i] = true; _nowPair[i] = i; }
         }
-        _damage.Clear();
-        for (int i = 0; i < n; i++) if (!_lastMatched[i]) AddHidden(a.Pieces[i], i, true);
-        for (int i = 0; i < m; i++) if (!_nowMatched[i]) AddHidden(b.Pieces[i], i, false);
+        into.Clear();
+        for (int i = 0; i < n; i++) if (!_lastMatched[i]) AddHidden(a.Pieces[i], i, true, m);
+        for (int i = 0; i < m; i++) if (!_nowMatched[i]) AddHidden(b.Pieces[i], i, false, m);
         // The models among the UI are drawn anew every frame, where they were and where they are.
         AddDamage(a.Overlays.X0, a.Overlays.Y0, a.Overlays.X1, a.Overlays.Y1);
         AddDamage(b.Overlays.X0, b.Overlays.Y0, b.Overlays.X1, b.Overlays.Y1);
@@ -747,6 +763,10 @@ public static class UiRenderer
 
     // The rectangles redrawn this frame (window pixels, y down, ends excluded), few and apart.
     static readonly List<(int X0, int Y0, int X1, int Y1)> _damage = new();
+    // The rectangles redrawn this frame in the picture under a backdrop (see DrawChanged).
+    static readonly List<(int X0, int Y0, int X1, int Y1)> _layerDamage = new();
+    // The list the rectangles being found go into.
+    static List<(int X0, int Y0, int X1, int Y1)> _into = _damage;
     /// <summary>The most rectangles a frame redraws: each costs a walk over the calls.</summary>
     const int MostRectangles = 6;
 
@@ -765,17 +785,17 @@ public static class UiRenderer
             X1: Math.Min(Display.Width, (int)MathF.Ceiling(x1) + 1), Y1: Math.Min(Display.Height, (int)MathF.Ceiling(y1) + 1));
         if (r.X1 <= r.X0 || r.Y1 <= r.Y0) return;
         AddDamageRect(r);
-        while (_damage.Count > MostRectangles)
+        while (_into.Count > MostRectangles)
         {
             int bi = 0, bj = 1; long best = long.MaxValue;
-            for (int i = 0; i < _damage.Count; i++)
-                for (int j = i + 1; j < _damage.Count; j++)
+            for (int i = 0; i < _into.Count; i++)
+                for (int j = i + 1; j < _into.Count; j++)
                 {
-                    long grow = Area(Union(_damage[i], _damage[j])) - Area(_damage[i]) - Area(_damage[j]);
+                    long grow = Area(Union(_into[i], _into[j])) - Area(_into[i]) - Area(_into[j]);
                     if (grow < best) { best = grow; bi = i; bj = j; }
                 }
-            var u = Union(_damage[bi], _damage[bj]);
-            _damage.RemoveAt(bj); _damage.RemoveAt(bi);
+            var u = Union(_into[bi], _into[bj]);
+            _into.RemoveAt(bj); _into.RemoveAt(bi);
             AddDamageRect(u);
         }
     }
@@ -785,14 +805,14 @@ public static class UiRenderer
         for (bool joined = true; joined;)
         {
             joined = false;
-            for (int i = 0; i < _damage.Count; i++)
+            for (int i = 0; i < _into.Count; i++)
             {
-                var u = Union(_damage[i], r);
+                var u = Union(_into[i], r);
                 // Joined when that redraws no more than the two apart would.
-                if (Area(u) <= Area(_damage[i]) + Area(r)) { r = u; _damage.RemoveAt(i); joined = true; break; }
+                if (Area(u) <= Area(_into[i]) + Area(r)) { r = u; _into.RemoveAt(i); joined = true; break; }
             }
         }
-        _damage.Add(r);
+        _into.Add(r);
     }
 
     /// <summary>The longest common run (in order) of the middle pieces, by their hashes; pairs then checked in full.</summary>
@@ -841,7 +861,21 @@ public static class UiRenderer
         var last = _last;
         bool onLast = WindowFrame.PictureKept && last.Valid && last.Scale == now.Scale && last.Width == now.Width && last.Height == now.Height
             && SameColour(last.Clear, now.Clear) && last.Scenes == now.Scenes && last.Textures == _textureVersion;
-        if (onLast) Changed();
+        // A full-window piece over everything the models are in (a box's backdrop) that changed, or that the frame
+        // was split at before: what is under it is kept as a picture of its own, redrawn only where that changed.
+        int split = SplitPiece(calls, overlays, last, onLast);
+        bool fresh = false;
+        bool layered = split > 0 && WindowFrame.UseLayer(out fresh);
+        if (layered) WindowFrame.UseKeptAgain();
+        now.Split = layered ? split : -1;
+        bool layerOn = layered && onLast && _layerValid && !fresh && last.Split > 0;
+        if (layered)
+        {
+            if (layerOn) Changed(last.Split, split, _layerDamage);
+            else { _layerDamage.Clear(); _layerDamage.Add((0, 0, Display.Width, Display.Height)); }
+        }
+        else _layerDamage.Clear();
+        if (onLast) Changed(last.Count, now.Count, _damage);
         else { _damage.Clear(); _damage.Add((0, 0, Display.Width, Display.Height)); }
         long pixels = 0;
         int bx0 = int.MaxValue, by0 = int.MaxValue, bx1 = 0, by1 = 0;
@@ -853,44 +887,125 @@ public static class UiRenderer
         LastDamagePixels = (int)pixels;
         LastDamage = onLast && _damage.Count > 0 ? (bx0, by0, bx1 - bx0, by1 - by0) : default;
         LastDamageRectangles = _damage.Count;
+        long layerPixels = 0;
+        foreach (var d in _layerDamage) layerPixels += Area(d);
+        LastLayerPixels = layered ? (int)layerPixels : -1;
         // Nothing changed: the kept picture is the frame.
-        if (_damage.Count == 0) Display.SkipPendingClear();
+        if (_damage.Count == 0 || layered) Display.SkipPendingClear();
         // Each rectangle single-sampled; then, once, what of them falls around what needs multisampling and the
         // models (redrawn whole, a pixel there comes out as a whole redraw gives it, changed or not).
-        bool firstPass = true;
         int rx0 = int.MaxValue, ry0 = int.MaxValue, rx1 = int.MinValue, ry1 = int.MinValue;
         foreach (var (dx0, dy0, dx1, dy1) in _damage)
         {
-            Raylib.BeginScissorMode(dx0, dy0, dx1 - dx0, dy1 - dy0);
-            if (Display.ClearPending) Display.ClearIfPending(); else Display.ReplayClear();
-            // The models paint only within the region drawn multisampled.
-            DrawPass(calls, overlays, null, (dx0, dy0, dx1, dy1), firstPass);
-            Raylib.EndScissorMode();
-            firstPass = false;
             int x0 = Math.Max(dx0, inexact.X0), y0 = Math.Max(dy0, inexact.Y0), x1 = Math.Min(dx1, inexact.X1), y1 = Math.Min(dy1, inexact.Y1);
             if (x1 <= x0 || y1 <= y0) continue;
             rx0 = Math.Min(rx0, x0); ry0 = Math.Min(ry0, y0); rx1 = Math.Max(rx1, x1); ry1 = Math.Max(ry1, y1);
         }
+        // Where every edge of the UI lies between pixels and the region lies within one rectangle redrawn (of the
+        // picture the models are in), the UI under the models is not drawn again multisampled: the single-sampled
+        // pass leaves its pixels, copied at the models' place in the order, and the region pass lays them under the
+        // models (the same in every sample).
+        var snapped = layered ? _layerDamage : _damage;
+        bool under = false;
+        if (LayUnderModels && LastFrameExact && overlays.Count > 0 && rx1 > rx0 && ry1 > ry0)
+            foreach (var (dx0, dy0, dx1, dy1) in snapped)
+                if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1) { under = WindowFrame.CanKeepUnder(rx1, ry1); break; }
+        LastRegionUnder = under;
+        bool firstPass = true;
+        if (layered)
+        {
+            // What is under the split, into its own picture; the split onwards over a copy of it.
+            var at = now.Pieces[split];
+            WindowFrame.UseLayer(out _);
+            _to = (at.Call, at.Tri);
+            DrawRectangles(calls, overlays, _layerDamage, (rx0, ry0, rx1, ry1), under, ref firstPass, copy: false);
+            _to = (int.MaxValue, 0);
+            WindowFrame.UseKeptAgain();
+            _from = (at.Call, at.Tri);
+            DrawRectangles(calls, overlays, _damage, default, false, ref firstPass, copy: true);
+            _from = (0, 0);
+        }
+        else DrawRectangles(calls, overlays, _damage, (rx0, ry0, rx1, ry1), under, ref firstPass, copy: false);
         if (rx1 > rx0 && ry1 > ry0)
         {
             WindowFrame.BeginRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
             WindowFrame.Scissor(rx0, ry0, rx1 - rx0, ry1 - ry0);
             Display.ReplayClear();
-            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false);
+            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false, under);
             Raylib.EndScissorMode();
             WindowFrame.ResolveRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
         }
+        _layerValid = layered;
         now.Textures = _textureVersion;
         now.Valid = true;
         (_last, _now) = (_now, _last);
     }
 
     /// <summary>
+    /// Redraws rectangles of the picture bound, single-sampled: each from the frame's clear (or, with
+    /// <paramref name="copy"/>, from the picture under the split copied there), the calls in the range set that
+    /// reach into it; what of <paramref name="region"/> each covers is copied at the first model's place when
+    /// <paramref name="under"/>.
+    /// </summary>
+    static void DrawRectangles(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, List<(int X0, int Y0, int X1, int Y1)> rects,
+        (int X0, int Y0, int X1, int Y1) region, bool under, ref bool firstPass, bool copy)
+    {
+        foreach (var (dx0, dy0, dx1, dy1) in rects)
+        {
+            Raylib.BeginScissorMode(dx0, dy0, dx1 - dx0, dy1 - dy0);
+            if (copy) WindowFrame.CopyLayer(dx0, dy0, dx1 - dx0, dy1 - dy0);
+            else if (Display.ClearPending) Display.ClearIfPending();
+            else Display.ReplayClear();
+            // What of the region this rectangle redraws is copied as the models would find it.
+            _snap = under ? (Math.Max(dx0, region.X0), Math.Max(dy0, region.Y0), Math.Min(dx1, region.X1), Math.Min(dy1, region.Y1)) : default;
+            // The models paint only within the region drawn multisampled.
+            DrawPass(calls, overlays, null, (dx0, dy0, dx1, dy1), firstPass);
+            _snap = default;
+            Raylib.EndScissorMode();
+            firstPass = false;
+        }
+    }
+
+    /// <summary>
+    /// The piece of this frame (<see cref="_now"/>) to split it at, or -1: of those that cover the whole window after
+    /// every model among the UI, the first new or changed since the last frame, else the one the last was split at.
+    /// Over a backdrop that fades, the picture under it then stays, and only the backdrop and what is over it are
+    /// drawn again everywhere.
+    /// </summary>
+    static int SplitPiece(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, FrameRecord last, bool onLast)
+    {
+        if (!onLast) return -1;
+        var now = _now;
+        float w = Display.Width, h = Display.Height;
+        UiWidget? before = last.Split > 0 && last.Split < last.Count ? last.Pieces[last.Split].Widget : null;
+        int kept = -1;
+        for (int i = 1; i < now.Count; i++)
+        {
+            ref var p = ref now.Pieces[i];
+            if (!(p.X0 <= 0 && p.Y0 <= 0 && p.X1 >= w && p.Y1 >= h)) continue;
+            if (overlays.Count > 0 && !OverlayBefore(overlays[^1], calls[p.Call])) continue;
+            if (p.Widget == before && kept < 0) kept = i;
+            bool same = false;
+            for (int k = 0; k < last.Count && !same; k++) same = last.Pieces[k].Widget == p.Widget && Same(last.Pieces[k], p);
+            if (!same) return i;
+        }
+        return kept;
+    }
+
+    // The picture under the split holds the last frame's (drawn and not since drawn over).
+    static bool _layerValid;
+    // The range of calls a pass draws: from (call, first triangle), to before (call, first triangle).
+    static (int Call, int Tri) _from = (0, 0), _to = (int.MaxValue, 0);
+
+    /// <summary>Window pixels the last frame redrew of the picture under a backdrop (-1 when it was not split).</summary>
+    public static int LastLayerPixels { get; private set; } = -1;
+
+    /// <summary>
     /// Draws the calls (and the models among them), all of them, or within a region (window pixels, y down) those
     /// that reach into it, with the scissor set to it.
     /// </summary>
     static void DrawPass(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, IReadOnlyList<Rendering.Camera>? drawn,
-        (int X0, int Y0, int X1, int Y1)? region, bool first)
+        (int X0, int Y0, int X1, int Y1)? region, bool first, bool under = false)
     {
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
@@ -902,7 +1017,16 @@ public static class UiRenderer
             bool any = false;
             while (next < overlays.Count && (before == null || OverlayBefore(overlays[next], before)))
             {
-                if (drawn == null) { next++; continue; }
+                if (drawn == null)
+                {
+                    if (next == 0 && _snap.X1 > _snap.X0 && _snap.Y1 > _snap.Y0)
+                    {
+                        Rlgl.SetTexture(0);
+                        WindowFrame.KeepUnder(_snap.X0, _snap.Y0, _snap.X1 - _snap.X0, _snap.Y1 - _snap.Y0);
+                    }
+                    next++;
+                    continue;
+                }
                 if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; }
                 Rendering.Renderer3D.DrawOverlay(overlays[next++]);
             }
@@ -915,10 +1039,15 @@ public static class UiRenderer
         }
         if (region == null) _bounds.Clear();
         if (first) HiddenTriangles = 0;
+        if (under && region is { } u) WindowFrame.DrawUnder(u.X0, u.Y0, u.X1 - u.X0, u.Y1 - u.Y0);
         for (int c = 0; c < calls.Count; c++)
         {
             var call = calls[c];
             DrawOverlays(call);
+            if (c > _to.Call || (c == _to.Call && _to.Tri == 0)) break;
+            if (c < _from.Call) continue;
+            // What comes before the first model is in the copy laid under them.
+            if (under && next == 0) continue;
             if (region is { } r && c < _bounds.Count)
             {
                 var b = _bounds[c];
@@ -929,9 +1058,10 @@ public static class UiRenderer
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
             // Triangles go out as quads with a repeated corner: quads are the batch's own mode, so texture
             // switches between calls keep their texture.
-            for (int start = 0; start < tris.Count; start += 1500)
+            int t0 = c == _from.Call ? _from.Tri : 0, t1 = c == _to.Call ? Math.Min(_to.Tri, tris.Count) : tris.Count;
+            for (int start = t0; start < t1; start += 1500)
             {
-                int end = Math.Min(tris.Count, start + 1500);
+                int end = Math.Min(t1, start + 1500);
                 Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
                 Rlgl.SetTexture(tex);
                 Rlgl.Begin(DrawMode.Quads);
@@ -967,6 +1097,18 @@ public static class UiRenderer
         DrawOverlays(null);
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>
+    /// The multisampled region around the models gets the UI under them from its single-sampled pixels (on by
+    /// default); off, it draws that UI again itself, multisampled. Benchmarks and tests compare the two.
+    /// </summary>
+    public static bool LayUnderModels { get; set; } = true;
+
+    // The part of the region the rectangle being redrawn copies under the models (empty when none).
+    static (int X0, int Y0, int X1, int Y1) _snap;
+
+    /// <summary>Whether the last frame's region pass laid the UI's single-sampled pixels under its models (see <see cref="DrawChanged"/>).</summary>
+    public static bool LastRegionUnder { get; private set; }
 
     static void Put(UiVertex v, float cx, float cy, float scale)
     {
