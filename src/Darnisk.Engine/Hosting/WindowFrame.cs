@@ -294,21 +294,11 @@ public static unsafe class WindowFrame
         int width = Math.Max(1, Display.Width), height = Math.Max(1, Display.Height);
         if (_keptFbo == 0 || _keptWidth != width || _keptHeight != height)
         {
-            while (_getError() != 0) { }
-            uint f = _keptFbo, c = _keptColor;
-            if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); }
-            _keptFbo = f; _keptColor = c;
             _keptWidth = width; _keptHeight = height;
-            _bindRenderbuffer(GL_RENDERBUFFER, c);
-            _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, width, height);
-            _bindRenderbuffer(GL_RENDERBUFFER, 0);
-            _bindFramebuffer(GL_FRAMEBUFFER, f);
-            _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
             // Top row first, as the window is, so edges fall on the pixels they fall on there.
-            if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
-            bool ok = _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
-            if (!ok)
+            if (!MakeColourTarget(ref _keptFbo, ref _keptColor, width, height))
             {
+                uint f = _keptFbo, c = _keptColor;
                 Log.Error("the kept frame buffer could not be made; every frame is drawn whole");
                 _deleteFramebuffers(1, &f); _deleteRenderbuffers(1, &c);
                 _keptFbo = _keptColor = 0;
@@ -322,6 +312,25 @@ public static unsafe class WindowFrame
         _deferred = false;
         _onKept = true;
         return true;
+    }
+
+    /// <summary>
+    /// Makes (or sizes again) a single-sampled colour target, top row first, and leaves it bound; false when the
+    /// driver refused it (it stays bound, for the caller to delete).
+    /// </summary>
+    static bool MakeColourTarget(ref uint fbo, ref uint colour, int width, int height)
+    {
+        while (_getError() != 0) { }
+        uint f = fbo, c = colour;
+        if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); }
+        fbo = f; colour = c;
+        _bindRenderbuffer(GL_RENDERBUFFER, c);
+        _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, width, height);
+        _bindRenderbuffer(GL_RENDERBUFFER, 0);
+        _bindFramebuffer(GL_FRAMEBUFFER, f);
+        _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
+        if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
+        return _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
     }
 
     /// <summary>Whether a kept picture can be had at all (the multisampled buffer exists and the kept one could be made).</summary>
@@ -483,19 +492,9 @@ public static unsafe class WindowFrame
         if (_layerFbo == 0 || _layerWidth != width || _layerHeight != height)
         {
             fresh = true;
-            while (_getError() != 0) { }
-            uint f = _layerFbo, c = _layerColor;
-            if (f == 0) { _genFramebuffers(1, &f); _genRenderbuffers(1, &c); }
-            _layerFbo = f; _layerColor = c;
             _layerWidth = width; _layerHeight = height;
-            _bindRenderbuffer(GL_RENDERBUFFER, c);
-            _storageMultisample(GL_RENDERBUFFER, 0, GL_RGBA8, width, height);
-            _bindRenderbuffer(GL_RENDERBUFFER, 0);
-            _bindFramebuffer(GL_FRAMEBUFFER, f);
-            _attachRenderbuffer(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_RENDERBUFFER, c);
             // Top row first, as the kept picture is, so the two copy row for row.
-            if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
-            if (_checkStatus(GL_FRAMEBUFFER) != GL_FRAMEBUFFER_COMPLETE || _getError() != 0)
+            if (!MakeColourTarget(ref _layerFbo, ref _layerColor, width, height))
             {
                 Log.Error("the picture under the menu's boxes could not be made; they are drawn with what is under them");
                 DeleteLayer();
