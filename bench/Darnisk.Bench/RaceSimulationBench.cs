@@ -115,6 +115,19 @@ public static class RaceSimulationBench
     }
 
     static bool _warm;
+    // DARNISK_RACE_STATE=1: a hash of every car's place, turn and speed at every frame of each race, to show that two
+    // builds race the same (bit for bit).
+    static StateHash? _stateHash = Environment.GetEnvironmentVariable("DARNISK_RACE_STATE") == "1" ? new StateHash() : null;
+
+    sealed class StateHash
+    {
+        public ulong Value { get; private set; } = 17;
+        void Add(float v) => Value = Value * 1000003 + (uint)BitConverter.SingleToInt32Bits(v);
+        public void Add(float moveLen, float xOffset, float speed, System.Numerics.Vector3 p, System.Numerics.Quaternion q)
+        {
+            Add(moveLen); Add(xOffset); Add(speed); Add(p.X); Add(p.Y); Add(p.Z); Add(q.X); Add(q.Y); Add(q.Z); Add(q.W);
+        }
+    }
 
     static RaceResult? Race(int level, out int frames, out double seconds, out double loadMs) => Race(level, out frames, out seconds, out loadMs, out _);
 
@@ -125,6 +138,7 @@ public static class RaceSimulationBench
         GameRandom.Reseed(11);
         RaceData.Source = new InMemoryRaceData { SelectedLevel = level };
         RaceTestDriver.Auto = true;
+        if (_stateHash != null) _stateHash = new StateHash();
         var result = BenchRace.Load();
         var sw = Stopwatch.StartNew();
         frames = 0;
@@ -138,7 +152,13 @@ public static class RaceSimulationBench
         {
             if (frames == SceneManager.SettleFrames) { racing = GC.GetAllocatedBytesForCurrentThread(); AllocTrace.Watching = _warm; }
             Runtime.Tick(1.0 / 30); frames++;
+            if (_stateHash != null)
+            {
+                var cars = CarContacts.Cars;
+                for (int k = 0; k < cars.Count; k++) { var c = cars[k]; _stateHash.Add(c.moveLen, c.xOffset, c.speed, c.Transform.Position, c.Transform.Rotation); }
+            }
         }
+        if (_stateHash != null) Console.WriteLine($"race state: level {level}, {frames} frames, hash {_stateHash.Value:x16}");
         AllocTrace.Watching = false;
         _warm = true;
         afterLoad = GC.GetAllocatedBytesForCurrentThread() - racing;

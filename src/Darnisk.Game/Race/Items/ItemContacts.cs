@@ -50,6 +50,29 @@ public static class ItemContacts
         _enter.Capacity = Math.Max(_enter.Capacity, pairs);
     }
 
+    // The longest touch area ever made (never lowered, so never short): an item farther along the road from every
+    // car than this reaches is met by none, and its trigger and objects need not be read.
+    static float _reach;
+
+    internal static void NoteLength(float length)
+    {
+        if (!(length <= _reach)) _reach = float.IsNaN(length) || float.IsNaN(_reach) ? float.NaN : Math.Max(length, _reach);
+    }
+
+    // The distance from a car to an item along the road, to the nearer side on a lap (the scan and its pre-check
+    // make it the same way).
+    static float Along(float moveLen, float pathZ, float lap, float half)
+    {
+        float d = moveLen - pathZ;
+        if (lap > 0)
+        {
+            // The remainder is d itself within a lap either way; the division is the dear part of the scan.
+            if (!(MathF.Abs(d) < lap)) d %= lap;
+            if (d > half) d -= lap; else if (d < -half) d += lap;
+        }
+        return d;
+    }
+
     // The cars that can meet items in this step, read once: nothing moves while the items are scanned.
     struct Racer { public CarMove Car; public float MoveLen, XOffset, Length, Width; }
     static Racer[] _racers = new Racer[8];
@@ -69,23 +92,23 @@ public static class ItemContacts
             if (n == _racers.Length) Array.Resize(ref _racers, n * 2);
             _racers[n++] = new Racer { Car = car, MoveLen = car.moveLen, XOffset = car.xOffset, Length = car.contactLength, Width = car.contactWidth };
         }
-        float half = lap / 2;
+        float half = lap / 2, reach = _reach;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            float pathZ = item.pathZ;
+            // Lengths only widen the test below, so an item out of the longest area's reach of every car is out of
+            // its own too: skipped as the full test would skip it.
+            int near = 0;
+            while (near < n && MathF.Abs(Along(_racers[near].MoveLen, pathZ, lap, half)) >= (_racers[near].Length + reach) * 0.5f) near++;
+            if (near == n) continue;
             var trig = item.Trigger;
             if (trig == null || !trig.GameObject.ActiveInHierarchy) continue;
-            float pathZ = item.pathZ, x = item.xOffset, length = trig.length, width = trig.width;
-            for (int j = 0; j < n; j++)
+            float x = item.xOffset, length = trig.length, width = trig.width;
+            for (int j = near; j < n; j++)
             {
                 ref readonly var r = ref _racers[j];
-                float d = r.MoveLen - pathZ;
-                if (lap > 0)
-                {
-                    // The remainder is d itself within a lap either way; the division is the dear part of the scan.
-                    if (!(MathF.Abs(d) < lap)) d %= lap;
-                    if (d > half) d -= lap; else if (d < -half) d += lap;
-                }
+                float d = Along(r.MoveLen, pathZ, lap, half);
                 if (MathF.Abs(d) >= (r.Length + length) * 0.5f) continue;
                 if (MathF.Abs(r.XOffset - x) >= (r.Width + width) * 0.5f) continue;
                 var car = r.Car;
