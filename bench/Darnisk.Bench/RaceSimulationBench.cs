@@ -166,3 +166,4 @@ public static class RaceSimulationBench
         return result();
     }
 }
+

@@ -70,6 +70,21 @@ public class PickupTests
         Assert.False(volume.ActiveSelf);  // the magnet ran out
     }
 
+    [Theory]
+    [InlineData(15f, true)]    // within the area lengthened to 40 (half 20, plus half the car's 6)
+    [InlineData(-22f, true)]   // behind, likewise
+    [InlineData(24f, false)]   // beyond it
+    public void A_touch_area_lengthened_after_it_was_laid_is_met_along_its_whole_length(float ahead, bool met)
+    {
+        var (rig, coin) = One("CoinSmall");
+        coin.Trigger!.length = 40;
+        rig.Player.moveLen = coin.pathZ + ahead;
+        rig.Player.xOffset = coin.xOffset;
+        ItemContacts.Step();
+        Assert.Equal(met ? 1 : 0, rig.State.curCoin);
+        Assert.Equal(!met, coin.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void An_opponent_takes_a_coin_away_for_nothing()
     {
