@@ -59,8 +59,8 @@ public static class ItemContacts
         if (!(length <= _reach)) _reach = float.IsNaN(length) || float.IsNaN(_reach) ? float.NaN : Math.Max(length, _reach);
     }
 
-    // The distance from a car to an item along the road, to the nearer side on a lap (the scan and its pre-check
-    // make it the same way).
+    // The distance from a car to an item along the road, to the nearer side on a lap.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static float Along(float moveLen, float pathZ, float lap, float half)
     {
         float d = moveLen - pathZ;
@@ -74,8 +74,18 @@ public static class ItemContacts
     }
 
     // The cars that can meet items in this step, read once: nothing moves while the items are scanned.
-    struct Racer { public CarMove Car; public float MoveLen, XOffset, Length, Width; }
+    struct Racer { public CarMove Car; public float MoveLen, XOffset, Length, Width; public double Reach; }
     static Racer[] _racers = new Racer[8];
+
+    // Whether a car is surely out of reach of an item: the distance along the lap in doubles (no float remainder per
+    // pair) beyond the reach by a margin far wider than what the exact test's float steps can round (a few units in
+    // the last place of the lengths), so that the exact test would reject the pair too.
+    static bool SurelyFar(in Racer r, float pathZ, double lap, double perLap)
+    {
+        double d = (double)r.MoveLen - pathZ;
+        d -= Math.Round(d * perLap) * lap;
+        return Math.Abs(d) >= r.Reach + 1 + 1e-6 * (Math.Abs(r.MoveLen) + Math.Abs(pathZ) + lap);
+    }
 
     public static void Step()
     {
@@ -93,15 +103,23 @@ public static class ItemContacts
             _racers[n++] = new Racer { Car = car, MoveLen = car.moveLen, XOffset = car.xOffset, Length = car.contactLength, Width = car.contactWidth };
         }
         float half = lap / 2, reach = _reach;
+        // The coarse check needs a finite lap; without one every item takes the exact test.
+        bool coarse = lap > 0 && float.IsFinite(lap);
+        double perLap = 1.0 / lap;
+        for (int j = 0; j < n; j++) _racers[j].Reach = ((double)_racers[j].Length + reach) * 0.5;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             float pathZ = item.pathZ;
-            // Lengths only widen the test below, so an item out of the longest area's reach of every car is out of
-            // its own too: skipped as the full test would skip it.
+            // Lengths only widen the test below, so a car surely out of the longest area's reach is out of this
+            // item's too: the cars before the first one that may be near are skipped as the exact test would skip
+            // them, and an item near none is left without its trigger and objects being read.
             int near = 0;
-            while (near < n && MathF.Abs(Along(_racers[near].MoveLen, pathZ, lap, half)) >= (_racers[near].Length + reach) * 0.5f) near++;
-            if (near == n) continue;
+            if (coarse)
+            {
+                while (near < n && SurelyFar(_racers[near], pathZ, lap, perLap)) near++;
+                if (near == n) continue;
+            }
             var trig = item.Trigger;
             if (trig == null || !trig.GameObject.ActiveInHierarchy) continue;
             float x = item.xOffset, length = trig.length, width = trig.width;
