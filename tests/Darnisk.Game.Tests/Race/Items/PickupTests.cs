@@ -89,6 +89,19 @@ public class PickupTests
         Assert.Equal(!met, coin.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(300f, true)]   // where it lies now
+    [InlineData(100f, false)]  // where it was laid first
+    public void An_item_laid_again_elsewhere_while_watched_is_met_at_its_new_place(float at, bool met)
+    {
+        var (rig, coin) = One("CoinSmall");
+        coin.pathZ = 300;
+        rig.Player.moveLen = at;
+        rig.Player.xOffset = coin.xOffset;
+        ItemContacts.Step();
+        Assert.Equal(met ? 1 : 0, rig.State.curCoin);
+    }
+
     [Fact]
     public void An_opponent_takes_a_coin_away_for_nothing()
     {
