@@ -32,10 +32,12 @@ public static class RaceSimulationBench
         // (Tiering goes on for several races: with less, the first level of the table still pays for it.)
         for (int round = 0; round < 3; round++) foreach (int level in levels) Race(level, out _, out _, out _);
         Console.WriteLine("steady state, each the mean of the repeats (scene load included):");
+        bool byThread = Environment.GetEnvironmentVariable("DARNISK_BENCH_THREADS") == "1";
         Console.WriteLine("level  simulated s  cpu s   x real time  main-thread cpu s  x real time  update ms/frame  load ms (wall)  KB allocated  B settled  gen-0 GCs  result");
         foreach (int level in levels)
         {
             double cpu = 0, sim = 0, main = 0, load = 0, bytes = 0, gcs = 0, raced = 0; RaceResult? last = null; int frames = 0;
+            var threadsBefore = byThread ? ThreadTimes() : null;
             for (int i = 0; i < repeats; i++)
             {
                 var proc = Process.GetCurrentProcess();
@@ -57,6 +59,7 @@ public static class RaceSimulationBench
             }
             // The process's CPU counts the JIT's and the GC's own threads too; the main thread's is the race's own work.
             Console.WriteLine($"{level,5}  {sim / repeats,11:0.0}  {cpu / repeats,6:0.000}  {sim / cpu,11:0}  {main / repeats,17:0.000}  {sim / main,11:0}  {main * 1000 / frames,15:0.000}  {load / repeats,14:0.0}  {bytes / repeats / 1024,12:0}  {raced / repeats,12:0}  {gcs / repeats,9:0.0}  {last}");
+            if (threadsBefore != null) PrintThreads(threadsBefore, ThreadTimes(), repeats);
         }
         return 0;
     }
@@ -76,7 +79,55 @@ public static class RaceSimulationBench
         }
     }
 
+    /// <summary>CPU nanoseconds of every live thread of the process by id, with its name (Linux; empty elsewhere).</summary>
+    static Dictionary<int, (string Name, long Ns)> ThreadTimes()
+    {
+        var times = new Dictionary<int, (string, long)>();
+        try
+        {
+            foreach (var dir in Directory.GetDirectories("/proc/self/task"))
+            {
+                try
+                {
+                    int id = int.Parse(Path.GetFileName(dir), System.Globalization.CultureInfo.InvariantCulture);
+                    string name = File.ReadAllText(Path.Combine(dir, "comm")).Trim();
+                    long ns = long.Parse(File.ReadAllText(Path.Combine(dir, "schedstat")).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+                    times[id] = (name, ns);
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException) { } // the thread ended meanwhile
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        return times;
+    }
+
+    /// <summary>Each thread's CPU milliseconds a race between two snapshots, busiest first (threads that ended are missing).</summary>
+    static void PrintThreads(Dictionary<int, (string Name, long Ns)> before, Dictionary<int, (string Name, long Ns)> after, int races)
+    {
+        var lines = new List<(string Text, long Ns)>();
+        foreach (var (id, (name, ns)) in after)
+        {
+            long spent = ns - (before.TryGetValue(id, out var b) ? b.Ns : 0);
+            if (spent > 0) lines.Add(($"{name} ({id}){(before.ContainsKey(id) ? "" : ", new")} {spent / 1e6 / races:0.00}", spent));
+        }
+        lines.Sort((x, y) => y.Ns.CompareTo(x.Ns));
+        Console.WriteLine("       threads, CPU ms a race: " + string.Join("; ", lines.Select(l => l.Text)));
+    }
+
     static bool _warm;
+    // DARNISK_RACE_STATE=1: a hash of every car's place, turn and speed at every frame of each race, to show that two
+    // builds race the same (bit for bit).
+    static StateHash? _stateHash = Environment.GetEnvironmentVariable("DARNISK_RACE_STATE") == "1" ? new StateHash() : null;
+
+    sealed class StateHash
+    {
+        public ulong Value { get; private set; } = 17;
+        void Add(float v) => Value = Value * 1000003 + (uint)BitConverter.SingleToInt32Bits(v);
+        public void Add(float moveLen, float xOffset, float speed, System.Numerics.Vector3 p, System.Numerics.Quaternion q)
+        {
+            Add(moveLen); Add(xOffset); Add(speed); Add(p.X); Add(p.Y); Add(p.Z); Add(q.X); Add(q.Y); Add(q.Z); Add(q.W);
+        }
+    }
 
     static RaceResult? Race(int level, out int frames, out double seconds, out double loadMs) => Race(level, out frames, out seconds, out loadMs, out _);
 
@@ -87,6 +138,7 @@ public static class RaceSimulationBench
         GameRandom.Reseed(11);
         RaceData.Source = new InMemoryRaceData { SelectedLevel = level };
         RaceTestDriver.Auto = true;
+        if (_stateHash != null) _stateHash = new StateHash();
         var result = BenchRace.Load();
         var sw = Stopwatch.StartNew();
         frames = 0;
@@ -100,7 +152,13 @@ public static class RaceSimulationBench
         {
             if (frames == SceneManager.SettleFrames) { racing = GC.GetAllocatedBytesForCurrentThread(); AllocTrace.Watching = _warm; }
             Runtime.Tick(1.0 / 30); frames++;
+            if (_stateHash != null)
+            {
+                var cars = CarContacts.Cars;
+                for (int k = 0; k < cars.Count; k++) { var c = cars[k]; _stateHash.Add(c.moveLen, c.xOffset, c.speed, c.Transform.Position, c.Transform.Rotation); }
+            }
         }
+        if (_stateHash != null) Console.WriteLine($"race state: level {level}, {frames} frames, hash {_stateHash.Value:x16}");
         AllocTrace.Watching = false;
         _warm = true;
         afterLoad = GC.GetAllocatedBytesForCurrentThread() - racing;
@@ -108,3 +166,4 @@ public static class RaceSimulationBench
         return result();
     }
 }
+

@@ -8,6 +8,8 @@ public sealed class AnimationClip
 {
     readonly List<TransformCurve> _curves = new();
     float? _length;
+    // The curves' end, kept: their keys never change, and a state's exit time asks for it every frame.
+    float _curvesEnd = -1;
 
     public string Name { get; }
     public bool Loop { get; set; }
@@ -21,14 +23,18 @@ public sealed class AnimationClip
         get
         {
             if (_length is float l) return l;
-            float m = 0;
-            foreach (var c in _curves) m = MathF.Max(m, c.EndTime);
-            return m;
+            if (_curvesEnd < 0)
+            {
+                float m = 0;
+                foreach (var c in _curves) m = MathF.Max(m, c.EndTime);
+                _curvesEnd = m;
+            }
+            return _curvesEnd;
         }
         set => _length = MathF.Max(0, value);
     }
 
-    public AnimationClip Add(TransformCurve curve) { _curves.Add(curve); return this; }
+    public AnimationClip Add(TransformCurve curve) { _curves.Add(curve); _curvesEnd = -1; return this; }
 
     public AnimationClip Position(string path, params (float time, Vector3 value)[] keys) => Add(Curve(path, ClipProperty.LocalPosition, keys));
     public AnimationClip Rotation(string path, params (float time, Vector3 euler)[] keys) => Add(Curve(path, ClipProperty.LocalRotation, keys));

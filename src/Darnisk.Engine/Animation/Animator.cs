@@ -141,11 +141,10 @@ public sealed class Animator : Behaviour
 
     bool Fire(AnimatorTransition t, AnimatorState from)
     {
-        float len = from.Clip?.Length ?? 0;
         float carry = 0;
         if (t.WaitsForExit)
         {
-            float exitAt = t.ExitTime * len;
+            float exitAt = t.ExitTime * (from.Clip?.Length ?? 0);
             if (_time < exitAt) return false;
             carry = _time - exitAt;
         }
@@ -153,7 +152,7 @@ public sealed class Animator : Behaviour
         {
             bool ok = c.Kind switch
             {
-                AnimatorConditionKind.Trigger => _triggers.Contains(c.Parameter),
+                AnimatorConditionKind.Trigger => _triggers.Count != 0 && _triggers.Contains(c.Parameter),
                 AnimatorConditionKind.BoolTrue => GetBool(c.Parameter),
                 AnimatorConditionKind.BoolFalse => !GetBool(c.Parameter),
                 AnimatorConditionKind.FloatGreater => GetFloat(c.Parameter) > c.Threshold,

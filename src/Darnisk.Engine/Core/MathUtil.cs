@@ -17,6 +17,8 @@ public static class MathUtil
     {
         var qx = Quaternion.CreateFromAxisAngle(Right, x * Deg2Rad);
         var qy = Quaternion.CreateFromAxisAngle(Up, y * Deg2Rad);
+        // No roll (wheels, cameras, most poses): the turn about z is the identity, and leaving it out gives the same bits.
+        if (z == 0) return Quaternion.Normalize(qy * qx);
         var qz = Quaternion.CreateFromAxisAngle(Forward, z * Deg2Rad);
         return Quaternion.Normalize(qy * qx * qz);
     }

@@ -8,8 +8,9 @@ public static class Runtime
 {
     static readonly List<GameObject> _roots = new();
     static readonly List<Behaviour> _live = new();
-    static Behaviour[] _snapshot = Array.Empty<Behaviour>();
-    static bool _snapshotDirty;
+    // The live behaviours that have each frame callback, in the same order: the frame's loops walk only these (most
+    // live behaviours, the renderers and triggers, have none).
+    static readonly CallbackList _fixedUpdates = new(), _updates = new(), _lateUpdates = new();
     static readonly List<Behaviour> _pendingStart = new();
     internal static readonly List<Routine> Routines = new();
     static readonly List<Invocation> _invokes = new();
@@ -51,7 +52,7 @@ public static class Runtime
         foreach (var go in _roots.ToArray()) DestroyNow(go);
         _roots.Clear(); _live.Clear(); _pendingStart.Clear(); Routines.Clear(); _invokes.Clear(); _destroys.Clear();
         _systems.Clear(); _systemsByPhase.Clear();
-        _snapshot = Array.Empty<Behaviour>(); _snapshotCount = 0; _snapshotDirty = false;
+        _fixedUpdates.Clear(); _updates.Clear(); _lateUpdates.Clear();
         _fixedAccumulator = 0;
         SceneGeneration = 0;
         Time.Reset();
@@ -123,18 +124,18 @@ public static class Runtime
                 steps++;
                 Time.FixedTime += Time.FixedDeltaTime;
                 Time.InFixedStep = true;
-                foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.FixedUpdate) != 0 && b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallFixedUpdate(); AllocTrace.End("FixedUpdate", b); }
+                foreach (var b in _fixedUpdates.Snapshot()) if (b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallFixedUpdate(); AllocTrace.End("FixedUpdate", b); }
                 RunSystems(EnginePhase.FixedStep);
                 Time.InFixedStep = false;
                 StepRoutines(RoutinePhase.Fixed);
             }
             if (steps == 10) _fixedAccumulator = 0;
 
-            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.Update) != 0 && b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallUpdate(); AllocTrace.End("Update", b); }
+            foreach (var b in _updates.Snapshot()) if (b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallUpdate(); AllocTrace.End("Update", b); }
             StepRoutines(RoutinePhase.Frame);
             RunInvokes();
             RunSystems(EnginePhase.AfterUpdate);
-            foreach (var b in Snapshot()) if ((b.Mask & CallbackMask.LateUpdate) != 0 && b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallLateUpdate(); AllocTrace.End("LateUpdate", b); }
+            foreach (var b in _lateUpdates.Snapshot()) if (b.IsEnabledNow && b.Started) { AllocTrace.Begin(); b.CallLateUpdate(); AllocTrace.End("LateUpdate", b); }
             RunSystems(EnginePhase.AfterLateUpdate);
             RunSystems(EnginePhase.Render);
             StepRoutines(RoutinePhase.EndOfFrame);
@@ -148,23 +149,70 @@ public static class Runtime
     /// <summary>Real seconds of a monotonic clock, for hosts.</summary>
     public static double ClockSeconds => _clock.Elapsed.TotalSeconds;
 
-    static int _snapshotCount;
-
     /// <summary>
-    /// The live behaviours as the frame's loops see them. Rebuilt only between loops (never while one walks it), so
-    /// the same array is refilled and grows only when the count does.
+    /// Behaviours in frame order (order, then serial) with their snapshot: the list as a frame's loop sees it, rebuilt
+    /// only between loops (never while one walks it), so the same array is refilled and grows only when the count does.
     /// </summary>
-    static ReadOnlySpan<Behaviour> Snapshot()
+    sealed class CallbackList
     {
-        if (_snapshotDirty)
+        readonly List<Behaviour> _items = new();
+        Behaviour[] _snapshot = Array.Empty<Behaviour>();
+        int _snapshotCount;
+        bool _dirty;
+
+        public void Clear()
         {
-            if (_snapshot.Length < _live.Count) _snapshot = new Behaviour[Math.Max(_live.Count, _snapshot.Length * 2)];
-            _live.CopyTo(_snapshot);
-            if (_snapshotCount > _live.Count) Array.Clear(_snapshot, _live.Count, _snapshotCount - _live.Count);
-            _snapshotCount = _live.Count;
-            _snapshotDirty = false;
+            _items.Clear();
+            // The array is kept (the next scene needs as much), emptied so it holds nothing of this one.
+            Array.Clear(_snapshot, 0, _snapshotCount); _snapshotCount = 0; _dirty = false;
         }
-        return _snapshot.AsSpan(0, _snapshotCount);
+
+        public void Insert(Behaviour b) { Runtime.Insert(_items, b); _dirty = true; }
+
+        public bool Remove(Behaviour b)
+        {
+            if (!Runtime.Remove(_items, b)) return false;
+            _dirty = true;
+            return true;
+        }
+
+        public ReadOnlySpan<Behaviour> Snapshot()
+        {
+            if (_dirty)
+            {
+                if (_snapshot.Length < _items.Count) _snapshot = new Behaviour[Math.Max(_items.Count, _snapshot.Length * 2)];
+                _items.CopyTo(_snapshot);
+                if (_snapshotCount > _items.Count) Array.Clear(_snapshot, _items.Count, _snapshotCount - _items.Count);
+                _snapshotCount = _items.Count;
+                _dirty = false;
+            }
+            return _snapshot.AsSpan(0, _snapshotCount);
+        }
+    }
+
+    static bool Before(Behaviour m, Behaviour b) => m.Order < b.Order || (m.Order == b.Order && m.Serial < b.Serial);
+
+    // The first index whose behaviour does not come before b in frame order.
+    static int LowerBound(List<Behaviour> list, Behaviour b)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (Before(list[mid], b)) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
+
+    static void Insert(List<Behaviour> list, Behaviour b) => list.Insert(LowerBound(list, b), b);
+
+    // Found where its order puts it (serials are unique), not by a walk comparing every live behaviour: objects switch
+    // off all through a race.
+    static bool Remove(List<Behaviour> list, Behaviour b)
+    {
+        int at = LowerBound(list, b);
+        if (at < list.Count && ReferenceEquals(list[at], b)) { list.RemoveAt(at); return true; }
+        return false;
     }
 
     // Objects taken from pools start during the race: the batch is sorted in a kept list, not copied by a query.
@@ -209,20 +257,18 @@ public static class Runtime
 
     internal static void Track(Behaviour b)
     {
-        int lo = 0, hi = _live.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) / 2;
-            var m = _live[mid];
-            if (m.Order < b.Order || (m.Order == b.Order && m.Serial < b.Serial)) lo = mid + 1; else hi = mid;
-        }
-        _live.Insert(lo, b);
-        _snapshotDirty = true;
+        Insert(_live, b);
+        if ((b.Mask & CallbackMask.FixedUpdate) != 0) _fixedUpdates.Insert(b);
+        if ((b.Mask & CallbackMask.Update) != 0) _updates.Insert(b);
+        if ((b.Mask & CallbackMask.LateUpdate) != 0) _lateUpdates.Insert(b);
     }
 
     internal static void Untrack(Behaviour b)
     {
-        if (_live.Remove(b)) _snapshotDirty = true;
+        if (!Remove(_live, b)) return;
+        if ((b.Mask & CallbackMask.FixedUpdate) != 0) _fixedUpdates.Remove(b);
+        if ((b.Mask & CallbackMask.Update) != 0) _updates.Remove(b);
+        if ((b.Mask & CallbackMask.LateUpdate) != 0) _lateUpdates.Remove(b);
     }
 
     internal static void QueueStart(Behaviour b) => _pendingStart.Add(b);

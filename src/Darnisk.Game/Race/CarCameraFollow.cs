@@ -153,19 +153,23 @@ public sealed class CarCameraFollow : Behaviour
         Transform.Rotation = MathUtil.Euler(rotateCamera);
     }
 
+    // The setters are made once and the routines' names are constants: every speed pad's boost starts this tween and
+    // ends it again, and a closure and a joined name were made each time.
+    Action<float>? _setFollowSpeed, _setAngle, _setDistance, _setHeight;
+
     public void SetSpeedUp(bool isSpeedUp) =>
-        TweenField("followSpeed", v => followSpeed = v, followSpeed, isSpeedUp ? 10 : 20, isSpeedUp ? 0.2f : 1f);
+        TweenField("Tween.followSpeed", _setFollowSpeed ??= v => followSpeed = v, followSpeed, isSpeedUp ? 10 : 20, isSpeedUp ? 0.2f : 1f);
 
     public void SetChangeBig(bool isChangeBig)
     {
-        TweenField("angle", v => angle = v, angle, isChangeBig ? 15 : 10, 0.3f);
-        TweenField("distance", v => distance = v, distance, isChangeBig ? -15.1f : -12.1f, 0.3f);
-        TweenField("height", v => height = v, height, isChangeBig ? 10.55f : 6.55f, 0.3f);
+        TweenField("Tween.angle", _setAngle ??= v => angle = v, angle, isChangeBig ? 15 : 10, 0.3f);
+        TweenField("Tween.distance", _setDistance ??= v => distance = v, distance, isChangeBig ? -15.1f : -12.1f, 0.3f);
+        TweenField("Tween.height", _setHeight ??= v => height = v, height, isChangeBig ? 10.55f : 6.55f, 0.3f);
     }
 
     // Several tweens may run on one field at once; the one started last finishes last.
-    void TweenField(string field, Action<float> set, float from, float to, float seconds) =>
-        StartRoutine(FieldTween(set, from, to, seconds), "Tween." + field);
+    void TweenField(string name, Action<float> set, float from, float to, float seconds) =>
+        StartRoutine(FieldTween(set, from, to, seconds), name);
 
     static IEnumerator FieldTween(Action<float> set, float from, float to, float seconds)
     {

@@ -195,12 +195,11 @@ public class CarMove : Behaviour
         var road = roadPath;
         if (road == null) return;
         moveLen += speed * dt;
-        var pos = road.GetPointByLen(moveLen, xOffset);
+        road.GetPointsByLen(moveLen, xOffset, out var pos, out curCenterPos);
         Transform.Position = pos;
-        forwarCenterPos = road.GetPointByLen(moveLen + LookAhead, 0);
-        curCenterPos = road.GetPointByLen(moveLen, 0);
+        road.GetPointsByLen(moveLen + LookAhead, xOffset, out var aheadPos, out forwarCenterPos);
         curCenterMoveDir = forwarCenterPos - curCenterPos;
-        var ahead = road.GetPointByLen(moveLen + LookAhead, xOffset) - prePos;
+        var ahead = aheadPos - prePos;
         if (ahead.LengthSquared() > 1e-12f) carMoveDir = Vector3.Normalize(ahead);
         prePos = pos;
 

@@ -129,6 +129,24 @@ public sealed class RoadPathManager : Behaviour
     /// <summary>The world position <paramref name="len"/> along the road and <paramref name="offset"/> to its side.</summary>
     public Vector3 GetPointByLen(float len, float offset)
     {
+        var p = CentreByLen(len, out var seg);
+        return offset == 0 ? p : ToSide(p, seg, offset);
+    }
+
+    /// <summary>
+    /// <see cref="GetPointByLen"/> at <paramref name="offset"/> and at the centre line for the same length, from one
+    /// look-up (cars ask for both every step).
+    /// </summary>
+    public void GetPointsByLen(float len, float offset, out Vector3 atOffset, out Vector3 centre)
+    {
+        centre = CentreByLen(len, out var seg);
+        atOffset = offset == 0 ? centre : ToSide(centre, seg, offset);
+    }
+
+    // The centre-line point and the segment it lies on (zero where the road has no segment).
+    Vector3 CentreByLen(float len, out Vector3 seg)
+    {
+        seg = Vector3.Zero;
         int n = _count;
         if (n == 0) return Vector3.Zero;
         if (n == 1 || !(pathLen > 0)) return _pts[0];
@@ -151,9 +169,12 @@ public sealed class RoadPathManager : Behaviour
         float f = span != 0 ? (len - lens[lo]) / span : 0f;
         if (f < 0) f = 0; else if (f > 1) f = 1;
         var a = _pts[lo];
-        var seg = _pts[next] - a;
-        var p = a + seg * f;
-        if (offset == 0) return p;
+        seg = _pts[next] - a;
+        return a + seg * f;
+    }
+
+    static Vector3 ToSide(Vector3 p, Vector3 seg, float offset)
+    {
         var side = Vector3.Cross(seg, MathUtil.Up);
         float sl = side.Length();
         return sl > 0 ? p + side * (offset / sl) : p;

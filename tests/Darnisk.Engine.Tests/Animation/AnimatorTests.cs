@@ -25,6 +25,19 @@ public sealed class AnimatorTests
         public override void OnStateExit(Animator a, AnimatorStateInfo s) => Log!.Add($"behaviour exit {s.Name}");
     }
 
+    [Fact]
+    public void A_clip_s_length_is_its_last_key_and_follows_a_curve_added_after_it_was_read_until_one_is_set()
+    {
+        var clip = new AnimationClip("c").Position("Arm", (0, Vector3.Zero), (0.5f, Vector3.One));
+        Assert.Equal(0.5f, clip.Length);
+        clip.Rotation("Body", (0, Vector3.Zero), (2f, Vector3.One));
+        Assert.Equal(2f, clip.Length);
+        Assert.Equal(1f, clip.WrapTime(1f));
+        clip.Length = 1.25f;
+        clip.Scale("Arm", (0, Vector3.One), (3f, Vector3.One));
+        Assert.Equal(1.25f, clip.Length);
+    }
+
     Animator Build()
     {
         var idle = new AnimationClip("idle", loop: true).Position("Arm", (0, Vector3.Zero), (1, new Vector3(0, 1, 0)));

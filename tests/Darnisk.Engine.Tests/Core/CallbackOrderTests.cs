@@ -110,6 +110,39 @@ public class CallbackOrderTests : EngineTest
         Assert.Equal(new[] { "early.Start", "plain1.Start", "plain2.Start", "late.Start" }, Probe.Calls);
     }
 
+    [Theory]
+    [InlineData("")]                   // as made
+    [InlineData("plain1")]             // one switched off and on again
+    [InlineData("late,early")]
+    [InlineData("plain2,plain1,late")] // switched off in one order, on in the other
+    public void Frame_callbacks_run_by_execution_order_then_creation_order_once_each_through_switches(string toggled)
+    {
+        var go = new GameObject("G");
+        var probes = new Probe[]
+        {
+            go.AddComponent(new Probe { Id = "plain1", RecordFrames = true }),
+            go.AddComponent(new Late { Id = "late", RecordFrames = true }),
+            go.AddComponent(new Early { Id = "early", RecordFrames = true }),
+            new GameObject("H").AddComponent(new Probe { Id = "plain2", RecordFrames = true }),
+        };
+        Tick();
+        var names = toggled.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var n in names) probes.Single(p => p.Id == n).Enabled = false;
+        Tick();
+        foreach (var n in names.Reverse()) probes.Single(p => p.Id == n).Enabled = true;
+        Probe.Calls.Clear();
+
+        Tick();
+        var order = new[] { "early", "plain1", "plain2", "late" };
+        List<string> Of(string callback) => Probe.Calls.Where(c => c.EndsWith("." + callback, StringComparison.Ordinal)).ToList();
+        Assert.Equal(order.Select(id => $"{id}.Update"), Of("Update"));
+        Assert.Equal(order.Select(id => $"{id}.LateUpdate"), Of("LateUpdate"));
+        // The frame may hold one or two fixed steps: each walks them all in the same order.
+        var fixedSteps = Of("FixedUpdate");
+        Assert.NotEmpty(fixedSteps);
+        Assert.Equal(Enumerable.Repeat(order, fixedSteps.Count / 4).SelectMany(o => o).Select(id => $"{id}.FixedUpdate"), fixedSteps);
+    }
+
     [Fact]
     public void A_behaviour_added_during_update_starts_in_the_next_frame_before_its_first_update()
     {

@@ -122,6 +122,42 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_starts_and_ends_the_camera_s_tween_with_nothing_but_its_routine()
+    {
+        // Every speed pad the player drives over starts the camera's follow-speed tween and ends it again.
+        StartRace();
+        var cam = CarCameraFollow.Instance!;
+        cam.SetSpeedUp(true); cam.SetSpeedUp(false);
+        // The routine lists grown first (and emptied), so that neither count below pays for their growth.
+        var idle = Enumerable.Range(0, 40).Select(_ => cam.StartRoutine(Like(_ => { }, 0, 1, 1), "idle")).ToList();
+        idle.ForEach(r => r!.Stop());
+        Frames(1);
+
+        // A routine of the same body's size started by hand: its handle and its body, nothing else.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) cam.StartRoutine(Like(null!, 0, 1, 1), "Tween.followSpeed");
+        long routines = GC.GetAllocatedBytesForCurrentThread() - before;
+        cam.StopRoutine("Tween.followSpeed");
+        Frames(1);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) { cam.SetSpeedUp(true); cam.SetSpeedUp(false); }
+        long tweens = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(cam.IsRunning("Tween.followSpeed"));
+        Assert.True(routines > 0);
+        Assert.Equal(routines, tweens);
+    }
+
+    // As the camera's field tween: the same values held, so its body is as large.
+    static System.Collections.IEnumerator Like(Action<float> set, float from, float to, float seconds)
+    {
+        float t = 0;
+        while (t < seconds) { t += 0; yield return null; }
+        set(from + to);
+    }
+
+    [Fact]
     public void Laying_a_new_group_ahead_and_placing_its_items_allocates_nothing()
     {
         StartRace();

@@ -101,10 +101,31 @@ public class RoadPathTests
     {
         var road = RoadRig.Road(Square);
         road.GetPointByLen(3, 2);
+        road.GetPointsByLen(3, 2, out _, out _);
         long before = GC.GetAllocatedBytesForCurrentThread();
         float sum = 0;
-        for (int i = 0; i < 10000; i++) sum += road.GetPointByLen(i * 7.3f, i % 3 - 1).X;
+        for (int i = 0; i < 10000; i++)
+        {
+            sum += road.GetPointByLen(i * 7.3f, i % 3 - 1).X;
+            road.GetPointsByLen(i * 7.3f, i % 3 - 1, out var side, out var centre);
+            sum += side.X + centre.Z;
+        }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(float.IsFinite(sum));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(5f, 2.5f)]
+    [InlineData(399.9f, -3f)]
+    [InlineData(1234.5f, 4f)]   // beyond a lap
+    [InlineData(-7f, 1f)]       // before the start
+    [InlineData(float.NaN, 2f)]
+    public void Both_points_of_a_length_are_the_two_single_look_ups(float len, float offset)
+    {
+        var road = RoadRig.Road(Square);
+        road.GetPointsByLen(len, offset, out var side, out var centre);
+        Assert.Equal(road.GetPointByLen(len, offset), side);
+        Assert.Equal(road.GetPointByLen(len, 0), centre);
     }
 }

@@ -43,7 +43,16 @@ public sealed class RaceHudExtrasView : Behaviour
     // The parts of the buttons and rows, found once: a search by name down the tree every frame was most of the
     // view's cost. A part found gone is looked up again.
     static readonly string[] RowNames = { "Mission0", "Mission1", "Mission2" };
-    readonly Dictionary<(UiWidget, string), Component?> _parts = new();
+    readonly Dictionary<(UiWidget, string), Component?> _parts = new(PartKey.Instance);
+
+    // The widget by reference and the name by its length: the default comparer hashed every name's characters, for
+    // some twenty parts a frame.
+    sealed class PartKey : IEqualityComparer<(UiWidget, string)>
+    {
+        public static readonly PartKey Instance = new();
+        public bool Equals((UiWidget, string) a, (UiWidget, string) b) => ReferenceEquals(a.Item1, b.Item1) && string.Equals(a.Item2, b.Item2);
+        public int GetHashCode((UiWidget, string) k) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Item1) * 31 + k.Item2.Length;
+    }
     // The shown count of each row with the count text it was made from, so it is formatted only when that changes.
     readonly (MissionType Type, string Count, string Shown)?[] _counts = new (MissionType, string, string)?[3];
 

@@ -15,8 +15,19 @@ public class ItemBase : Behaviour
     public SpawnPool? pool;
     public bool isUseAbsorbing;
     public bool IsHertPlayer;
-    /// <summary>Where the streamer laid the item: distance along the road and lateral offset.</summary>
-    public float pathZ, xOffset;
+    /// <summary>Where the streamer laid the item: lateral offset.</summary>
+    public float xOffset;
+    float _pathZ;
+
+    /// <summary>Where the streamer laid the item: distance along the road (the contact scan keeps a copy beside its list).</summary>
+    public float pathZ
+    {
+        get => _pathZ;
+        set { _pathZ = value; ItemContacts.Moved(this); }
+    }
+
+    // The item's place in the contact scan's list, -1 when not watched.
+    internal int ContactSlot = -1;
 
     ItemTrigger? _trigger;
 

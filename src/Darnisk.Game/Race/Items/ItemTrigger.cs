@@ -9,7 +9,17 @@ namespace Darnisk.Game.Race.Items;
 public sealed class ItemTrigger : Behaviour
 {
     public const string Tag = "Item";
-    public float width = 3f, length = 3f;
+    public float width = 3f;
+    float _length = 3f;
+
+    public ItemTrigger() => ItemContacts.NoteLength(_length);
+
+    /// <summary>Along the road. Every length given is noted, so the contact scan knows the longest area there can be.</summary>
+    public float length
+    {
+        get => _length;
+        set { _length = value; ItemContacts.NoteLength(value); }
+    }
 
     /// <summary>Adds the trigger child to an item object.</summary>
     public static ItemTrigger AddTo(GameObject item, float width, float length)

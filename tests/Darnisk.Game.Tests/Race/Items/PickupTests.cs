@@ -70,6 +70,38 @@ public class PickupTests
         Assert.False(volume.ActiveSelf);  // the magnet ran out
     }
 
+    [Theory]
+    [InlineData(15f, 0, true)]    // within the area lengthened to 40 (half 20, plus half the car's 6)
+    [InlineData(-22f, 0, true)]   // behind, likewise
+    [InlineData(24f, 0, false)]   // beyond it
+    [InlineData(-22f, 2, true)]   // laps later, from behind
+    [InlineData(22.9f, 3, true)]
+    [InlineData(23.1f, 3, false)]
+    [InlineData(-23.1f, -1, false)]
+    public void A_touch_area_lengthened_after_it_was_laid_is_met_along_its_whole_length_on_any_lap(float ahead, int laps, bool met)
+    {
+        var (rig, coin) = One("CoinSmall");
+        coin.Trigger!.length = 40;
+        rig.Player.moveLen = coin.pathZ + ahead + laps * RoadPathManager.Instance!.pathLen;
+        rig.Player.xOffset = coin.xOffset;
+        ItemContacts.Step();
+        Assert.Equal(met ? 1 : 0, rig.State.curCoin);
+        Assert.Equal(!met, coin.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(300f, true)]   // where it lies now
+    [InlineData(100f, false)]  // where it was laid first
+    public void An_item_laid_again_elsewhere_while_watched_is_met_at_its_new_place(float at, bool met)
+    {
+        var (rig, coin) = One("CoinSmall");
+        coin.pathZ = 300;
+        rig.Player.moveLen = at;
+        rig.Player.xOffset = coin.xOffset;
+        ItemContacts.Step();
+        Assert.Equal(met ? 1 : 0, rig.State.curCoin);
+    }
+
     [Fact]
     public void An_opponent_takes_a_coin_away_for_nothing()
     {
