@@ -34,6 +34,10 @@ public static class MemoryUse
         lines.Add(new("render targets (pooled)", 0, rtBytes, rtCount));
         var (bw, bh) = WindowFrame.BufferSize;
         lines.Add(new($"multisampled frame buffer {bw}x{bh}", 0, WindowFrame.BufferBytes, WindowFrame.Available ? 1 : 0));
+        var (kept, layer, under) = WindowFrame.PicturesHeld;
+        lines.Add(new("kept picture of the last frame", 0, WindowFrame.KeptBytes, kept ? 1 : 0));
+        lines.Add(new("picture under a box's backdrop", 0, layer ? WindowFrame.LayerBytes : 0, layer ? 1 : 0));
+        lines.Add(new("copy of the UI under the models", 0, under ? WindowFrame.UnderBytes : 0, under ? 1 : 0));
 
         var seen = new HashSet<Mesh>();
         long meshCpu = 0, meshGpu = 0;

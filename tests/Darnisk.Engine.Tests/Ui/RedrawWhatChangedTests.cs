@@ -15,7 +15,7 @@ namespace Darnisk.Engine.Tests.Ui;
 /// </summary>
 public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTests.Runs>
 {
-    public sealed record Frame(int Index, string Label, string Hash, double Redrawn, string How, double LayerRedrawn);
+    public sealed record Frame(int Index, string Label, string Hash, double Redrawn, string How, double LayerRedrawn, string Held);
 
     /// <summary>The two runs, made once for the class.</summary>
     public sealed class Runs : IDisposable
@@ -59,7 +59,7 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
 
         static List<Frame> Read(string file) => File.ReadAllLines(file).Select(l => l.Split(' ')).Select(p =>
             new Frame(int.Parse(p[0], CultureInfo.InvariantCulture), p[1], p[2], double.Parse(p[3], CultureInfo.InvariantCulture),
-                p.Length > 5 ? p[5] : "-", p.Length > 6 ? double.Parse(p[6], CultureInfo.InvariantCulture) : 0)).ToList();
+                p.Length > 5 ? p[5] : "-", p.Length > 6 ? double.Parse(p[6], CultureInfo.InvariantCulture) : 0, p.Length > 7 ? p[7] : "-")).ToList();
     }
 
     readonly Runs _runs;
@@ -114,6 +114,27 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
         var box = _runs.Changed.Where(f => f.Label == "kart-box-in").ToList();
         int kept = box.Count(f => f.How.Contains('l') && f.LayerRedrawn < 0.5);
         Assert.True(kept * 2 >= box.Count, $"kart-box-in: only {kept} of {box.Count} frames kept what is under the backdrop");
+    }
+
+    [Fact]
+    public void The_picture_under_a_backdrop_is_let_go_at_rest_and_made_again_for_the_next_box_as_a_whole_redraw_draws_it()
+    {
+        if (_runs.Changed == null || _runs.Whole == null) { _out.WriteLine($"skipped: {_runs.Skipped}"); return; }
+        var changed = _runs.Changed;
+        var idle = changed.Where(f => f.Label == "kart-idle").ToList();
+        var again = changed.Where(f => f.Label == "kart-box-again").ToList();
+        Assert.NotEmpty(idle); Assert.NotEmpty(again);
+        // Held while the box faded out; let go once the menu rested; the copy under the model stays (the kart turns).
+        Assert.Contains(changed, f => f.Label == "kart-box-out" && f.Held.Contains('l'));
+        Assert.DoesNotContain('l', idle[^1].Held);
+        Assert.Contains('u', idle[^1].Held);
+        // The next box splits its frames at the backdrop again, over a picture made anew, built on in the frames after.
+        Assert.Contains(again, f => f.How.Contains('l') && f.Held.Contains('l'));
+        Assert.Contains(again, f => f.How.Contains('l') && f.LayerRedrawn < 0.5);
+        // And those frames, the rest before them too, show what drawing every frame whole shows.
+        var whole = _runs.Whole.ToDictionary(f => f.Index);
+        var differ = idle.Concat(again).Where(f => whole[f.Index].Hash != f.Hash).Select(f => $"{f.Index} ({f.Label})").ToList();
+        Assert.True(differ.Count == 0, $"frames differ from the same frames drawn whole: {string.Join(", ", differ)}");
     }
 
     [Fact]
