@@ -27,7 +27,7 @@ namespace Darnisk.Bench;
 /// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning, or offer-box, timed only when named) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
 /// frames otherwise redraw only what changed over the kept picture of the last), "--no-covers" draws what large opaque
-/// rectangles hide too, "--keep-pictures" never lets go of the single-sampled pictures no frame drew on lately. "--frame-check FILE" instead plays a
+/// rectangles hide too, "--keep-pictures" never lets go of the single-sampled pictures no frame drew on lately, "--all-pages" packs every sprite onto pages at once (not as first asked for). "--frame-check FILE" instead plays a
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
@@ -62,6 +62,7 @@ public static class MenuFrameBench
                 case "--screen": only = Next(); break;
                 case "--no-covers": UiRenderer.UseCovers = false; break;
                 case "--keep-pictures": WindowFrame.ReleaseAfter = int.MaxValue; break;
+                case "--all-pages": Sprites.PagesOnDemand = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -270,24 +271,6 @@ public static class MenuFrameBench
         // "BENCH_SMAPS=FILE": the whole map of the process at this moment, to look into.
         if (Environment.GetEnvironmentVariable("BENCH_SMAPS") is { Length: > 0 } smaps) File.Copy("/proc/self/smaps", smaps, true);
 
-        // A box shown after the menu rested long enough to let go of the picture under a backdrop (see
-        // WindowFrame.ReleaseAfter): the box's first frames, which make that picture again (--keep-pictures: kept).
-        if (only == null || only.Replace(' ', '-') == "box-after-rest")
-        {
-            var first = new List<double>(); var second = new List<double>();
-            for (int r = 0; r < 7; r++)
-            {
-                for (int i = 0; i < 2 * Math.Min(WindowFrame.ReleaseAfter, 100) + 5; i++) split.Frame(Tick, record: false);
-                bool held = WindowFrame.PicturesHeld.Layer;
-                MenuHooks.ShowModule(UIBoxType.Setting);
-                first.Add(split.Frame(Tick, record: false));
-                second.Add(split.Frame(Tick, record: false));
-                if (r == 0) Console.WriteLine($"  a box after rest: the picture under its backdrop {(held ? "still held" : "let go")} before it");
-                Close(UIBoxType.Setting);
-            }
-            Console.WriteLine(string.Create(inv, $"  a box after rest: its first frame {RaceFrameBench.Median(first):0.00} ms, the second {RaceFrameBench.Median(second):0.00} ms (medians of 7)"));
-        }
-
         var mainUi = MainInterfaceControllor.Instance!;
         var screens = new List<(string Name, Action Enter, Action Frame, Action Leave)>
         {
@@ -313,7 +296,7 @@ public static class MenuFrameBench
             screens.Add(("offer box", () => MenuHooks.ShowGiftPackage(Darnisk.Game.Offers.PayGiftType.CoinGift, null), () => { },
                 () => Close(UIBoxType.GiftPackage)));
             screens.RemoveAll(sc => !string.Equals(sc.Name.Replace(' ', '-'), only.Replace(' ', '-'), StringComparison.OrdinalIgnoreCase));
-            if (screens.Count == 0) { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
+            if (screens.Count == 0 && only.Replace(' ', '-') != "box-after-rest") { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
         }
         Render.PlainRaylibScene? plain = null;
         int twinFrame = 0;
@@ -371,6 +354,24 @@ public static class MenuFrameBench
             leave();
             for (int i = 0; i < 20; i++) split.Frame(Tick, record: false);
         }
+        // A box shown after the menu rested long enough to let go of the picture under a backdrop (see
+        // WindowFrame.ReleaseAfter): the box's first frames, which make that picture again (--keep-pictures: kept).
+        if (only == null || only.Replace(' ', '-') == "box-after-rest")
+        {
+            var first = new List<double>(); var second = new List<double>();
+            for (int r = 0; r < 7; r++)
+            {
+                for (int i = 0; i < 2 * Math.Min(WindowFrame.ReleaseAfter, 100) + 5; i++) split.Frame(Tick, record: false);
+                bool held = WindowFrame.PicturesHeld.Layer;
+                MenuHooks.ShowModule(UIBoxType.Setting);
+                first.Add(split.Frame(Tick, record: false));
+                second.Add(split.Frame(Tick, record: false));
+                if (r == 0) Console.WriteLine($"  a box after rest: the picture under its backdrop {(held ? "still held" : "let go")} before it");
+                Close(UIBoxType.Setting);
+            }
+            Console.WriteLine(string.Create(inv, $"  a box after rest: its first frame {RaceFrameBench.Median(first):0.00} ms, the second {RaceFrameBench.Median(second):0.00} ms (medians of 7)"));
+        }
+
         plain?.Dispose();
         var (rss, peak) = MemoryUse.Resident();
         host.Close();

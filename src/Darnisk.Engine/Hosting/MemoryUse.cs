@@ -28,6 +28,8 @@ public static class MemoryUse
         foreach (var a in Sprites.Atlases)
             lines.Add(new($"  page {a.Width}x{a.Height} (rows used {a.Packed.Select(i => i.Y + i.Height + 2).DefaultIfEmpty(0).Max()}), drawn {(a.LastDrawnFrame < 0 ? "never" : $"{Core.Time.FrameCount - a.LastDrawnFrame} frames ago")}", 0, a.IsUploaded ? (long)a.Width * a.Height * 4 : 0, a.Packed.Count));
         lines.Add(new("painted sprites (kept for repaints)", Sprites.PaintedBytes, 0, Sprites.PaintedCount));
+        var (unplaced, unplacedBytes) = Sprites.Unplaced;
+        lines.Add(new("sprites on no page yet (deflated)", unplacedBytes, 0, unplaced));
         var (glyphCpu, glyphGpu, pages) = Fonts.AtlasBytes();
         lines.Add(new("glyph pages", glyphCpu, glyphGpu, pages));
         var (rtBytes, rtCount) = RenderTexture.PoolBytes();
