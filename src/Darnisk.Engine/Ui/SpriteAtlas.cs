@@ -37,7 +37,7 @@ public sealed unsafe class SpriteAtlas : IUiTexture
     /// Writes a rectangle of the page (straight-alpha RGBA, rows from the top), the texture made first if need be:
     /// a sprite put on a page made for sprites as they are asked for. Texels no sprite was put on are never sampled.
     /// </summary>
-    internal void Put(int x, int y, int width, int height, byte[] rgba)
+    internal void Put(int x, int y, int width, int height, byte* rgba)
     {
         if (!Display.HasWindow) return;
         if (_texture == 0)
@@ -47,7 +47,7 @@ public sealed unsafe class SpriteAtlas : IUiTexture
         }
         // What is batched so far was drawn from the page as it was.
         Rlgl.DrawRenderBatchActive();
-        fixed (byte* p = rgba) Rlgl.UpdateTexture(_texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+        Rlgl.UpdateTexture(_texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, rgba);
     }
 
     /// <summary>Rows of a page sent to the GPU at a time.</summary>

@@ -132,10 +132,9 @@ public static class Sprites
     /// Puts a sprite asked for the first time on a page: on a shelf of its height or a new one, else on a new page;
     /// its pixels (and its edges repeated into the padding) go to the GPU at once, the deflated copy goes.
     /// </summary>
-    static SpriteInfo Place(SpriteInfo info)
+    static unsafe SpriteInfo Place(SpriteInfo info)
     {
         if (!_unplaced.Remove(info.Name, out var packed)) return info;
-        var rgba = Inflate(packed, info.Width * info.Height * 4);
         int w = info.Width + 2 * Padding, h = info.Height + 2 * Padding;
         SpriteAtlas? atlas = null;
         int x = 0, y = 0;
@@ -155,12 +154,44 @@ public static class Sprites
         info.X = x + Padding; info.Y = y + Padding;
         info.Atlas = atlas;
         atlas.Packed.Add(info);
-        // The sprite with its padding, alone: a rectangle of the page.
-        var at = new SpriteInfo { Name = info.Name, Width = info.Width, Height = info.Height, X = Padding, Y = Padding };
-        var rect = new byte[w * h * 4];
-        Blit(rect, w, 0, h, at, rgba);
-        atlas.Put(x, y, w, h, rect);
+        // The sprite with its padding, alone (a rectangle of the page), made outside the managed heap: it is garbage
+        // at once, and a screen's first frames placing its sprites would otherwise leave the collector's young
+        // generation grown and resident.
+        int bytes = w * h * 4;
+        byte* rect = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var span = new Span<byte>(rect, bytes);
+            using (var z = new System.IO.Compression.DeflateStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress))
+                for (int row = 0; row < info.Height; row++) z.ReadExactly(span.Slice(((Padding + row) * w + Padding) * 4, info.Width * 4));
+            PadEdges(span, w, h);
+            atlas.Put(x, y, w, h, rect);
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(rect); }
         return info;
+    }
+
+    /// <summary>
+    /// Repeats a sprite's edge pixels into the padding around it, within a rectangle of <paramref name="w"/> x
+    /// <paramref name="h"/> pixels whose middle holds the sprite (as <see cref="Blit"/> does on a page).
+    /// </summary>
+    static void PadEdges(Span<byte> rect, int w, int h)
+    {
+        int stride = w * 4;
+        for (int row = Padding; row < h - Padding; row++)
+        {
+            var line = rect.Slice(row * stride, stride);
+            for (int k = 0; k < Padding; k++)
+            {
+                line.Slice(Padding * 4, 4).CopyTo(line.Slice(k * 4, 4));
+                line.Slice((w - Padding - 1) * 4, 4).CopyTo(line.Slice((w - 1 - k) * 4, 4));
+            }
+        }
+        for (int k = 0; k < Padding; k++)
+        {
+            rect.Slice(Padding * stride, stride).CopyTo(rect.Slice(k * stride, stride));
+            rect.Slice((h - Padding - 1) * stride, stride).CopyTo(rect.Slice((h - 1 - k) * stride, stride));
+        }
     }
 
     // First fit: a shelf as tall as the sprite or up to a quarter taller with room left, else a new shelf below the last.
