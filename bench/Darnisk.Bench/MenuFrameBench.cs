@@ -358,10 +358,13 @@ public static class MenuFrameBench
         // WindowFrame.ReleaseAfter): the box's first frames, which make that picture again (--keep-pictures: kept).
         if (only == null || only.Replace(' ', '-') == "box-after-rest")
         {
-            var first = new List<double>(); var second = new List<double>();
+            var first = new List<double>(); var second = new List<double>(); var settling = new List<double>();
             for (int r = 0; r < 7; r++)
             {
-                for (int i = 0; i < 2 * Math.Min(WindowFrame.ReleaseAfter, 100) + 5; i++) split.Frame(Tick, record: false);
+                // The slowest frame while the menu settles: the one that lets the pictures go and collects what the box left.
+                double slowest = 0;
+                for (int i = 0; i < 2 * Math.Min(WindowFrame.ReleaseAfter, 100) + 5; i++) slowest = Math.Max(slowest, split.Frame(Tick, record: false));
+                settling.Add(slowest);
                 bool held = WindowFrame.PicturesHeld.Layer;
                 MenuHooks.ShowModule(UIBoxType.Setting);
                 first.Add(split.Frame(Tick, record: false));
@@ -369,7 +372,7 @@ public static class MenuFrameBench
                 if (r == 0) Console.WriteLine($"  a box after rest: the picture under its backdrop {(held ? "still held" : "let go")} before it");
                 Close(UIBoxType.Setting);
             }
-            Console.WriteLine(string.Create(inv, $"  a box after rest: its first frame {RaceFrameBench.Median(first):0.00} ms, the second {RaceFrameBench.Median(second):0.00} ms (medians of 7)"));
+            Console.WriteLine(string.Create(inv, $"  a box after rest: its first frame {RaceFrameBench.Median(first):0.00} ms, the second {RaceFrameBench.Median(second):0.00} ms; the slowest frame of the rest before it {RaceFrameBench.Median(settling):0.00} ms (medians of 7)"));
         }
 
         plain?.Dispose();

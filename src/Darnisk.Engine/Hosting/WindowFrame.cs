@@ -558,7 +558,9 @@ public static unsafe class WindowFrame
         }
         if (_layerFbo != 0 && frame - _layerUsed > _releaseAfter) { DeleteLayer(); any = true; }
         if (_underFbo != 0 && frame - _underUsed > _releaseAfter) { DeleteUnder(); any = true; }
-        if (any) NativeHeap.Trim();
+        // The screen that needed them has gone a second ago and what it left is garbage: collected and given back (with
+        // the driver's freed memory) at this frame's end, once, rather than kept for the rest of the session.
+        if (any) SceneManager.GiveMemoryBackAtFrameEnd();
     }
 
     /// <summary>Which single-sampled pictures exist now (benchmarks and tests): the kept one, the one under a backdrop, the copy under the models.</summary>
