@@ -27,7 +27,7 @@ namespace Darnisk.Bench;
 /// frame, "--frames N" sets the frames per screen, "--screen NAME" (e.g. wheel-spinning, or offer-box, timed only when named) times that screen alone, "--multisample-menus" keeps every frame multisampled (all-UI frames whose edges
 /// lie on whole pixels otherwise go straight to the single-sampled window), "--full-redraw" draws every frame whole (menu
 /// frames otherwise redraw only what changed over the kept picture of the last), "--no-covers" draws what large opaque
-/// rectangles hide too. "--frame-check FILE" instead plays a
+/// rectangles hide too, "--keep-pictures" never lets go of the single-sampled pictures no frame drew on lately, "--all-pages" packs every sprite onto pages at once (not as first asked for). "--frame-check FILE" instead plays a
 /// fixed run of menu frames (the turning kart, the carousel, a box in and out, the wheel spinning, a change of the
 /// clear colour, something drawn outside the UI) and writes for each frame a hash of the window's pixels and the share
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
@@ -61,6 +61,8 @@ public static class MenuFrameBench
                 case "--play": play = int.TryParse(Next(), out var pl) ? Math.Max(1, pl) : 20; break;
                 case "--screen": only = Next(); break;
                 case "--no-covers": UiRenderer.UseCovers = false; break;
+                case "--keep-pictures": WindowFrame.ReleaseAfter = int.MaxValue; break;
+                case "--all-pages": Sprites.PagesOnDemand = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -86,7 +88,7 @@ public static class MenuFrameBench
             {
                 each?.Invoke();
                 Screenshot.Request(shot);
-                split.Frame(tick, record: false);
+                double ms = split.Frame(tick, record: false);
                 string hash = File.Exists(shot) ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(shot)))[..24] : "none";
                 // Every fifth frame's picture kept, to compare two runs' frames within a tolerance.
                 if (pictures != null && n % 5 == 0 && File.Exists(shot)) File.Copy(shot, Path.Combine(pictures, $"{n}.png"), true);
@@ -98,7 +100,11 @@ public static class MenuFrameBench
                 string how = (!WindowFrame.LastFrameMultisampled && WindowFrame.LastRegionPixels > 0 ? "r" : "")
                     + (UiRenderer.LastRegionUnder ? "u" : "") + (UiRenderer.LastLayerPixels >= 0 ? "l" : "");
                 double layer = Math.Max(0, UiRenderer.LastLayerPixels) / (double)(Display.Width * Display.Height);
-                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles} {(how.Length > 0 ? how : "-")} {layer:0.0000}"));
+                // The single-sampled pictures held after the frame: the kept one (k), the one under a backdrop (l), the
+                // copy under the models (u).
+                var (k, l, u) = WindowFrame.PicturesHeld;
+                string held = (k ? "k" : "") + (l ? "l" : "") + (u ? "u" : "");
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"{n++} {label} {hash} {share:0.0000} {UiRenderer.LastDamageRectangles} {(how.Length > 0 ? how : "-")} {layer:0.0000} {(held.Length > 0 ? held : "-")} {ms:0.00}"));
             }
         }
         Frames("rest", 20);
@@ -132,6 +138,10 @@ public static class MenuFrameBench
         Frames("kart-box-in", 30);
         UIManager.Instance?.AndroidBackOnClick();
         Frames("kart-box-out", 25);
+        // Long enough at rest for the split at the backdrop to end and the picture under it to be let go, then the box again: that picture made anew.
+        Frames("kart-idle", 2 * Math.Min(WindowFrame.ReleaseAfter, 100) + 10);
+        MenuHooks.ShowModule(UIBoxType.Setting);
+        Frames("kart-box-again", 30);
         File.WriteAllLines(file, lines);
     }
 
@@ -286,7 +296,7 @@ public static class MenuFrameBench
             screens.Add(("offer box", () => MenuHooks.ShowGiftPackage(Darnisk.Game.Offers.PayGiftType.CoinGift, null), () => { },
                 () => Close(UIBoxType.GiftPackage)));
             screens.RemoveAll(sc => !string.Equals(sc.Name.Replace(' ', '-'), only.Replace(' ', '-'), StringComparison.OrdinalIgnoreCase));
-            if (screens.Count == 0) { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
+            if (screens.Count == 0 && only.Replace(' ', '-') != "box-after-rest") { Console.Error.WriteLine($"menu-frame: no screen {only}"); host.Close(); return 2; }
         }
         Render.PlainRaylibScene? plain = null;
         int twinFrame = 0;
@@ -344,6 +354,27 @@ public static class MenuFrameBench
             leave();
             for (int i = 0; i < 20; i++) split.Frame(Tick, record: false);
         }
+        // A box shown after the menu rested long enough to let go of the picture under a backdrop (see
+        // WindowFrame.ReleaseAfter): the box's first frames, which make that picture again (--keep-pictures: kept).
+        if (only == null || only.Replace(' ', '-') == "box-after-rest")
+        {
+            var first = new List<double>(); var second = new List<double>(); var settling = new List<double>();
+            for (int r = 0; r < 7; r++)
+            {
+                // The slowest frame while the menu settles: the one that lets the pictures go and collects what the box left.
+                double slowest = 0;
+                for (int i = 0; i < 2 * Math.Min(WindowFrame.ReleaseAfter, 100) + 5; i++) slowest = Math.Max(slowest, split.Frame(Tick, record: false));
+                settling.Add(slowest);
+                bool held = WindowFrame.PicturesHeld.Layer;
+                MenuHooks.ShowModule(UIBoxType.Setting);
+                first.Add(split.Frame(Tick, record: false));
+                second.Add(split.Frame(Tick, record: false));
+                if (r == 0) Console.WriteLine($"  a box after rest: the picture under its backdrop {(held ? "still held" : "let go")} before it");
+                Close(UIBoxType.Setting);
+            }
+            Console.WriteLine(string.Create(inv, $"  a box after rest: its first frame {RaceFrameBench.Median(first):0.00} ms, the second {RaceFrameBench.Median(second):0.00} ms; the slowest frame of the rest before it {RaceFrameBench.Median(settling):0.00} ms (medians of 7)"));
+        }
+
         plain?.Dispose();
         var (rss, peak) = MemoryUse.Resident();
         host.Close();

@@ -28,12 +28,18 @@ public static class MemoryUse
         foreach (var a in Sprites.Atlases)
             lines.Add(new($"  page {a.Width}x{a.Height} (rows used {a.Packed.Select(i => i.Y + i.Height + 2).DefaultIfEmpty(0).Max()}), drawn {(a.LastDrawnFrame < 0 ? "never" : $"{Core.Time.FrameCount - a.LastDrawnFrame} frames ago")}", 0, a.IsUploaded ? (long)a.Width * a.Height * 4 : 0, a.Packed.Count));
         lines.Add(new("painted sprites (kept for repaints)", Sprites.PaintedBytes, 0, Sprites.PaintedCount));
+        var (unplaced, unplacedBytes) = Sprites.Unplaced;
+        lines.Add(new("sprites on no page yet (deflated)", unplacedBytes, 0, unplaced));
         var (glyphCpu, glyphGpu, pages) = Fonts.AtlasBytes();
         lines.Add(new("glyph pages", glyphCpu, glyphGpu, pages));
         var (rtBytes, rtCount) = RenderTexture.PoolBytes();
         lines.Add(new("render targets (pooled)", 0, rtBytes, rtCount));
         var (bw, bh) = WindowFrame.BufferSize;
         lines.Add(new($"multisampled frame buffer {bw}x{bh}", 0, WindowFrame.BufferBytes, WindowFrame.Available ? 1 : 0));
+        var (kept, layer, under) = WindowFrame.PicturesHeld;
+        lines.Add(new("kept picture of the last frame", 0, WindowFrame.KeptBytes, kept ? 1 : 0));
+        lines.Add(new("picture under a box's backdrop", 0, layer ? WindowFrame.LayerBytes : 0, layer ? 1 : 0));
+        lines.Add(new("copy of the UI under the models", 0, under ? WindowFrame.UnderBytes : 0, under ? 1 : 0));
 
         var seen = new HashSet<Mesh>();
         long meshCpu = 0, meshGpu = 0;

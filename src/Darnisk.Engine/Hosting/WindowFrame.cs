@@ -61,6 +61,16 @@ public static unsafe class WindowFrame
     /// </summary>
     public static int ShrinkAfter { get => _shrinkAfter; set => _shrinkAfter = Math.Max(1, value); }
     static int _shrinkAfter = 90;
+
+    /// <summary>
+    /// Frames a single-sampled picture (the kept one, the one under a backdrop, the copy under the models) may go
+    /// unused before it is let go: a frame after one not drawn on it builds nothing on it (it is drawn whole there),
+    /// so it is made again when next wanted. The menu at rest keeps only what it draws on; a race keeps none.
+    /// </summary>
+    public static int ReleaseAfter { get => _releaseAfter; set => _releaseAfter = Math.Max(1, value); }
+    static int _releaseAfter = 30;
+    // Frames ended, and the last frame each picture was drawn on or copied into.
+    static int _frame, _keptUsed, _layerUsed, _underUsed;
     // Sizes are kept in steps, so a region that moves a little does not make a new buffer.
     const int Step = 32;
 
@@ -307,6 +317,7 @@ public static unsafe class WindowFrame
         }
         if (_keptFbo == 0) { _bindFramebuffer(GL_FRAMEBUFFER, Multisampled && !_deferred ? _fbo : 0); return false; }
         _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
+        _keptUsed = _frame;
         // Nothing drew into the multisampled buffer: it is neither bound nor grown whole for this frame.
         Multisampled = false;
         _deferred = false;
@@ -389,7 +400,7 @@ public static unsafe class WindowFrame
     internal static bool CanKeepUnder(int x1, int y1)
     {
         if (!Available || Multisampled || _underFailed || _attachTexture == null || _isEnabled == null) return false;
-        if (_underFbo != 0 && _underWidth >= x1 && _underHeight >= y1) return true;
+        if (_underFbo != 0 && _underWidth >= x1 && _underHeight >= y1) { _underUsed = _frame; return true; }
         Rlgl.DrawRenderBatchActive();
         int w = Math.Min(Display.Width, Math.Max(_underWidth, RoundUp(x1))), h = Math.Min(Display.Height, Math.Max(_underHeight, RoundUp(y1)));
         DeleteUnder();
@@ -408,7 +419,7 @@ public static unsafe class WindowFrame
         }
         _underFbo = f; _underTex = tex; _underWidth = w; _underHeight = h;
         _bindFramebuffer(GL_FRAMEBUFFER, Target);
-        if (ok) return true;
+        if (ok) { _underUsed = _frame; return true; }
         Log.Error("the copy under the menu's models could not be made; they are drawn with the UI around them");
         DeleteUnder();
         _underFailed = true;
@@ -505,6 +516,7 @@ public static unsafe class WindowFrame
         }
         _bindFramebuffer(GL_FRAMEBUFFER, _layerFbo);
         _onLayer = true;
+        _layerUsed = _frame;
         return true;
     }
 
@@ -528,6 +540,34 @@ public static unsafe class WindowFrame
         _blit(x, y, x + width, y + height, x, y, x + width, y + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
         _bindFramebuffer(GL_FRAMEBUFFER, _keptFbo);
     }
+
+    /// <summary>Lets go of the single-sampled pictures no frame drew on lately (see <see cref="ReleaseAfter"/>).</summary>
+    static void ReleaseIdle()
+    {
+        int frame = ++_frame;
+        bool any = false;
+        // Not the kept picture while this frame is on it: it goes to the window below.
+        if (_keptFbo != 0 && !_onKept && frame - _keptUsed > _releaseAfter)
+        {
+            uint f = _keptFbo, c = _keptColor;
+            _deleteFramebuffers(1, &f); _deleteRenderbuffers(1, &c);
+            _keptFbo = _keptColor = 0;
+            _keptWidth = _keptHeight = 0;
+            _keptValid = false;
+            any = true;
+        }
+        if (_layerFbo != 0 && frame - _layerUsed > _releaseAfter) { DeleteLayer(); any = true; }
+        if (_underFbo != 0 && frame - _underUsed > _releaseAfter) { DeleteUnder(); any = true; }
+        // The screen that needed them has gone a second ago and what it left is garbage: collected and given back (with
+        // the driver's freed memory) at this frame's end, once, rather than kept for the rest of the session.
+        if (any) SceneManager.GiveMemoryBackAtFrameEnd();
+    }
+
+    /// <summary>Which single-sampled pictures exist now (benchmarks and tests): the kept one, the one under a backdrop, the copy under the models.</summary>
+    public static (bool Kept, bool Layer, bool Under) PicturesHeld => (_keptFbo != 0, _layerFbo != 0, _underFbo != 0);
+
+    /// <summary>Bytes the kept picture takes (four a pixel; 0 while there is none).</summary>
+    public static long KeptBytes => _keptFbo != 0 ? (long)_keptWidth * _keptHeight * 4 : 0;
 
     static int RoundUp(int v) => (v + Step - 1) / Step * Step;
 
@@ -591,6 +631,7 @@ public static unsafe class WindowFrame
         LastFrameMultisampled = Multisampled;
         LastRegionPixels = RegionPixels;
         if (Available) Shrink(whole);
+        ReleaseIdle();
         if (_onKept)
         {
             // The kept picture is the frame: onto the window, and kept for the next.

@@ -27,6 +27,29 @@ public sealed unsafe class SpriteAtlas : IUiTexture
         Width = width; Height = height; Pixels = Array.Empty<byte>(); _fill = fill;
     }
 
+    /// <summary>A page that sprites are put on one at a time as they are first asked for (window only).</summary>
+    internal SpriteAtlas(int width, int height)
+    {
+        Width = width; Height = height; Pixels = Array.Empty<byte>();
+    }
+
+    /// <summary>
+    /// Writes a rectangle of the page (straight-alpha RGBA, rows from the top), the texture made first if need be:
+    /// a sprite put on a page made for sprites as they are asked for. Texels no sprite was put on are never sampled.
+    /// </summary>
+    internal void Put(int x, int y, int width, int height, byte* rgba)
+    {
+        if (!Display.HasWindow) return;
+        if (_texture == 0)
+        {
+            _texture = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Settle(_texture, Width, Height);
+        }
+        // What is batched so far was drawn from the page as it was.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.UpdateTexture(_texture, x, y, width, height, PixelFormat.UncompressedR8G8B8A8, rgba);
+    }
+
     /// <summary>Rows of a page sent to the GPU at a time.</summary>
     const int BandRows = 128;
 

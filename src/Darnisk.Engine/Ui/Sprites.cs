@@ -27,6 +27,22 @@ public static class Sprites
     // packed again: the picture is then held once, on the GPU.
     static readonly Dictionary<string, (SpriteRecipe Recipe, byte[]? Rgba)> _painted = new(StringComparer.Ordinal);
     static readonly Dictionary<Type, FieldInfo[]> _closureFields = new();
+    // With a window, sprites go onto a page only when first asked for (see Place): until then their painted pixels
+    // wait here, deflated. The pages then hold what the screens shown so far draw, not every picture of the game.
+    static readonly Dictionary<string, byte[]> _unplaced = new(StringComparer.Ordinal);
+    // The free shelves of each page that sprites are placed on as asked for: top row, height, first free column.
+    static readonly Dictionary<SpriteAtlas, List<(int Y, int Height, int X)>> _shelves = new();
+
+    /// <summary>
+    /// With a window, sprites are placed on pages when first asked for (true) instead of every one packed at once
+    /// (false; benchmarks and tests compare the two).
+    /// </summary>
+    public static bool PagesOnDemand { get; set; } = true;
+    /// <summary>
+    /// The size of a page sprites are placed on as asked for (powers of two, as every page's are; a sprite larger than
+    /// that gets a page of its own size): small pages, so what the screens shown draw takes little more than itself.
+    /// </summary>
+    internal const int DemandPageWidth = 1024, DemandPageRows = 512;
     static bool _dirty = true;
 
     static Sprites()
@@ -98,15 +114,115 @@ public static class Sprites
     /// <summary>Times the pages were packed; each after the first repacks them all (a late registration).</summary>
     public static int Bakes { get; private set; }
     internal static int PaintedCount => _painted.Count;
+    /// <summary>Sprites not on a page yet and the bytes their deflated pixels take.</summary>
+    public static (int Count, long Bytes) Unplaced { get { long n = 0; foreach (var b in _unplaced.Values) n += b.LongLength; return (_unplaced.Count, n); } }
     internal static long PaintedBytes { get { long n = 0; foreach (var p in _painted.Values) n += p.Rgba?.LongLength ?? 0; return n; } }
 
     /// <summary>The sprite of a name; an unknown name gives the placeholder, logged once and listed as missing.</summary>
     public static SpriteInfo Get(string name)
     {
         if (_dirty) BakeAll();
-        if (_baked.TryGetValue(name, out var s)) return s;
+        if (_baked.TryGetValue(name, out var s)) return s.Atlas == null ? Place(s) : s;
         if (_missing.Add(name)) Log.Error($"no sprite named \"{name}\"; drawing the placeholder");
-        return _baked[Placeholder];
+        var p = _baked[Placeholder];
+        return p.Atlas == null ? Place(p) : p;
+    }
+
+    /// <summary>
+    /// Puts a sprite asked for the first time on a page: on a shelf of its height or a new one, else on a new page;
+    /// its pixels (and its edges repeated into the padding) go to the GPU at once, the deflated copy goes.
+    /// </summary>
+    static unsafe SpriteInfo Place(SpriteInfo info)
+    {
+        if (!_unplaced.Remove(info.Name, out var packed)) return info;
+        int w = info.Width + 2 * Padding, h = info.Height + 2 * Padding;
+        SpriteAtlas? atlas = null;
+        int x = 0, y = 0;
+        foreach (var a in _atlases)
+        {
+            if (!_shelves.TryGetValue(a, out var shelves)) continue;
+            if (FitOn(a, shelves, w, h, out x, out y)) { atlas = a; break; }
+        }
+        if (atlas == null)
+        {
+            atlas = new SpriteAtlas(Math.Max(DemandPageWidth, NextPowerOfTwo(w)), Math.Max(DemandPageRows, NextPowerOfTwo(h)));
+            _atlases.Add(atlas);
+            var shelves = new List<(int, int, int)>();
+            _shelves[atlas] = shelves;
+            FitOn(atlas, shelves, w, h, out x, out y);
+        }
+        info.X = x + Padding; info.Y = y + Padding;
+        info.Atlas = atlas;
+        atlas.Packed.Add(info);
+        // The sprite with its padding, alone (a rectangle of the page), made outside the managed heap: it is garbage
+        // at once, and a screen's first frames placing its sprites would otherwise leave the collector's young
+        // generation grown and resident.
+        int bytes = w * h * 4;
+        byte* rect = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var span = new Span<byte>(rect, bytes);
+            using (var z = new System.IO.Compression.DeflateStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress))
+                for (int row = 0; row < info.Height; row++) z.ReadExactly(span.Slice(((Padding + row) * w + Padding) * 4, info.Width * 4));
+            PadEdges(span, w, h);
+            atlas.Put(x, y, w, h, rect);
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(rect); }
+        return info;
+    }
+
+    /// <summary>
+    /// Repeats a sprite's edge pixels into the padding around it, within a rectangle of <paramref name="w"/> x
+    /// <paramref name="h"/> pixels whose middle holds the sprite (as <see cref="Blit"/> does on a page).
+    /// </summary>
+    static void PadEdges(Span<byte> rect, int w, int h)
+    {
+        int stride = w * 4;
+        for (int row = Padding; row < h - Padding; row++)
+        {
+            var line = rect.Slice(row * stride, stride);
+            for (int k = 0; k < Padding; k++)
+            {
+                line.Slice(Padding * 4, 4).CopyTo(line.Slice(k * 4, 4));
+                line.Slice((w - Padding - 1) * 4, 4).CopyTo(line.Slice((w - 1 - k) * 4, 4));
+            }
+        }
+        for (int k = 0; k < Padding; k++)
+        {
+            rect.Slice(Padding * stride, stride).CopyTo(rect.Slice(k * stride, stride));
+            rect.Slice((h - Padding - 1) * stride, stride).CopyTo(rect.Slice((h - 1 - k) * stride, stride));
+        }
+    }
+
+    // First fit: a shelf as tall as the sprite or up to a quarter taller with room left, else a new shelf below the last.
+    internal static bool FitOn(SpriteAtlas page, List<(int Y, int Height, int X)> shelves, int w, int h, out int x, out int y)
+    {
+        for (int i = 0; i < shelves.Count; i++)
+        {
+            var (sy, sh, sx) = shelves[i];
+            if (sh >= h && sh * 4 <= h * 5 && sx + w <= page.Width) { shelves[i] = (sy, sh, sx + w); x = sx; y = sy; return true; }
+        }
+        int top = shelves.Count == 0 ? 0 : shelves[^1].Y + shelves[^1].Height;
+        x = y = 0;
+        if (top + h > page.Height || w > page.Width) return false;
+        shelves.Add((top, h, w));
+        y = top;
+        return true;
+    }
+
+    static byte[] Deflate(byte[] rgba)
+    {
+        using var to = new MemoryStream(rgba.Length / 8);
+        using (var z = new System.IO.Compression.DeflateStream(to, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) z.Write(rgba);
+        return to.ToArray();
+    }
+
+    static byte[] Inflate(byte[] packed, int length)
+    {
+        var rgba = new byte[length];
+        using var z = new System.IO.Compression.DeflateStream(new MemoryStream(packed), System.IO.Compression.CompressionMode.Decompress);
+        z.ReadExactly(rgba);
+        return rgba;
     }
 
     /// <summary>Paints every recipe and packs the pages again. Safe without a window: the pages stay on the CPU.</summary>
@@ -128,6 +244,7 @@ public static class Sprites
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         }
         foreach (var (name, recipe) in _recipes) painted.Add((name, recipe, _painted[name].Rgba!));
+        if (Hosting.Display.HasWindow && PagesOnDemand) { BakeOnDemand(painted); return; }
         // Shelves, tallest first.
         painted.Sort((a, b) => b.Recipe.Height != a.Recipe.Height ? b.Recipe.Height.CompareTo(a.Recipe.Height) : string.CompareOrdinal(a.Name, b.Name));
         var pages = new List<List<(SpriteInfo Info, byte[] Rgba)>>();
@@ -181,6 +298,37 @@ public static class Sprites
         }
     }
 
+    /// <summary>
+    /// The bake with a window, sprites placed as asked for: each sprite's facts now, its pixels deflated until then
+    /// (the painted copy goes).
+    /// </summary>
+    static void BakeOnDemand(List<(string Name, SpriteRecipe Recipe, byte[] Rgba)> painted)
+    {
+        // Deflated on one worker while the facts are found here (one worker: the compressor's native scratch then
+        // stays in one of the C allocator's pools instead of one on every core).
+        var packed = new byte[painted.Count][];
+        var deflating = Task.Run(() => { for (int i = 0; i < painted.Count; i++) packed[i] = Deflate(painted[i].Rgba); });
+        var infos = new SpriteInfo[painted.Count];
+        for (int i = 0; i < painted.Count; i++)
+        {
+            var (name, recipe, rgba) = painted[i];
+            var info = new SpriteInfo { Name = name, Width = recipe.Width, Height = recipe.Height, Border = recipe.Border, IsPlaceholder = name == Placeholder };
+            info.ClearEdge = SpriteInfo.ClearLines(rgba, info.Width, info.Height);
+            info.Opaque = SpriteInfo.AllOpaque(rgba);
+            info.OpaqueCentre = SpriteInfo.CentreOpaque(rgba, info.Width, info.Height, info.Border);
+            info.PaintedRadius = SpriteInfo.Radius(rgba, info.Width, info.Height);
+            infos[i] = info;
+        }
+        deflating.Wait();
+        for (int i = 0; i < painted.Count; i++)
+        {
+            _baked[painted[i].Name] = infos[i];
+            _unplaced[painted[i].Name] = packed[i];
+            _painted[painted[i].Name] = (painted[i].Recipe, null);
+        }
+        SceneManager.GiveMemoryBackAtFrameEnd();
+    }
+
     static void UploadPages()
     {
         if (!Hosting.Display.HasWindow) return;
@@ -214,6 +362,12 @@ public static class Sprites
                 _painted[info.Name] = (p.Recipe, rgba);
             }
         }
+        // Sprites never placed: their deflated pixels.
+        foreach (var (name, packed) in _unplaced)
+            if (_painted.TryGetValue(name, out var p) && p.Rgba == null && _recipes.TryGetValue(name, out var r) && ReferenceEquals(r, p.Recipe))
+                _painted[name] = (p.Recipe, Inflate(packed, p.Recipe.Width * p.Recipe.Height * 4));
+        _unplaced.Clear();
+        _shelves.Clear();
         // Copies dropped from pages that are gone (cleared, or the window closed): those sprites are painted again.
         foreach (var name in _painted.Where(kv => kv.Value.Rgba == null).Select(kv => kv.Key).ToList()) _painted.Remove(name);
     }
@@ -452,6 +606,7 @@ public static class Sprites
         _recipes.Clear(); _baked.Clear(); _missing.Clear();
         foreach (var a in _atlases) a.Release();
         _atlases.Clear();
+        _unplaced.Clear(); _shelves.Clear();
         AddBuiltIns();
         _dirty = true;
     }

@@ -987,10 +987,16 @@ public static class UiRenderer
             if (p.Widget == before && kept < 0) kept = i;
             bool same = false;
             for (int k = 0; k < last.Count && !same; k++) same = last.Pieces[k].Widget == p.Widget && Same(last.Pieces[k], p);
-            if (!same) return i;
+            if (!same) { _splitUnchanged = 0; return i; }
         }
+        // A backdrop that stopped changing a while ago (a box at rest, the menu's own): no split, and the picture
+        // under it is let go (see WindowFrame.ReleaseAfter); a change splits there again over a picture made anew.
+        if (kept >= 0 && ++_splitUnchanged > WindowFrame.ReleaseAfter) return -1;
         return kept;
     }
+
+    // Frames split at a backdrop that did not change since.
+    static int _splitUnchanged;
 
     // The picture under the split holds the last frame's (drawn and not since drawn over).
     static bool _layerValid;

@@ -15,7 +15,7 @@ namespace Darnisk.Engine.Tests.Ui;
 /// </summary>
 public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTests.Runs>
 {
-    public sealed record Frame(int Index, string Label, string Hash, double Redrawn, string How, double LayerRedrawn);
+    public sealed record Frame(int Index, string Label, string Hash, double Redrawn, string How, double LayerRedrawn, string Held);
 
     /// <summary>The two runs, made once for the class.</summary>
     public sealed class Runs : IDisposable
@@ -31,6 +31,8 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
         public readonly string Skipped = "";
         // Every fifth frame's picture of the run redrawing what changed, and of the run whose region draws the UI itself.
         public readonly string ChangedPictures = "", DrawnPictures = "";
+        // The same run as the first with every sprite packed onto pages at once instead of placed as first asked for.
+        public readonly string AllPagesPictures = "";
 
         public Runs()
         {
@@ -42,11 +44,14 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
             Directory.CreateDirectory(dir);
             _dir = dir;
             string changed = Path.Combine(dir, "changed.txt"), whole = Path.Combine(dir, "whole.txt"), drawn = Path.Combine(dir, "drawn.txt");
-            ChangedPictures = Path.Combine(dir, "changed"); DrawnPictures = Path.Combine(dir, "drawn");
+            ChangedPictures = Path.Combine(dir, "changed"); DrawnPictures = Path.Combine(dir, "drawn"); AllPagesPictures = Path.Combine(dir, "all-pages");
             var a = Task.Run(() => BenchChild.RunUnderXvfb(repo, dll, 1280, 720, "menu-frame", "--frame-check", changed, "--frame-pictures", ChangedPictures));
             var b = Task.Run(() => BenchChild.RunUnderXvfb(repo, dll, 1280, 720, "menu-frame", "--full-redraw", "--frame-check", whole));
             var c = Task.Run(() => BenchChild.RunUnderXvfb(repo, dll, 1280, 720, "menu-frame", "--full-redraw", "--region-draws-ui", "--frame-check", drawn, "--frame-pictures", DrawnPictures));
+            var d = Task.Run(() => BenchChild.RunUnderXvfb(repo, dll, 1280, 720, "menu-frame", "--all-pages", "--frame-check", Path.Combine(dir, "all-pages.txt"), "--frame-pictures", AllPagesPictures));
             var (ca, oa) = a.Result;
+            var (cd, od) = d.Result;
+            Assert.True(cd == 0, $"menu-frame --all-pages --frame-check exited {cd}:\n{od}");
             var (cb, ob) = b.Result;
             var (cc, oc) = c.Result;
             Assert.True(ca == 0, $"menu-frame --frame-check exited {ca}:\n{oa}");
@@ -59,7 +64,7 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
 
         static List<Frame> Read(string file) => File.ReadAllLines(file).Select(l => l.Split(' ')).Select(p =>
             new Frame(int.Parse(p[0], CultureInfo.InvariantCulture), p[1], p[2], double.Parse(p[3], CultureInfo.InvariantCulture),
-                p.Length > 5 ? p[5] : "-", p.Length > 6 ? double.Parse(p[6], CultureInfo.InvariantCulture) : 0)).ToList();
+                p.Length > 5 ? p[5] : "-", p.Length > 6 ? double.Parse(p[6], CultureInfo.InvariantCulture) : 0, p.Length > 7 ? p[7] : "-")).ToList();
     }
 
     readonly Runs _runs;
@@ -114,6 +119,60 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
         var box = _runs.Changed.Where(f => f.Label == "kart-box-in").ToList();
         int kept = box.Count(f => f.How.Contains('l') && f.LayerRedrawn < 0.5);
         Assert.True(kept * 2 >= box.Count, $"kart-box-in: only {kept} of {box.Count} frames kept what is under the backdrop");
+    }
+
+    [Fact]
+    public void The_picture_under_a_backdrop_is_let_go_at_rest_and_made_again_for_the_next_box_as_a_whole_redraw_draws_it()
+    {
+        if (_runs.Changed == null || _runs.Whole == null) { _out.WriteLine($"skipped: {_runs.Skipped}"); return; }
+        var changed = _runs.Changed;
+        var idle = changed.Where(f => f.Label == "kart-idle").ToList();
+        var again = changed.Where(f => f.Label == "kart-box-again").ToList();
+        Assert.NotEmpty(idle); Assert.NotEmpty(again);
+        // Held while the box faded out; let go once the menu rested; the copy under the model stays (the kart turns).
+        Assert.Contains(changed, f => f.Label == "kart-box-out" && f.Held.Contains('l'));
+        Assert.DoesNotContain('l', idle[^1].Held);
+        Assert.Contains('u', idle[^1].Held);
+        // The next box splits its frames at the backdrop again, over a picture made anew, built on in the frames after.
+        Assert.Contains(again, f => f.How.Contains('l') && f.Held.Contains('l'));
+        Assert.Contains(again, f => f.How.Contains('l') && f.LayerRedrawn < 0.5);
+        // And those frames, the rest before them too, show what drawing every frame whole shows.
+        var whole = _runs.Whole.ToDictionary(f => f.Index);
+        var differ = idle.Concat(again).Where(f => whole[f.Index].Hash != f.Hash).Select(f => $"{f.Index} ({f.Label})").ToList();
+        Assert.True(differ.Count == 0, $"frames differ from the same frames drawn whole: {string.Join(", ", differ)}");
+    }
+
+    [Fact]
+    public void Sprites_placed_as_first_asked_for_look_as_when_every_one_is_packed_at_once()
+    {
+        if (_runs.Changed == null) { _out.WriteLine($"skipped: {_runs.Skipped}"); return; }
+        // Elsewhere on a page of another size a texel is the same, but a coordinate interpolated across a quad may
+        // round a level apart (two where the wheel turns its sprites) at a few hundred pixels of a frame, no more.
+        // Anything more (a sprite shifted, its padding missing, another sprite's texels) shows here.
+        AgreeWithin(_runs.AllPagesPictures, _runs.ChangedPictures, worstAllowed: 2, pixelsAllowed: 600);
+    }
+
+    void AgreeWithin(string dirA, string dirB, int worstAllowed, int pixelsAllowed)
+    {
+        var names = Directory.GetFiles(dirA, "*.png").Select(Path.GetFileName).ToList();
+        Assert.True(names.Count >= 40, $"only {names.Count} pictures kept");
+        int most = 0;
+        foreach (var name in names)
+        {
+            var (w, h, a) = Png.Read(Path.Combine(dirA, name!));
+            var (w2, h2, b) = Png.Read(Path.Combine(dirB, name!));
+            Assert.Equal((w, h), (w2, h2));
+            int differ = 0, worst = 0;
+            for (int i = 0; i < a.Length; i += 4)
+            {
+                int d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
+                if (d > 0) differ++;
+                worst = Math.Max(worst, d);
+            }
+            most = Math.Max(most, differ);
+            Assert.True(worst <= worstAllowed && differ <= pixelsAllowed, $"frame {name}: {differ} pixels differ, by up to {worst}");
+        }
+        _out.WriteLine($"at most {most} pixels differ in a frame");
     }
 
     [Fact]

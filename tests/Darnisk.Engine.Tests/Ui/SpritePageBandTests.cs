@@ -32,7 +32,8 @@ public sealed class SpritePageBandTests : UiFixture
         try
         {
             RegisterSome();
-            Display.HasWindow = true;   // packed for the GPU (nothing is uploaded here)
+            Display.HasWindow = true;   // packed for the GPU (nothing is uploaded here), every sprite at once
+            Sprites.PagesOnDemand = false;
             Sprites.BakeAll();
             var banded = Sprites.Atlases.Select(a => a.FromBands(bandRows)).ToList();
             Display.HasWindow = false;
@@ -49,6 +50,7 @@ public sealed class SpritePageBandTests : UiFixture
         finally
         {
             Display.HasWindow = false;
+            Sprites.PagesOnDemand = true;
             Sprites.Clear();
         }
     }
