@@ -67,6 +67,8 @@ public static class Program
         if (Log.Enabled) Log.OpenFile(Path.Combine(DataFolder.Path, "log.txt"));
         Log.Info($"Darnisk starting: {options}");
         Log.Info($"data folder: {DataFolder.Path}");
+        // The game runs without culture data, so the machine's locale never changes how a number is written.
+        Log.Info($"culture: {(System.Globalization.CultureInfo.CurrentCulture.Name is { Length: > 0 } name ? name : "invariant")}");
 
         GameRandom.Reseed(options.Seed);
         Runtime.Reset();

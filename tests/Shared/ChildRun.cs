@@ -42,7 +42,11 @@ internal static class ChildRun
         return null;
     }
 
-    public static (int Code, string Output) Run(string workingDir, string file, params string[] args)
+    public static (int Code, string Output) Run(string workingDir, string file, params string[] args) =>
+        Run(workingDir, null, file, args);
+
+    /// <summary>As <see cref="Run(string, string, string[])"/>, with these environment variables set for the child.</summary>
+    public static (int Code, string Output) Run(string workingDir, IReadOnlyDictionary<string, string>? env, string file, params string[] args)
     {
         var psi = new ProcessStartInfo(file)
         {
@@ -52,6 +56,7 @@ internal static class ChildRun
             UseShellExecute = false,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         using var p = Process.Start(psi) ?? throw new InvalidOperationException($"{file} did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
