@@ -305,6 +305,22 @@ public static class MenuFrameBench
             cpu = (Render.FrameSplit.ProcessCpuMs() - c0) / n;
             return sw.Elapsed.TotalMilliseconds / n;
         }
+        // "BENCH_REGION_SPLIT=1": each step of a menu frame's drawing timed with the GPU waited for at every step.
+        bool stepSplit = Environment.GetEnvironmentVariable("BENCH_REGION_SPLIT") == "1";
+        var stepMs = new double[14];
+        long stepLast = 0;
+        int stepFrames = 0;
+        if (stepSplit)
+            WindowFrame.Probe = k =>
+            {
+                Render.FrameSplit.Finish();
+                long now = Stopwatch.GetTimestamp();
+                if (k == 0) stepFrames++;
+                else if (stepLast != 0) stepMs[k] += (now - stepLast) * 1000.0 / Stopwatch.Frequency;
+                stepLast = now;
+            };
+        string[] stepNames = { "", "single-sampled after the copy", "region: bind, clear", "region: lay the copy", "region: kart", "region: UI after the kart",
+            "region: resolve", "after the UI (overlays)", "kept picture onto the window", "swap", "single-sampled up to the copy", "the copy under the kart", "region: kart's depth clear", "build, record, compare (CPU)" };
         var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split, List<double> MenuCpu, List<double> TwinCpu)>();
         foreach (var (name, enter, frame, leave) in screens)
         {
@@ -318,6 +334,7 @@ public static class MenuFrameBench
             string? inexact = null;
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
             split.Clear();
+            Array.Clear(stepMs); stepFrames = 0;
             for (int p = 0; p < pairs; p++)
             {
                 if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
@@ -333,6 +350,13 @@ public static class MenuFrameBench
                     + (layered > 0 ? string.Create(CultureInfo.InvariantCulture, $"; {layered} over a kept picture of what is under a backdrop ({100.0 * layerPixels / layered / (Display.Width * Display.Height):0.0} % of it redrawn a frame)") : "")
                     + $"; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
                 : "    every frame multisampled (the window's own multisampling)";
+            if (stepSplit && stepFrames > 0)
+            {
+                var sb = new System.Text.StringBuilder("\n    steps (GPU waited for at each):");
+                foreach (int k in new[] { 13, 10, 11, 1, 2, 3, 12, 4, 5, 6, 7, 8, 9 })
+                    sb.Append(string.Create(CultureInfo.InvariantCulture, $"\n      {stepNames[k],-32} {stepMs[k] / stepFrames,7:0.000} ms"));
+                how += sb.ToString();
+            }
             results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));
             if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }
             // "BENCH_DAMAGE=1": what changed in the last frame, and the rectangle redrawn.

@@ -52,6 +52,8 @@ public static unsafe class WindowFrame
     static bool _deferred;
     // A region pass draws into the buffer (viewports and scissors are then given in its rows), or a texture is bound within it.
     static bool _inRegion, _inTexture;
+    // The region being drawn (window pixels, y down).
+    static int _regionX, _regionY, _regionW, _regionH;
     // Frames since one drew into the whole buffer, and the extent (from the top-left) the regions reached meanwhile.
     static int _sinceWhole, _needW, _needH;
 
@@ -86,6 +88,11 @@ public static unsafe class WindowFrame
     public static bool SingleSampleWhenExact { get; set; } = true;
 
     static readonly List<Func<bool>> _needs = new();
+
+    /// <summary>Benchmarks: called at each step of a menu frame's drawing (its number), to time the steps.</summary>
+    public static Action<int>? Probe;
+    static readonly int _exp = int.TryParse(Environment.GetEnvironmentVariable("DARNISK_EXP_OFF"), out var e) ? e : 0;
+    internal static bool Exp(int bit) => (_exp & bit) != 0;
 
     /// <summary>
     /// Something drawn outside the UI's own geometry check (prompts, the console, simulated ads) says whether it will
@@ -356,6 +363,7 @@ public static unsafe class WindowFrame
         _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
         _inRegion = true;
+        _regionX = x; _regionY = yTop; _regionW = width; _regionH = height;
         Viewport(0, 0, Display.Width, Display.Height);
     }
 
@@ -537,9 +545,18 @@ public static unsafe class WindowFrame
     /// <summary>Sets the viewport (x, y from the window's bottom); within a region pass, in the buffer's rows.</summary>
     internal static void Viewport(int x, int y, int width, int height) => Rlgl.Viewport(x, y + Lift, width, height);
 
-    /// <summary>Starts the scissor (window pixels, y down); within a region pass, in the buffer's rows.</summary>
+    /// <summary>
+    /// Starts the scissor (window pixels, y down); within a region pass, in the buffer's rows and cut to the region
+    /// (nothing outside it is resolved, so a camera's clear of its whole view need not touch the rest).
+    /// </summary>
     internal static void Scissor(int x, int yTop, int width, int height)
     {
+        if (_inRegion && !_inTexture && !Exp(1))
+        {
+            int x1 = Math.Min(x + width, _regionX + _regionW), y1 = Math.Min(yTop + height, _regionY + _regionH);
+            x = Math.Max(x, _regionX); yTop = Math.Max(yTop, _regionY);
+            width = Math.Max(0, x1 - x); height = Math.Max(0, y1 - yTop);
+        }
         if (Lift == 0) { Raylib.BeginScissorMode(x, yTop, width, height); return; }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
