@@ -310,7 +310,6 @@ public static class Renderer3D
     static void DrawView(Camera cam, int vx, int vy, int vw, int vh, int targetHeight)
     {
         RaylibBackend.Clear(cam, vx, targetHeight - vy - vh, vw, vh);
-        WindowFrame.Probe?.Invoke(12);
         Collect(cam, _opaque, _blended);
         RaylibBackend.Begin3D(cam, vx, vy, vw, vh);
         foreach (var it in _opaque) DrawItemNow(it, cam);

@@ -537,6 +537,7 @@ public static class UiRenderer
         _layerValid = false;
         LastLayerPixels = -1;
         LastRegionUnder = false;
+        LastRegionFromKept = false;
         LastDamagePixels = Display.Width * Display.Height;
         LastDamage = default;
         LastDamageRectangles = 1;
@@ -760,9 +761,8 @@ public static class UiRenderer
         }
         into.Clear();
         // A fully clear piece covers no pixel, there or not.
-        bool clearCounts = WindowFrame.Exp(4);
-        for (int i = 0; i < n; i++) if (!_lastMatched[i] && (!a.Pieces[i].Clear || clearCounts)) AddHidden(a.Pieces[i], i, true, m);
-        for (int i = 0; i < m; i++) if (!_nowMatched[i] && (!b.Pieces[i].Clear || clearCounts)) AddHidden(b.Pieces[i], i, false, m);
+        for (int i = 0; i < n; i++) if (!_lastMatched[i] && !a.Pieces[i].Clear) AddHidden(a.Pieces[i], i, true, m);
+        for (int i = 0; i < m; i++) if (!_nowMatched[i] && !b.Pieces[i].Clear) AddHidden(b.Pieces[i], i, false, m);
         // The models among the UI are drawn anew every frame, where they were and where they are.
         AddDamage(a.Overlays.X0, a.Overlays.Y0, a.Overlays.X1, a.Overlays.Y1);
         AddDamage(b.Overlays.X0, b.Overlays.Y0, b.Overlays.X1, b.Overlays.Y1);
@@ -913,11 +913,19 @@ public static class UiRenderer
         // pass leaves its pixels, copied at the models' place in the order, and the region pass lays them under the
         // models (the same in every sample).
         var snapped = layered ? _layerDamage : _damage;
-        bool under = false;
+        bool under = false, fromKept = false;
         if (LayUnderModels && LastFrameExact && overlays.Count > 0 && rx1 > rx0 && ry1 > ry0)
             foreach (var (dx0, dy0, dx1, dy1) in snapped)
-                if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1) { under = WindowFrame.CanKeepUnder(rx1, ry1); break; }
+                if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1)
+                {
+                    // Where nothing after the first model paints in the region, the single-sampled pass leaves there
+                    // just what the copy would hold: it is laid from the kept picture itself.
+                    fromKept = !layered && WindowFrame.CanLayKept && !PaintsAfter(overlays[0], calls, (rx0, ry0, rx1, ry1)) && LayFromKept;
+                    under = fromKept || WindowFrame.CanKeepUnder(rx1, ry1);
+                    break;
+                }
         LastRegionUnder = under;
+        LastRegionFromKept = fromKept;
         bool firstPass = true;
         WindowFrame.Probe?.Invoke(13);
         if (layered)
@@ -926,14 +934,14 @@ public static class UiRenderer
             var at = now.Pieces[split];
             WindowFrame.UseLayer(out _);
             _to = (at.Call, at.Tri);
-            DrawRectangles(calls, overlays, _layerDamage, (rx0, ry0, rx1, ry1), under, ref firstPass, copy: false);
+            DrawRectangles(calls, overlays, _layerDamage, (rx0, ry0, rx1, ry1), under && !fromKept, ref firstPass, copy: false);
             _to = (int.MaxValue, 0);
             WindowFrame.UseKeptAgain();
             _from = (at.Call, at.Tri);
             DrawRectangles(calls, overlays, _damage, default, false, ref firstPass, copy: true);
             _from = (0, 0);
         }
-        else DrawRectangles(calls, overlays, _damage, (rx0, ry0, rx1, ry1), under, ref firstPass, copy: false);
+        else DrawRectangles(calls, overlays, _damage, (rx0, ry0, rx1, ry1), under && !fromKept, ref firstPass, copy: false);
         WindowFrame.Probe?.Invoke(1);
         if (rx1 > rx0 && ry1 > ry0)
         {
@@ -941,7 +949,7 @@ public static class UiRenderer
             WindowFrame.Scissor(rx0, ry0, rx1 - rx0, ry1 - ry0);
             ClearRegion(overlays, under);
             WindowFrame.Probe?.Invoke(2);
-            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false, under);
+            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false, under, fromKept);
             Raylib.EndScissorMode();
             WindowFrame.Probe?.Invoke(5);
             WindowFrame.ResolveRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
@@ -960,7 +968,7 @@ public static class UiRenderer
     /// </summary>
     static void ClearRegion(IReadOnlyList<Rendering.Camera> overlays, bool under)
     {
-        bool needed = !under || overlays.Count == 0 || WindowFrame.Exp(2);
+        bool needed = !under || overlays.Count == 0;
         for (int i = 0; i < overlays.Count && !needed; i++) needed = overlays[i].ClearMode != Rendering.CameraClearMode.DepthOnly;
         if (needed) Display.ReplayClear();
     }
@@ -1007,7 +1015,7 @@ public static class UiRenderer
         {
             ref var p = ref now.Pieces[i];
             // A backdrop faded out wholly draws nothing: nothing to keep under it.
-            if (!(p.X0 <= 0 && p.Y0 <= 0 && p.X1 >= w && p.Y1 >= h) || (p.Clear && !WindowFrame.Exp(4))) continue;
+            if (!(p.X0 <= 0 && p.Y0 <= 0 && p.X1 >= w && p.Y1 >= h) || p.Clear) continue;
             if (overlays.Count > 0 && !OverlayBefore(overlays[^1], calls[p.Call])) continue;
             if (p.Widget == before && kept < 0) kept = i;
             bool same = false;
@@ -1030,7 +1038,7 @@ public static class UiRenderer
     /// that reach into it, with the scissor set to it.
     /// </summary>
     static void DrawPass(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, IReadOnlyList<Rendering.Camera>? drawn,
-        (int X0, int Y0, int X1, int Y1)? region, bool first, bool under = false)
+        (int X0, int Y0, int X1, int Y1)? region, bool first, bool under = false, bool fromKept = false)
     {
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
@@ -1067,7 +1075,7 @@ public static class UiRenderer
         }
         if (region == null) _bounds.Clear();
         if (first) HiddenTriangles = 0;
-        if (under && region is { } u) WindowFrame.DrawUnder(u.X0, u.Y0, u.X1 - u.X0, u.Y1 - u.Y0);
+        if (under && region is { } u) WindowFrame.DrawUnder(u.X0, u.Y0, u.X1 - u.X0, u.Y1 - u.Y0, fromKept);
         for (int c = 0; c < calls.Count; c++)
         {
             var call = calls[c];
@@ -1137,6 +1145,31 @@ public static class UiRenderer
 
     /// <summary>Whether the last frame's region pass laid the UI's single-sampled pixels under its models (see <see cref="DrawChanged"/>).</summary>
     public static bool LastRegionUnder { get; private set; }
+
+    /// <summary>
+    /// Where nothing drawn after the model paints in its region, the region pass lays the UI under it straight from
+    /// the kept picture (on by default); off, always from a copy taken at the model's place. Tests compare the two.
+    /// </summary>
+    public static bool LayFromKept { get; set; } = true;
+
+    /// <summary>Whether it laid them straight from the kept picture, without a copy.</summary>
+    public static bool LastRegionFromKept { get; private set; }
+
+    /// <summary>
+    /// Whether a piece of this frame (<see cref="_now"/>) drawn after a model may paint within a region (window pixels,
+    /// y down): its bounds, a pixel around for the edge pixels, reach into it, and it is not fully clear.
+    /// </summary>
+    static bool PaintsAfter(Rendering.Camera overlay, List<UiDrawCall> calls, (int X0, int Y0, int X1, int Y1) r)
+    {
+        var now = _now;
+        for (int i = 0; i < now.Count; i++)
+        {
+            ref var p = ref now.Pieces[i];
+            if (p.Clear || p.Call >= calls.Count || !OverlayBefore(overlay, calls[p.Call])) continue;
+            if (p.X1 + 1 > r.X0 && p.X0 - 1 < r.X1 && p.Y1 + 1 > r.Y0 && p.Y0 - 1 < r.Y1) return true;
+        }
+        return false;
+    }
 
     static void Put(UiVertex v, float cx, float cy, float scale)
     {
