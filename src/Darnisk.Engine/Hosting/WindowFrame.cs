@@ -51,7 +51,7 @@ public static unsafe class WindowFrame
     static uint _keptFbo, _keptColor;
     // The kept picture's colour is a texture (the region pass can lay it under the models straight from there), or a
     // renderbuffer where textures cannot be attached.
-    static bool _keptIsTexture;
+    static bool _keptIsTexture, _keptTextureFailed;
     static int _keptWidth, _keptHeight;
     static bool _keptValid, _onKept, _keptFailed;
     // The frame is to be multisampled but nothing has drawn yet: the buffer is bound (grown whole first) at the first drawing.
@@ -311,14 +311,12 @@ public static unsafe class WindowFrame
         {
             _keptWidth = width; _keptHeight = height;
             // Top row first, as the window is, so edges fall on the pixels they fall on there.
-            bool made = _attachTexture != null && MakeTextureTarget(ref _keptFbo, ref _keptColor, width, height);
-            if (made) _keptIsTexture = true;
-            else
-            {
-                DeleteKept();
-                _keptIsTexture = false;
-                made = MakeColourTarget(ref _keptFbo, ref _keptColor, width, height);
-            }
+            // A texture where the driver attaches one; else (or once it refused one) a renderbuffer.
+            if (_keptColor != 0 && !_keptIsTexture) DeleteKept();
+            _keptIsTexture = _attachTexture != null && !_keptTextureFailed;
+            bool made = _keptIsTexture && MakeTextureTarget(ref _keptFbo, ref _keptColor, width, height);
+            if (!made && _keptIsTexture) { DeleteKept(); _keptIsTexture = false; _keptTextureFailed = true; }
+            if (!made) made = MakeColourTarget(ref _keptFbo, ref _keptColor, width, height);
             if (!made)
             {
                 Log.Error("the kept frame buffer could not be made; every frame is drawn whole");
