@@ -33,7 +33,10 @@ namespace Darnisk.Bench;
 /// redrawn, for the tests to compare with the same run drawn whole. "--play SECONDS" leaves the menu to a player for
 /// that long (a past-the-guides player, as measured). "--frame-pictures DIR" keeps every fifth frame-check frame's picture
 /// there; "--region-draws-ui" has the multisampled region around a model draw the UI under it again itself instead of
-/// laying that UI's single-sampled pixels under the model (to compare the two).
+/// laying that UI's single-sampled pixels under the model (to compare the two), "--copy-under" lays them always from a
+/// copy taken at the model's place (not straight from the kept picture); "--corner-buffer" has a multisampled buffer
+/// cut to the regions start at their corner rather than reach from the window's top-left corner. With
+/// BENCH_REGION_SPLIT=1 each step of a menu frame's drawing is timed, the GPU waited for at each.
 /// </summary>
 public static class MenuFrameBench
 {
@@ -63,6 +66,8 @@ public static class MenuFrameBench
                 case "--no-covers": UiRenderer.UseCovers = false; break;
                 case "--keep-pictures": WindowFrame.ReleaseAfter = int.MaxValue; break;
                 case "--all-pages": Sprites.PagesOnDemand = false; break;
+                case "--corner-buffer": WindowFrame.CornerPlaced = true; break;
+                case "--copy-under": UiRenderer.LayFromKept = false; break;
                 default: Console.Error.WriteLine($"menu-frame: unknown option {args[i]}"); return 2;
             }
         }
@@ -95,10 +100,10 @@ public static class MenuFrameBench
                 File.Delete(shot);
                 double share = (double)UiRenderer.LastDamagePixels / (Display.Width * Display.Height);
                 // How it was drawn: a region drawn again multisampled (r), the UI under the model laid there from its
-                // single-sampled pixels (u), what is under a backdrop kept as a picture of its own (l, with the share of
-                // it redrawn), or none of these (-).
+                // single-sampled pixels (u; k when straight from the kept picture), what is under a backdrop kept as a
+                // picture of its own (l, with the share of it redrawn), or none of these (-).
                 string how = (!WindowFrame.LastFrameMultisampled && WindowFrame.LastRegionPixels > 0 ? "r" : "")
-                    + (UiRenderer.LastRegionUnder ? "u" : "") + (UiRenderer.LastLayerPixels >= 0 ? "l" : "");
+                    + (UiRenderer.LastRegionUnder ? "u" : "") + (UiRenderer.LastRegionFromKept ? "k" : "") + (UiRenderer.LastLayerPixels >= 0 ? "l" : "");
                 double layer = Math.Max(0, UiRenderer.LastLayerPixels) / (double)(Display.Width * Display.Height);
                 // The single-sampled pictures held after the frame: the kept one (k), the one under a backdrop (l), the
                 // copy under the models (u).
@@ -315,6 +320,22 @@ public static class MenuFrameBench
             cpu = (Render.FrameSplit.ProcessCpuMs() - c0) / n;
             return sw.Elapsed.TotalMilliseconds / n;
         }
+        // "BENCH_REGION_SPLIT=1": each step of a menu frame's drawing timed with the GPU waited for at every step.
+        bool stepSplit = Environment.GetEnvironmentVariable("BENCH_REGION_SPLIT") == "1";
+        var stepMs = new double[14];
+        long stepLast = 0;
+        int stepFrames = 0;
+        if (stepSplit)
+            WindowFrame.Probe = k =>
+            {
+                Render.FrameSplit.Finish();
+                long now = Stopwatch.GetTimestamp();
+                if (k == 0) stepFrames++;
+                else if (stepLast != 0) stepMs[k] += (now - stepLast) * 1000.0 / Stopwatch.Frequency;
+                stepLast = now;
+            };
+        string[] stepNames = { "", "single-sampled after the copy", "region: bind, clear", "region: lay the copy", "region: kart (its depth clear too)", "region: UI after the kart",
+            "region: resolve", "after the UI (overlays)", "kept picture onto the window", "swap", "single-sampled up to the copy", "the copy under the kart", "", "build, record, compare (CPU)" };
         var results = new List<(string Name, List<double> Menu, List<double> Twin, string Split, List<double> MenuCpu, List<double> TwinCpu)>();
         foreach (var (name, enter, frame, leave) in screens)
         {
@@ -322,16 +343,17 @@ public static class MenuFrameBench
             enter();
             for (int i = 0; i < 25; i++) { frame(); split.Frame(Tick, record: false); }
             if (Shot("menu-" + name.Replace(' ', '-')) is { } sh && name != "main menu") { Screenshot.Request(sh); split.Frame(Tick, record: false); Render.ShownFrame.Keep(sh); }
-            int multi = 0, counted = 0, part = 0, laid = 0, layered = 0;
+            int multi = 0, counted = 0, part = 0, laid = 0, fromKept = 0, layered = 0;
             long layerPixels = 0;
             long regionPixels = 0, damagePixels = 0;
             string? inexact = null;
             var menu = new List<double>(); var tw = new List<double>(); var mc = new List<double>(); var tc = new List<double>();
             split.Clear();
+            Array.Clear(stepMs); stepFrames = 0;
             for (int p = 0; p < pairs; p++)
             {
                 if (p % 2 == 1 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
-                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; if (UiRenderer.LastRegionUnder) laid++; if (UiRenderer.LastLayerPixels >= 0) { layered++; layerPixels += UiRenderer.LastLayerPixels; } counted++; }, frames / pairs)); mc.Add(cpu);
+                menu.Add(Block(() => { frame(); split.Frame(Tick); if (WindowFrame.LastFrameMultisampled) multi++; else if (WindowFrame.LastRegionPixels > 0) { part++; regionPixels += WindowFrame.LastRegionPixels; } if (!UiRenderer.LastFrameExact) inexact ??= UiRenderer.LastInexact?.GameObject.Name; damagePixels += UiRenderer.LastDamagePixels; if (UiRenderer.LastRegionUnder) laid++; if (UiRenderer.LastRegionFromKept) fromKept++; if (UiRenderer.LastLayerPixels >= 0) { layered++; layerPixels += UiRenderer.LastLayerPixels; } counted++; }, frames / pairs)); mc.Add(cpu);
                 if (p % 2 == 0 && plain != null) { tw.Add(Block(() => plain.DrawFrame(twinFrame++), frames / pairs)); tc.Add(cpu); }
             }
             string how = WindowFrame.Available
@@ -339,10 +361,17 @@ public static class MenuFrameBench
                     + (part > 0 ? string.Create(CultureInfo.InvariantCulture, $" (on average {100.0 * regionPixels / part / (Display.Width * Display.Height):0} % of the window)") : "")
                     + $", {multi} multisampled; redrawn "
                     + string.Create(CultureInfo.InvariantCulture, $"{100.0 * damagePixels / Math.Max(1, counted) / (Display.Width * Display.Height):0.0} % of the window a frame on average")
-                    + $"; {laid} with the UI under the model laid from its single-sampled pixels"
+                    + $"; {laid} with the UI under the model laid from its single-sampled pixels ({fromKept} straight from the kept picture)"
                     + (layered > 0 ? string.Create(CultureInfo.InvariantCulture, $"; {layered} over a kept picture of what is under a backdrop ({100.0 * layerPixels / layered / (Display.Width * Display.Height):0.0} % of it redrawn a frame)") : "")
                     + $"; {UiRenderer.HiddenTriangles} triangles left out under opaque covers in the last" + (inexact != null ? $"; the first widget that needs multisampling: {inexact}" : "")
                 : "    every frame multisampled (the window's own multisampling)";
+            if (stepSplit && stepFrames > 0)
+            {
+                var sb = new System.Text.StringBuilder("\n    steps (GPU waited for at each):");
+                foreach (int k in new[] { 13, 10, 11, 1, 2, 3, 4, 5, 6, 7, 8, 9 })
+                    sb.Append(string.Create(CultureInfo.InvariantCulture, $"\n      {stepNames[k],-32} {stepMs[k] / stepFrames,7:0.000} ms"));
+                how += sb.ToString();
+            }
             results.Add((name, menu, tw, how + "\n" + split.Format(), mc, tc));
             if (Environment.GetEnvironmentVariable("BENCH_LIST") == "1") { Console.WriteLine($"  {name}:"); RaceFrameBench.ListUi(); }
             // "BENCH_DAMAGE=1": what changed in the last frame, and the rectangle redrawn.

@@ -40,20 +40,32 @@ public static unsafe class WindowFrame
     static delegate* unmanaged<int, byte> _isEnabled;
 
     static uint _fbo, _color, _depth;
-    // The buffer's size: the window's, or smaller while frames use only its top-left part.
+    // The buffer's size: the window's, or smaller while frames use only a part of it.
     static int _width, _height;
+    // The window pixel (y down) the buffer's top-left sample sits at: 0, 0 when whole, else the corner of the part the
+    // regions drawn lately took.
+    static int _ox, _oy;
     // The window's last picture, kept single-sampled at the window's size (made on first use): a UI frame redraws only
     // what changed over it and copies it onto the window. Colour alone: the UI draws without depth, the models among
     // it only in the multisampled pass.
     static uint _keptFbo, _keptColor;
+    // The kept picture's colour is a texture (the region pass can lay it under the models straight from there), or a
+    // renderbuffer where textures cannot be attached.
+    static bool _keptIsTexture, _keptTextureFailed;
     static int _keptWidth, _keptHeight;
     static bool _keptValid, _onKept, _keptFailed;
     // The frame is to be multisampled but nothing has drawn yet: the buffer is bound (grown whole first) at the first drawing.
     static bool _deferred;
     // A region pass draws into the buffer (viewports and scissors are then given in its rows), or a texture is bound within it.
     static bool _inRegion, _inTexture;
-    // Frames since one drew into the whole buffer, and the extent (from the top-left) the regions reached meanwhile.
-    static int _sinceWhole, _needW, _needH;
+    // The region being drawn (window pixels, y down).
+    static int _regionX, _regionY, _regionW, _regionH;
+    // Frames since one drew into the whole buffer, and the bounds (window pixels, y down) of the regions drawn meanwhile.
+    static int _sinceWhole, _needX0, _needY0, _needX1, _needY1;
+    // The buffer holds no region's pixels (cut to a pixel while none was drawn): its place counts for nothing.
+    static bool _placeholder;
+
+    static void ForgetNeeds() { _needX0 = _needY0 = int.MaxValue; _needX1 = _needY1 = int.MinValue; }
 
     /// <summary>
     /// Frames without a whole multisampled frame after which the buffer is cut to what the regions need (three seconds
@@ -96,6 +108,9 @@ public static unsafe class WindowFrame
     public static bool SingleSampleWhenExact { get; set; } = true;
 
     static readonly List<Func<bool>> _needs = new();
+
+    /// <summary>Benchmarks: called at each step of a menu frame's drawing (its number), to time the steps.</summary>
+    public static Action<int>? Probe;
 
     /// <summary>
     /// Something drawn outside the UI's own geometry check (prompts, the console, simulated ads) says whether it will
@@ -156,8 +171,8 @@ public static unsafe class WindowFrame
         _genFramebuffers(1, &f); _genRenderbuffers(1, &c); _genRenderbuffers(1, &d);
         _fbo = f; _color = c; _depth = d;
         _deferred = _inRegion = _inTexture = false;
-        _sinceWhole = 0; _needW = _needH = 0;
-        bool ok = Size(width, height);
+        _sinceWhole = 0; ForgetNeeds();
+        bool ok = Place(0, 0, width, height);
         if (ok)
         {
             // A trial resolve: the window's format must suit the buffer's.
@@ -181,9 +196,12 @@ public static unsafe class WindowFrame
 
     static bool _hooked;
 
-    static bool Size(int width, int height)
+    /// <summary>Sizes the buffer to cover a part of the window (window pixels, y down) from the given corner.</summary>
+    static bool Place(int x, int yTop, int width, int height)
     {
+        _ox = x; _oy = yTop;
         _width = Math.Max(1, width); _height = Math.Max(1, height);
+        _placeholder = false;
         _bindRenderbuffer(GL_RENDERBUFFER, _color);
         _storageMultisample(GL_RENDERBUFFER, Samples, GL_RGBA8, _width, _height);
         _bindRenderbuffer(GL_RENDERBUFFER, _depth);
@@ -208,10 +226,7 @@ public static unsafe class WindowFrame
         if (c != 0) _deleteRenderbuffers(1, &c);
         if (d != 0) _deleteRenderbuffers(1, &d);
         _fbo = _color = _depth = 0;
-        f = _keptFbo; c = _keptColor;
-        if (f != 0) _deleteFramebuffers(1, &f);
-        if (c != 0) _deleteRenderbuffers(1, &c);
-        _keptFbo = _keptColor = 0;
+        DeleteKept();
         _keptValid = _onKept = PictureKept = false;
         DeleteUnder();
         DeleteLayer();
@@ -251,11 +266,11 @@ public static unsafe class WindowFrame
         if (!untilDrawn || IsWhole) Drawing();
     }
 
-    static bool IsWhole => _width == Display.Width && _height == Display.Height;
+    static bool IsWhole => _ox == 0 && _oy == 0 && _width == Display.Width && _height == Display.Height;
 
-    static bool Resize(int width, int height)
+    static bool Resize(int x, int yTop, int width, int height)
     {
-        if (Size(width, height)) return true;
+        if (Place(x, yTop, width, height)) return true;
         Log.Error("the multisampled frame buffer could not be sized; frames go single-sampled");
         Delete();
         return false;
@@ -269,7 +284,7 @@ public static unsafe class WindowFrame
     {
         if (!_deferred) return;
         _deferred = false;
-        if (!IsWhole && !Resize(Display.Width, Display.Height)) return;
+        if (!IsWhole && !Resize(0, 0, Display.Width, Display.Height)) return;
         _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
     }
 
@@ -306,12 +321,16 @@ public static unsafe class WindowFrame
         {
             _keptWidth = width; _keptHeight = height;
             // Top row first, as the window is, so edges fall on the pixels they fall on there.
-            if (!MakeColourTarget(ref _keptFbo, ref _keptColor, width, height))
+            // A texture where the driver attaches one; else (or once it refused one) a renderbuffer.
+            if (_keptColor != 0 && !_keptIsTexture) DeleteKept();
+            _keptIsTexture = _attachTexture != null && !_keptTextureFailed;
+            bool made = _keptIsTexture && MakeTextureTarget(ref _keptFbo, ref _keptColor, width, height);
+            if (!made && _keptIsTexture) { DeleteKept(); _keptIsTexture = false; _keptTextureFailed = true; }
+            if (!made) made = MakeColourTarget(ref _keptFbo, ref _keptColor, width, height);
+            if (!made)
             {
-                uint f = _keptFbo, c = _keptColor;
                 Log.Error("the kept frame buffer could not be made; every frame is drawn whole");
-                _deleteFramebuffers(1, &f); _deleteRenderbuffers(1, &c);
-                _keptFbo = _keptColor = 0;
+                DeleteKept();
                 _keptFailed = true;
             }
         }
@@ -344,6 +363,39 @@ public static unsafe class WindowFrame
         return _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
     }
 
+    /// <summary>
+    /// Makes (or sizes again) a single-sampled colour texture as a target, top row first (its first row is the
+    /// window's top), and leaves it bound; false when the driver refused it (the caller deletes it).
+    /// </summary>
+    static bool MakeTextureTarget(ref uint fbo, ref uint texture, int width, int height)
+    {
+        while (_getError() != 0) { }
+        if (texture != 0) Rlgl.UnloadTexture(texture);
+        texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint f = fbo;
+        if (f == 0) _genFramebuffers(1, &f);
+        fbo = f;
+        if (texture == 0 || f == 0) return false;
+        _bindFramebuffer(GL_FRAMEBUFFER, f);
+        _attachTexture(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_TEXTURE_2D, texture, 0);
+        if (_parameteri != null) { _parameteri(GL_FRAMEBUFFER, GL_FRAMEBUFFER_FLIP_Y_MESA, 1); while (_getError() != 0) { } }
+        return _checkStatus(GL_FRAMEBUFFER) == GL_FRAMEBUFFER_COMPLETE && _getError() == 0;
+    }
+
+    static void DeleteKept()
+    {
+        uint f = _keptFbo, c = _keptColor;
+        if (f != 0) _deleteFramebuffers(1, &f);
+        if (c != 0) { if (_keptIsTexture) Rlgl.UnloadTexture(c); else _deleteRenderbuffers(1, &c); }
+        _keptFbo = _keptColor = 0;
+    }
+
+    /// <summary>
+    /// Whether the region pass may lay the UI under its models straight from the kept picture (see
+    /// <see cref="DrawUnder"/>): the frame draws onto it and it is a texture.
+    /// </summary>
+    internal static bool CanLayKept => _onKept && !_onLayer && _keptIsTexture && _keptColor != 0;
+
     /// <summary>Whether a kept picture can be had at all (the multisampled buffer exists and the kept one could be made).</summary>
     public static bool CanKeep => Available && !_keptFailed;
 
@@ -356,17 +408,18 @@ public static unsafe class WindowFrame
     {
         if (!Available) return;
         Rlgl.DrawRenderBatchActive();
-        int needW = Math.Min(Display.Width, x + width), needH = Math.Min(Display.Height, yTop + height);
-        _needW = Math.Max(_needW, needW); _needH = Math.Max(_needH, needH);
-        if (_width < needW || _height < needH)
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, yTop), x1 = Math.Min(Display.Width, x + width), y1 = Math.Min(Display.Height, yTop + height);
+        _needX0 = Math.Min(_needX0, x0); _needY0 = Math.Min(_needY0, y0); _needX1 = Math.Max(_needX1, x1); _needY1 = Math.Max(_needY1, y1);
+        if (_placeholder || x0 < _ox || y0 < _oy || x1 > _ox + _width || y1 > _oy + _height)
         {
-            // Grown in steps, never smaller than it was: a moving region settles into one size.
-            int w = Math.Min(Display.Width, Math.Max(_width, RoundUp(needW))), h = Math.Min(Display.Height, Math.Max(_height, RoundUp(needH)));
-            if (!Resize(w, h)) return;
+            // Grown in steps, never smaller than it was: a moving region settles into one place and size.
+            if (!_placeholder) { x0 = Math.Min(x0, _ox); y0 = Math.Min(y0, _oy); x1 = Math.Max(x1, _ox + _width); y1 = Math.Max(y1, _oy + _height); }
+            if (!PlaceAround(x0, y0, x1, y1)) return;
         }
         _bindFramebuffer(GL_FRAMEBUFFER, _fbo);
         Multisampled = true;
         _inRegion = true;
+        _regionX = x; _regionY = yTop; _regionW = width; _regionH = height;
         Viewport(0, 0, Display.Width, Display.Height);
     }
 
@@ -446,17 +499,20 @@ public static unsafe class WindowFrame
     }
 
     /// <summary>
-    /// Within a region pass, lays the copy under the models over a rectangle (window pixels, y down): unblended, texel
-    /// for pixel, so every sample of each pixel there holds what the copy holds.
+    /// Within a region pass, lays the copy under the models (or, <paramref name="fromKept"/>, the kept picture as the
+    /// single-sampled pass left it) over a rectangle (window pixels, y down): unblended, texel for pixel, so every
+    /// sample of each pixel there holds what the copy holds.
     /// </summary>
-    internal static void DrawUnder(int x, int yTop, int width, int height)
+    internal static void DrawUnder(int x, int yTop, int width, int height, bool fromKept)
     {
-        if (_underTex == 0 || !_inRegion) return;
+        uint tex = fromKept ? (CanLayKept ? _keptColor : 0) : _underTex;
+        int tw = fromKept ? _keptWidth : _underWidth, th = fromKept ? _keptHeight : _underHeight;
+        if (tex == 0 || !_inRegion) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        float u0 = (float)x / _underWidth, u1 = (float)(x + width) / _underWidth;
-        float v0 = (float)yTop / _underHeight, v1 = (float)(yTop + height) / _underHeight;
-        Rlgl.SetTexture(_underTex);
+        float u0 = (float)x / tw, u1 = (float)(x + width) / tw;
+        float v0 = (float)yTop / th, v1 = (float)(yTop + height) / th;
+        Rlgl.SetTexture(tex);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x, yTop);
@@ -571,19 +627,56 @@ public static unsafe class WindowFrame
 
     static int RoundUp(int v) => (v + Step - 1) / Step * Step;
 
-    // Rows from the window's bottom to the buffer's (GL y is bottom up; the buffer holds the window's top rows).
-    static int Lift => _inRegion && !_inTexture ? _height - Display.Height : 0;
+    /// <summary>
+    /// Places the buffer over a part of the window (window pixels, y down, ends excluded), its edges out to whole
+    /// steps. Where the regions' samples must sit as the whole buffer's do to the bit (<see cref="CornerPlaced"/>
+    /// off), it reaches from the window's top-left corner instead.
+    /// </summary>
+    static bool PlaceAround(int x0, int y0, int x1, int y1)
+    {
+        Steps(ref x0, ref y0, ref x1, ref y1);
+        return Resize(x0, y0, x1 - x0, y1 - y0);
+    }
 
-    /// <summary>Sets the viewport (x, y from the window's bottom); within a region pass, in the buffer's rows.</summary>
-    internal static void Viewport(int x, int y, int width, int height) => Rlgl.Viewport(x, y + Lift, width, height);
+    static void Steps(ref int x0, ref int y0, ref int x1, ref int y1)
+    {
+        x1 = Math.Min(Display.Width, RoundUp(x1)); y1 = Math.Min(Display.Height, RoundUp(y1));
+        if (!CornerPlaced) { x0 = 0; y0 = 0; }
+        x0 = x0 / Step * Step; y0 = y0 / Step * Step;
+    }
 
-    /// <summary>Starts the scissor (window pixels, y down); within a region pass, in the buffer's rows.</summary>
+    /// <summary>
+    /// A buffer cut to the regions starts at their corner (about a third of the samples the menu's kart needs from
+    /// the window's corner); off (the default) it reaches from the window's top-left corner, where the viewport's
+    /// arithmetic is the whole buffer's own. Placed at the regions' corner, the window position of each vertex is
+    /// rounded on a finer float grid, and now and then a sample that lies on a model's edge falls on the other side
+    /// of it (a pixel or two a frame, a quarter of the edge's step): benchmarks compare the two.
+    /// </summary>
+    public static bool CornerPlaced { get; set; }
+
+    // Columns and rows from the window's to the buffer's (GL y is bottom up) while a region pass draws into it.
+    static int ShiftX => _inRegion && !_inTexture ? -_ox : 0;
+    static int ShiftY => _inRegion && !_inTexture ? _height + _oy - Display.Height : 0;
+
+    /// <summary>Sets the viewport (x, y from the window's bottom); within a region pass, in the buffer's columns and rows.</summary>
+    internal static void Viewport(int x, int y, int width, int height) => Rlgl.Viewport(x + ShiftX, y + ShiftY, width, height);
+
+    /// <summary>
+    /// Starts the scissor (window pixels, y down); within a region pass, in the buffer's rows and cut to the region
+    /// (nothing outside it is resolved, so a camera's clear of its whole view need not touch the rest).
+    /// </summary>
     internal static void Scissor(int x, int yTop, int width, int height)
     {
-        if (Lift == 0) { Raylib.BeginScissorMode(x, yTop, width, height); return; }
+        if (_inRegion && !_inTexture)
+        {
+            int x1 = Math.Min(x + width, _regionX + _regionW), y1 = Math.Min(yTop + height, _regionY + _regionH);
+            x = Math.Max(x, _regionX); yTop = Math.Max(yTop, _regionY);
+            width = Math.Max(0, x1 - x); height = Math.Max(0, y1 - yTop);
+        }
+        if (ShiftX == 0 && ShiftY == 0) { Raylib.BeginScissorMode(x, yTop, width, height); return; }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, _height - (yTop + height), width, height);
+        Rlgl.Scissor(x - _ox, _height - (yTop - _oy + height), width, height);
     }
 
     /// <summary>
@@ -594,11 +687,11 @@ public static unsafe class WindowFrame
     {
         if (!Multisampled) return;
         Rlgl.DrawRenderBatchActive();
-        int y = _height - yTop - height, wy = Display.Height - yTop - height;
+        int bx = x - _ox, y = _height - (yTop - _oy) - height, wy = Display.Height - yTop - height;
         uint target = _onKept ? _keptFbo : 0;
         _bindFramebuffer(GL_READ_FRAMEBUFFER, _fbo);
         _bindFramebuffer(GL_DRAW_FRAMEBUFFER, target);
-        _blit(x, y, x + width, y + height, x, wy, x + width, wy + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
+        _blit(bx, y, bx + width, y + height, x, wy, x + width, wy + height, GL_COLOR_BUFFER_BIT, GL_NEAREST);
         _bindFramebuffer(GL_FRAMEBUFFER, target);
         _inRegion = false;
         Rlgl.Viewport(0, 0, Display.Width, Display.Height);
@@ -657,13 +750,19 @@ public static unsafe class WindowFrame
     /// </summary>
     static void Shrink(bool whole)
     {
-        if (whole) { _sinceWhole = 0; _needW = _needH = 0; return; }
+        if (whole) { _sinceWhole = 0; ForgetNeeds(); return; }
         if (++_sinceWhole < ShrinkAfter) return;
-        int w = Math.Min(Display.Width, Math.Max(1, RoundUp(_needW))), h = Math.Min(Display.Height, Math.Max(1, RoundUp(_needH)));
-        _sinceWhole = 0; _needW = _needH = 0;
+        int x0 = _needX0, y0 = _needY0, x1 = _needX1, y1 = _needY1;
+        _sinceWhole = 0; ForgetNeeds();
+        if (x1 <= x0 || y1 <= y0)
+        {
+            if (!_placeholder && (_width > 1 || _height > 1) && Resize(0, 0, 1, 1)) _placeholder = true;
+            return;
+        }
+        Steps(ref x0, ref y0, ref x1, ref y1);
         // Worth a new buffer only when it saves a good part of this one.
-        if ((long)w * h * 5 > (long)_width * _height * 4) return;
-        Resize(w, h);
+        if (!_placeholder && (long)(x1 - x0) * (y1 - y0) * 5 > (long)_width * _height * 4) return;
+        Resize(x0, y0, x1 - x0, y1 - y0);
     }
 
     static void Resolve()

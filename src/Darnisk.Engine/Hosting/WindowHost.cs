@@ -123,10 +123,13 @@ public sealed class WindowHost
     static void End()
     {
         Display.ClearIfPending();
+        WindowFrame.Probe?.Invoke(7);
         WindowFrame.EndFrame();
+        WindowFrame.Probe?.Invoke(8);
         var path = Screenshot.TakePending();
         if (path != null) Save(path);
         Raylib.EndDrawing();
+        WindowFrame.Probe?.Invoke(9);
         NativeHeap.GiveBackNowAndThen();
         Pace();
     }

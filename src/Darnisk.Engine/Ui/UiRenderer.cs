@@ -491,6 +491,7 @@ public static class UiRenderer
     public static void Draw()
     {
         if (!Display.HasWindow) return;
+        WindowFrame.Probe?.Invoke(0);
         var overlays = Rendering.Renderer3D.UiOverlayCameras();
         // A frame that is all UI (nothing drawn yet, no 3D view) may leave the multisampled buffer for the window:
         // wholly when every edge of it comes out the same there, else all but a region around what does not (and
@@ -536,6 +537,7 @@ public static class UiRenderer
         _layerValid = false;
         LastLayerPixels = -1;
         LastRegionUnder = false;
+        LastRegionFromKept = false;
         LastDamagePixels = Display.Width * Display.Height;
         LastDamage = default;
         LastDamageRectangles = 1;
@@ -551,7 +553,7 @@ public static class UiRenderer
         if (!region) return;
         WindowFrame.BeginRegion(rx, ry, rw, rh);
         WindowFrame.Scissor(rx, ry, rw, rh);
-        Display.ReplayClear();
+        ClearRegion(overlays, under);
         DrawPass(calls, overlays, overlays, (rx, ry, rx + rw, ry + rh), false, under);
         Raylib.EndScissorMode();
         WindowFrame.ResolveRegion(rx, ry, rw, rh);
@@ -596,6 +598,8 @@ public static class UiRenderer
         // Pages whose pixels stay as long as they are on the GPU (their version says when not); other textures (a
         // camera's target, pixels of someone else's) are taken as changed every frame.
         public bool Settled;
+        // Every triangle of it fully clear: it is not drawn, and changes no pixel.
+        public bool Clear;
     }
 
     sealed class FrameRecord
@@ -642,8 +646,10 @@ public static class UiRenderer
             if (rec.VertexCount + count > rec.Vertices.Length) Array.Resize(ref rec.Vertices, Math.Max(rec.Vertices.Length * 2, rec.VertexCount + count));
             tris.CopyTo(rec.Vertices.AsSpan(rec.VertexCount));
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            bool clear = true;
             for (int k = 0; k < tris.Length; k++)
             {
+                clear &= tris[k].Color.A8 == 0;
                 var p = tris[k].Position;
                 float px = cx + p.X * scale, py = cy - p.Y * scale;
                 x0 = MathF.Min(x0, px); x1 = MathF.Max(x1, px); y0 = MathF.Min(y0, py); y1 = MathF.Max(y1, py);
@@ -663,7 +669,7 @@ public static class UiRenderer
             rec.Pieces[rec.Count++] = new Piece
             {
                 Texture = call.Texture, Widget = widget, Call = ci, First = rec.VertexCount, Count = count, Hash = hash.ToHashCode(), Tri = first,
-                X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Settled = call.Texture is null or SpriteAtlas or FontAtlas,
+                X0 = x0, Y0 = y0, X1 = x1, Y1 = y1, Settled = call.Texture is null or SpriteAtlas or FontAtlas, Clear = clear,
             };
             rec.VertexCount += count;
         }
@@ -754,8 +760,9 @@ public static class UiRenderer
                     if (Same(a.Pieces[i], b.Pieces[i])) { _lastMatched[i] = _nowMatched[i] = true; _nowPair[i] = i; }
         }
         into.Clear();
-        for (int i = 0; i < n; i++) if (!_lastMatched[i]) AddHidden(a.Pieces[i], i, true, m);
-        for (int i = 0; i < m; i++) if (!_nowMatched[i]) AddHidden(b.Pieces[i], i, false, m);
+        // A fully clear piece covers no pixel, there or not.
+        for (int i = 0; i < n; i++) if (!_lastMatched[i] && !a.Pieces[i].Clear) AddHidden(a.Pieces[i], i, true, m);
+        for (int i = 0; i < m; i++) if (!_nowMatched[i] && !b.Pieces[i].Clear) AddHidden(b.Pieces[i], i, false, m);
         // The models among the UI are drawn anew every frame, where they were and where they are.
         AddDamage(a.Overlays.X0, a.Overlays.Y0, a.Overlays.X1, a.Overlays.Y1);
         AddDamage(b.Overlays.X0, b.Overlays.Y0, b.Overlays.X1, b.Overlays.Y1);
@@ -906,39 +913,64 @@ public static class UiRenderer
         // pass leaves its pixels, copied at the models' place in the order, and the region pass lays them under the
         // models (the same in every sample).
         var snapped = layered ? _layerDamage : _damage;
-        bool under = false;
+        bool under = false, fromKept = false;
         if (LayUnderModels && LastFrameExact && overlays.Count > 0 && rx1 > rx0 && ry1 > ry0)
             foreach (var (dx0, dy0, dx1, dy1) in snapped)
-                if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1) { under = WindowFrame.CanKeepUnder(rx1, ry1); break; }
+                if (dx0 <= rx0 && dy0 <= ry0 && dx1 >= rx1 && dy1 >= ry1)
+                {
+                    // Where nothing after the first model paints in the region, the single-sampled pass leaves there
+                    // just what the copy would hold: it is laid from the kept picture itself.
+                    fromKept = !layered && WindowFrame.CanLayKept && !PaintsAfter(overlays[0], calls, (rx0, ry0, rx1, ry1)) && LayFromKept;
+                    under = fromKept || WindowFrame.CanKeepUnder(rx1, ry1);
+                    break;
+                }
         LastRegionUnder = under;
+        LastRegionFromKept = fromKept;
         bool firstPass = true;
+        WindowFrame.Probe?.Invoke(13);
         if (layered)
         {
             // What is under the split, into its own picture; the split onwards over a copy of it.
             var at = now.Pieces[split];
             WindowFrame.UseLayer(out _);
             _to = (at.Call, at.Tri);
-            DrawRectangles(calls, overlays, _layerDamage, (rx0, ry0, rx1, ry1), under, ref firstPass, copy: false);
+            DrawRectangles(calls, overlays, _layerDamage, (rx0, ry0, rx1, ry1), under && !fromKept, ref firstPass, copy: false);
             _to = (int.MaxValue, 0);
             WindowFrame.UseKeptAgain();
             _from = (at.Call, at.Tri);
             DrawRectangles(calls, overlays, _damage, default, false, ref firstPass, copy: true);
             _from = (0, 0);
         }
-        else DrawRectangles(calls, overlays, _damage, (rx0, ry0, rx1, ry1), under, ref firstPass, copy: false);
+        else DrawRectangles(calls, overlays, _damage, (rx0, ry0, rx1, ry1), under && !fromKept, ref firstPass, copy: false);
+        WindowFrame.Probe?.Invoke(1);
         if (rx1 > rx0 && ry1 > ry0)
         {
             WindowFrame.BeginRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
             WindowFrame.Scissor(rx0, ry0, rx1 - rx0, ry1 - ry0);
-            Display.ReplayClear();
-            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false, under);
+            ClearRegion(overlays, under);
+            WindowFrame.Probe?.Invoke(2);
+            DrawPass(calls, overlays, overlays, (rx0, ry0, rx1, ry1), false, under, fromKept);
             Raylib.EndScissorMode();
+            WindowFrame.Probe?.Invoke(5);
             WindowFrame.ResolveRegion(rx0, ry0, rx1 - rx0, ry1 - ry0);
+            WindowFrame.Probe?.Invoke(6);
         }
         _layerValid = layered;
         now.Textures = _textureVersion;
         now.Valid = true;
         (_last, _now) = (_now, _last);
+    }
+
+    /// <summary>
+    /// Clears the region about to be drawn multisampled, as the frame began, unless nothing would be left of it: the
+    /// copy laid under the models sets every sample's colour, and models that each clear depth where they draw
+    /// (their view, within the region) before they draw test against no depth of the clear's.
+    /// </summary>
+    static void ClearRegion(IReadOnlyList<Rendering.Camera> overlays, bool under)
+    {
+        bool needed = !under || overlays.Count == 0;
+        for (int i = 0; i < overlays.Count && !needed; i++) needed = overlays[i].ClearMode != Rendering.CameraClearMode.DepthOnly;
+        if (needed) Display.ReplayClear();
     }
 
     /// <summary>
@@ -982,7 +1014,8 @@ public static class UiRenderer
         for (int i = 1; i < now.Count; i++)
         {
             ref var p = ref now.Pieces[i];
-            if (!(p.X0 <= 0 && p.Y0 <= 0 && p.X1 >= w && p.Y1 >= h)) continue;
+            // A backdrop faded out wholly draws nothing: nothing to keep under it.
+            if (!(p.X0 <= 0 && p.Y0 <= 0 && p.X1 >= w && p.Y1 >= h) || p.Clear) continue;
             if (overlays.Count > 0 && !OverlayBefore(overlays[^1], calls[p.Call])) continue;
             if (p.Widget == before && kept < 0) kept = i;
             bool same = false;
@@ -1011,7 +1044,7 @@ public static class UiRenderer
     /// that reach into it, with the scissor set to it.
     /// </summary>
     static void DrawPass(List<UiDrawCall> calls, IReadOnlyList<Rendering.Camera> overlays, IReadOnlyList<Rendering.Camera>? drawn,
-        (int X0, int Y0, int X1, int Y1)? region, bool first, bool under = false)
+        (int X0, int Y0, int X1, int Y1)? region, bool first, bool under = false, bool fromKept = false)
     {
         float scale = UiRoot.PixelScale, cx = Display.Width / 2f, cy = Display.Height / 2f;
         Rlgl.DrawRenderBatchActive();
@@ -1028,16 +1061,19 @@ public static class UiRenderer
                     if (next == 0 && _snap.X1 > _snap.X0 && _snap.Y1 > _snap.Y0)
                     {
                         Rlgl.SetTexture(0);
+                        WindowFrame.Probe?.Invoke(10);
                         WindowFrame.KeepUnder(_snap.X0, _snap.Y0, _snap.X1 - _snap.X0, _snap.Y1 - _snap.Y0);
+                        WindowFrame.Probe?.Invoke(11);
                     }
                     next++;
                     continue;
                 }
-                if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; }
+                if (!any) { Rlgl.SetTexture(0); Rlgl.DrawRenderBatchActive(); any = true; WindowFrame.Probe?.Invoke(3); }
                 Rendering.Renderer3D.DrawOverlay(overlays[next++]);
             }
             if (!any) return;
             Rlgl.DrawRenderBatchActive();
+            WindowFrame.Probe?.Invoke(4);
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthTest();
             // A camera's clear ends the scissor.
@@ -1045,7 +1081,7 @@ public static class UiRenderer
         }
         if (region == null) _bounds.Clear();
         if (first) HiddenTriangles = 0;
-        if (under && region is { } u) WindowFrame.DrawUnder(u.X0, u.Y0, u.X1 - u.X0, u.Y1 - u.Y0);
+        if (under && region is { } u) WindowFrame.DrawUnder(u.X0, u.Y0, u.X1 - u.X0, u.Y1 - u.Y0, fromKept);
         for (int c = 0; c < calls.Count; c++)
         {
             var call = calls[c];
@@ -1115,6 +1151,31 @@ public static class UiRenderer
 
     /// <summary>Whether the last frame's region pass laid the UI's single-sampled pixels under its models (see <see cref="DrawChanged"/>).</summary>
     public static bool LastRegionUnder { get; private set; }
+
+    /// <summary>
+    /// Where nothing drawn after the model paints in its region, the region pass lays the UI under it straight from
+    /// the kept picture (on by default); off, always from a copy taken at the model's place. Tests compare the two.
+    /// </summary>
+    public static bool LayFromKept { get; set; } = true;
+
+    /// <summary>Whether it laid them straight from the kept picture, without a copy.</summary>
+    public static bool LastRegionFromKept { get; private set; }
+
+    /// <summary>
+    /// Whether a piece of this frame (<see cref="_now"/>) drawn after a model may paint within a region (window pixels,
+    /// y down): its bounds, a pixel around for the edge pixels, reach into it, and it is not fully clear.
+    /// </summary>
+    static bool PaintsAfter(Rendering.Camera overlay, List<UiDrawCall> calls, (int X0, int Y0, int X1, int Y1) r)
+    {
+        var now = _now;
+        for (int i = 0; i < now.Count; i++)
+        {
+            ref var p = ref now.Pieces[i];
+            if (p.Clear || p.Call >= calls.Count || !OverlayBefore(overlay, calls[p.Call])) continue;
+            if (p.X1 + 1 > r.X0 && p.X0 - 1 < r.X1 && p.Y1 + 1 > r.Y0 && p.Y0 - 1 < r.Y1) return true;
+        }
+        return false;
+    }
 
     static void Put(UiVertex v, float cx, float cy, float scale)
     {

@@ -11,7 +11,8 @@ namespace Darnisk.Engine.Tests.Ui;
 /// every frame's pixels must be the same, and the frames that cannot build on the last must be drawn whole. A third
 /// run, drawn whole with the region around the model drawing the UI under it itself (multisampled), must agree with
 /// the first within the odd rounding of a filtered texel: the model's region lays that UI from its single-sampled
-/// pixels, and a box's backdrop is drawn over a kept picture of what is under it.
+/// pixels (straight from the kept picture where nothing is drawn over the region after the model; the run drawn whole
+/// takes a copy), and a box's backdrop is drawn over a kept picture of what is under it.
 /// </summary>
 public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTests.Runs>
 {
@@ -114,6 +115,16 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
             var of = _runs.Changed.Where(f => f.Label == label && f.How.Contains('r')).ToList();
             if (label is "kart" or "kart-carousel") Assert.True(of.Count >= 10, $"{label}: only {of.Count} frames drew the model's region");
             Assert.True(of.Count(f => f.How.Contains('u')) * 10 >= of.Count * 9, $"{label}: the region drew the UI itself in {of.Count(f => !f.How.Contains('u'))} of {of.Count} frames");
+        }
+        // With every box closed nothing is drawn over the kart's region after it, so the UI under it is laid straight
+        // from the kept picture, without a copy; and the greeting's backdrop, faded out wholly, is no longer a backdrop
+        // to keep a picture under.
+        foreach (var label in new[] { "kart", "kart-carousel" })
+        {
+            var of = _runs.Changed.Where(f => f.Label == label).ToList();
+            int straight = of.Count(f => f.How.Contains('k'));
+            Assert.True(straight * 10 >= of.Count * 9, $"{label}: only {straight} of {of.Count} frames laid the UI under the model from the kept picture");
+            Assert.True(of.All(f => !f.How.Contains('l')), $"{label}: {of.Count(f => f.How.Contains('l'))} frames kept a picture under a backdrop that draws nothing");
         }
         // A box sliding in: its backdrop fades over the whole window, what is under it is redrawn only where it changed.
         var box = _runs.Changed.Where(f => f.Label == "kart-box-in").ToList();
