@@ -140,10 +140,12 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
         var idle = changed.Where(f => f.Label == "kart-idle").ToList();
         var again = changed.Where(f => f.Label == "kart-box-again").ToList();
         Assert.NotEmpty(idle); Assert.NotEmpty(again);
-        // Held while the box faded out; let go once the menu rested; the copy under the model stays (the kart turns).
+        // Held while the box faded out; let go once the menu rested; the kept picture stays (the kart turns, and its
+        // region lays the UI under it straight from that picture, so no copy under the model is held either).
         Assert.Contains(changed, f => f.Label == "kart-box-out" && f.Held.Contains('l'));
         Assert.DoesNotContain('l', idle[^1].Held);
-        Assert.Contains('u', idle[^1].Held);
+        Assert.Contains('k', idle[^1].Held);
+        Assert.DoesNotContain('u', idle[^1].Held);
         // The next box splits its frames at the backdrop again, over a picture made anew, built on in the frames after.
         Assert.Contains(again, f => f.How.Contains('l') && f.Held.Contains('l'));
         Assert.Contains(again, f => f.How.Contains('l') && f.LayerRedrawn < 0.5);
