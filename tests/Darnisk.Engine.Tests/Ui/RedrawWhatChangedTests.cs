@@ -193,23 +193,8 @@ public sealed class RedrawWhatChangedTests : IClassFixture<RedrawWhatChangedTest
     {
         if (_runs.Changed == null || _runs.Drawn == null) { _out.WriteLine($"skipped: {_runs.Skipped}"); return; }
         Assert.Equal(_runs.Drawn.Select(f => f.Label), _runs.Changed.Select(f => f.Label));
-        var names = Directory.GetFiles(_runs.DrawnPictures, "*.png").Select(Path.GetFileName).ToList();
-        Assert.True(names.Count >= 40, $"only {names.Count} pictures kept");
-        foreach (var name in names)
-        {
-            var (w, h, a) = Png.Read(Path.Combine(_runs.DrawnPictures, name!));
-            var (w2, h2, b) = Png.Read(Path.Combine(_runs.ChangedPictures, name!));
-            Assert.Equal((w, h), (w2, h2));
-            int differ = 0, worst = 0;
-            for (int i = 0; i < a.Length; i += 4)
-            {
-                int d = Math.Max(Math.Abs(a[i] - b[i]), Math.Max(Math.Abs(a[i + 1] - b[i + 1]), Math.Abs(a[i + 2] - b[i + 2])));
-                if (d > 0) differ++;
-                worst = Math.Max(worst, d);
-            }
-            // A texel filtered between its neighbours may round one level apart multisampled and not, here and there.
-            Assert.True(worst <= 1 && differ <= 16, $"frame {name}: {differ} pixels differ, by up to {worst}");
-        }
+        // A texel filtered between its neighbours may round one level apart multisampled and not, here and there.
+        AgreeWithin(_runs.DrawnPictures, _runs.ChangedPictures, worstAllowed: 1, pixelsAllowed: 16);
     }
 
     /// <summary>Reads an 8-bit RGB or RGBA picture (not interlaced) as RGBA.</summary>
